@@ -3,8 +3,25 @@ namespace TrickStreet.Engine;
 /// <summary>What plays the samples: the sound card, nothing, or a recorder in tests.</summary>
 public interface IAudioBackend
 {
+    /// <summary>Fire and forget; volume 0..1 after distance falloff, pan -1 left .. 1 right.</summary>
+    void PlayOnce(SoundClip clip, float volume, float pan);
+    /// <summary>Starts a voice that can be stopped; returns its handle.</summary>
+    int StartVoice(SoundClip clip, float volume, bool loop);
+    void StopVoice(int voice);
+    bool IsVoicePlaying(int voice);
+    void SetVoiceVolume(int voice, float volume);
+    void SetPaused(bool paused);
+    void StopAll();
 }
 
+/// <summary>Plays nothing: no sound device, or headless.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    public void PlayOnce(SoundClip clip, float volume, float pan) { }
+    public int StartVoice(SoundClip clip, float volume, bool loop) => 0;
+    public void StopVoice(int voice) { }
+    public bool IsVoicePlaying(int voice) => false;
+    public void SetVoiceVolume(int voice, float volume) { }
+    public void SetPaused(bool paused) { }
+    public void StopAll() { }
 }
