@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Every test: engine, game and the desktop smoke tests, which open a real window in a virtual screen.
+set -euo pipefail
+cd "$(dirname "$0")"
+if command -v xvfb-run >/dev/null 2>&1; then
+  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test TrickStreet.slnx "$@"
+fi
+# Without Xvfb, use the desktop the tests were started from.
+exec dotnet test TrickStreet.slnx "$@"
