@@ -10,8 +10,10 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public readonly struct UiDrawCommand
 {
+    public UiDrawCommand() { }
+
     public UiDrawKind Kind { get; init; }
-    /// <summary>Bottom-left corner and size of the rectangle.</summary>
+    /// <summary>Bottom-left corner and size of the rectangle (already cut to the fill, already fitted for aspect).</summary>
     public Vector2 Min { get; init; }
     public Vector2 Size { get; init; }
     /// <summary>Colour with the panel groups' opacity already multiplied into alpha.</summary>
@@ -23,6 +25,8 @@ public readonly struct UiDrawCommand
     public bool Bold { get; init; }
     /// <summary>Corner radius for rounded panels and buttons, canvas units.</summary>
     public float CornerRadius { get; init; }
+    /// <summary>Fraction of the picture's width to sample, from its left edge; the rectangle is already that fraction wide.</summary>
+    public float FillAmount { get; init; } = 1f;
     /// <summary>Rotation about the rectangle's centre, degrees counter-clockwise.</summary>
     public float Rotation { get; init; }
 }

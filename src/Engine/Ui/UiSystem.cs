@@ -1,16 +1,313 @@
 namespace TrickStreet.Engine;
 
-/// <summary>Canvases, their hit testing and presses, and the list the host draws.</summary>
+/// <summary>
+/// Canvases, their hit testing and presses, and the list the host draws. Each step (after the late
+/// updates) lays out every active canvas, builds DrawList in draw order (canvas SortOrder, then hierarchy
+/// order, parents before children) and handles the pointer: the topmost raycast target under a press
+/// picks the button or joystick above it, and a button runs when the pointer comes up over it again.
+/// </summary>
 public sealed class UiSystem
 {
     public static readonly Vector2 ReferenceSize = new(1920, 1080);
 
+    struct HitTarget
+    {
+        public CanvasRect Rect;
+        public Component? Handler;
+        public bool Interactable;
+    }
+
     readonly World world;
     readonly List<UiDrawCommand> drawList = new();
+    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> sortedCanvases = new();
+    readonly List<ItemFly> itemFlies = new();
+    readonly List<HitTarget> targets = new();
+    Button? hovered;
+    Button? pressed;
+    Joystick? dragged;
 
     internal UiSystem(World world) { this.world = world; }
 
+    /// <summary>What the host draws this frame; rebuilt every step, read-only for the host.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => drawList;
 
-    internal void Step(float unscaledDt) { _ = world; }
+    public UiScaleMode ScaleMode { get; set; } = UiScaleMode.Expand;
+
+    /// <summary>The canvas in canvas units for the current window; always the window's shape.</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var screen = world.Input.ScreenSize;
+            float aspect = screen.X / screen.Y;
+            bool matchHeight = ScaleMode switch
+            {
+                UiScaleMode.MatchHeight => true,
+                UiScaleMode.MatchWidth => false,
+                _ => aspect >= ReferenceSize.X / ReferenceSize.Y,
+            };
+            return matchHeight
+                ? new Vector2(ReferenceSize.Y * aspect, ReferenceSize.Y)
+                : new Vector2(ReferenceSize.X, ReferenceSize.X / aspect);
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit, the same on both axes.</summary>
+    public float PixelsPerUnit => world.Input.ScreenSize.Y / CanvasSize.Y;
+
+    /// <summary>Window pixels (origin top-left, y down) to canvas units (origin bottom-left, y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 pixels)
+    {
+        float k = PixelsPerUnit;
+        return new Vector2(pixels.X / k, (world.Input.ScreenSize.Y - pixels.Y) / k);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        float k = PixelsPerUnit;
+        return new Vector2(canvas.X * k, world.Input.ScreenSize.Y - canvas.Y * k);
+    }
+
+    /// <summary>The pointer in canvas units, as of this frame's input.</summary>
+    public Vector2 PointerCanvasPosition => ScreenToCanvas(world.Input.PointerPosition);
+
+    /// <summary>The pointer was over a raycast target at the last UI step; the game ignores world clicks then.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>Overrides every joystick's input with this value (null gives control back); for tests and demos.</summary>
+    public Vector2? ScriptedJoystick { get; set; }
+
+    internal void AddCanvas(Canvas c) => canvases.Add(c);
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void AddItemFly(ItemFly f) => itemFlies.Add(f);
+    internal void RemoveItemFly(ItemFly f) => itemFlies.Remove(f);
+
+    internal void Step(float unscaledDt)
+    {
+        for (int i = 0; i < itemFlies.Count; i++)
+            if (itemFlies[i].IsActiveAndEnabled) itemFlies[i].Step(unscaledDt);
+        Rebuild();
+        // A press may show, hide or move things; draw what it left.
+        if (HandlePointer()) Rebuild();
+    }
+
+    /// <summary>The button or joystick a press at this canvas point would reach, as of the last step, or null.</summary>
+    public Component? HandlerAt(Vector2 canvas)
+    {
+        int i = TopmostAt(canvas);
+        return i < 0 ? null : targets[i].Handler;
+    }
+
+    internal void Rebuild()
+    {
+        drawList.Clear();
+        targets.Clear();
+        SortCanvases();
+        var root = UiFrame.Root(CanvasSize);
+        for (int i = 0; i < sortedCanvases.Count; i++)
+        {
+            var c = sortedCanvases[i];
+            if (!c.IsActiveAndEnabled || IsNested(c)) continue;
+            Visit(c.Transform, root, 1f, true, true, null);
+        }
+    }
+
+    void SortCanvases()
+    {
+        // Stable insertion sort: equal orders keep the order the canvases came in.
+        sortedCanvases.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = sortedCanvases.Count;
+            sortedCanvases.Add(c);
+            while (j > 0 && sortedCanvases[j - 1].SortOrder > c.SortOrder)
+            {
+                sortedCanvases[j] = sortedCanvases[j - 1];
+                j--;
+            }
+            sortedCanvases[j] = c;
+        }
+    }
+
+    static bool IsNested(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t != null; t = t.Parent)
+            if (t.Object.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
+
+    void Visit(Transform t, in UiFrame parent, float alpha, bool interactable, bool blocks, Component? handler)
+    {
+        var obj = t.Object;
+        if (!obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        UiRect? rect = null;
+        Button? button = null;
+        Joystick? joystick = null;
+        bool isCanvas = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case UiRect r when !r.removed: rect = r; break;
+                case Canvas c when !c.removed: isCanvas = true; break;
+                case PanelGroup g when g.IsActiveAndEnabled:
+                    alpha *= g.Alpha;
+                    interactable &= g.Interactable;
+                    blocks &= g.BlocksInput;
+                    break;
+                case Button b when b.IsActiveAndEnabled: button = b; break;
+                case Joystick j when j.IsActiveAndEnabled: joystick = j; break;
+            }
+        }
+
+        var frame = isCanvas || rect == null ? parent : rect.Layout(parent);
+        if (button != null)
+        {
+            handler = button;
+            button.ApplyTint(interactable, hovered == button, pressed == button);
+        }
+        if (joystick != null)
+        {
+            handler = joystick;
+            joystick.PlaceHandle(frame);
+            // The stick's own rectangle takes presses even without an image on it.
+            if (blocks) targets.Add(new HitTarget { Rect = frame.Rect, Handler = joystick, Interactable = interactable });
+        }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image img when img.IsActiveAndEnabled:
+                    EmitImage(img, frame, alpha);
+                    if (img.RaycastTarget && blocks) AddTarget(frame, handler, interactable);
+                    break;
+                case Label label when label.IsActiveAndEnabled:
+                    EmitLabel(label, frame, alpha);
+                    if (label.RaycastTarget && blocks) AddTarget(frame, handler, interactable);
+                    break;
+                case ItemFly fly when fly.IsActiveAndEnabled:
+                    fly.Emit(drawList, alpha);
+                    break;
+            }
+        }
+
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), frame, alpha, interactable, blocks, handler);
+    }
+
+    void AddTarget(in UiFrame frame, Component? handler, bool interactable) =>
+        targets.Add(new HitTarget { Rect = frame.Rect, Handler = handler, Interactable = interactable });
+
+    static Color Multiply(Color c, Color tint, float alpha) =>
+        new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A * alpha);
+
+    void EmitImage(Image img, in UiFrame frame, float alpha)
+    {
+        var color = Multiply(img.Color, img.tint, alpha);
+        if (color.A <= 0f) return;
+        var rect = frame.Rect;
+        var min = rect.Min;
+        var size = rect.Size;
+        var pic = img.Picture;
+        if (pic != null && img.PreserveAspect && pic.Width > 0 && pic.Height > 0 && size.X > 0f && size.Y > 0f)
+        {
+            float picAspect = pic.Width / (float)pic.Height;
+            var fitted = size.X / size.Y > picAspect ? new Vector2(size.Y * picAspect, size.Y) : new Vector2(size.X, size.X / picAspect);
+            min += (size - fitted) * 0.5f;
+            size = fitted;
+        }
+        float fill = img.FillAmount;
+        if (fill <= 0f) return;
+        size.X *= fill;
+        float unit = Math.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        drawList.Add(new UiDrawCommand
+        {
+            Kind = pic != null ? UiDrawKind.Picture : UiDrawKind.Rect,
+            Min = min,
+            Size = size,
+            Color = color,
+            Picture = pic,
+            CornerRadius = img.CornerRadius * unit,
+            FillAmount = fill,
+        });
+    }
+
+    void EmitLabel(Label label, in UiFrame frame, float alpha)
+    {
+        var color = Multiply(label.Color, label.tint, alpha);
+        if (color.A <= 0f || string.IsNullOrEmpty(label.Text)) return;
+        float unit = Math.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        drawList.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.Text,
+            Min = frame.Rect.Min,
+            Size = frame.Rect.Size,
+            Color = color,
+            Text = label.Text,
+            FontSize = label.FittedFontSize(frame.LocalSize.X) * unit,
+            Align = label.Align,
+            Bold = label.Bold,
+        });
+    }
+
+    int TopmostAt(Vector2 p)
+    {
+        for (int i = targets.Count - 1; i >= 0; i--)
+            if (targets[i].Rect.Contains(p)) return i;
+        return -1;
+    }
+
+    /// <summary>Hover, press, release and drag; true when a button ran.</summary>
+    bool HandlePointer()
+    {
+        var input = world.Input;
+        var p = PointerCanvasPosition;
+        int top = TopmostAt(p);
+        PointerOverUi = top >= 0;
+        var handler = top >= 0 ? targets[top].Handler : null;
+        bool usable = top >= 0 && targets[top].Interactable;
+        var overButton = handler as Button;
+        if (overButton != null && !(usable && overButton.Interactable)) overButton = null;
+        hovered = overButton;
+
+        if (dragged != null && !dragged.IsActiveAndEnabled) EndDrag();
+        if (pressed != null && !pressed.IsActiveAndEnabled) pressed = null;
+
+        bool ran = false;
+        if (input.PointerPressed)
+        {
+            pressed = overButton;
+            if (handler is Joystick j && usable)
+            {
+                dragged = j;
+                j.dragged = true;
+            }
+        }
+        else if (input.PointerReleased)
+        {
+            var b = pressed;
+            pressed = null;
+            EndDrag();
+            if (b != null && b == overButton)
+            {
+                b.Press();
+                ran = true;
+            }
+        }
+        else if (!input.PointerDown)
+        {
+            pressed = null;
+            EndDrag();
+        }
+        return ran;
+    }
+
+    void EndDrag()
+    {
+        if (dragged != null) dragged.dragged = false;
+        dragged = null;
+    }
 }
