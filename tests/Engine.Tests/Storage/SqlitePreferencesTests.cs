@@ -1,0 +1,148 @@
+namespace TrickStreet.Engine.Tests.Storage;
+
+public sealed class SqlitePreferencesTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly Log log = new();
+    readonly MemoryLogSink lines = new();
+
+    public SqlitePreferencesTests() => log.AddSink(lines);
+
+    public void Dispose() => folder.Dispose();
+
+    SqlitePreferences Open() => SqlitePreferences.Open(folder.Path, log);
+
+    [Fact]
+    public void A_fresh_store_reads_defaults_and_zero()
+    {
+        using var store = Open();
+        Assert.True(store.IsPersistent);
+        Assert.Equal(500, store.GetInt("Coins", 500));
+        Assert.Equal(0, store.GetInt("Coins"));
+        Assert.False(store.HasKey("Coins"));
+        Assert.Empty(lines.Lines);
+    }
+
+    [Fact]
+    public void Values_survive_a_reopen_and_keys_are_case_sensitive()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Coins", 750);
+            store.SetInt("Night", 1);
+            store.SetInt("Night", 2);
+            store.SetInt("Low", int.MinValue);
+            store.SetInt("Robert'); DROP TABLE prefs;--", 7);
+        }
+        using var again = Open();
+        Assert.Equal(750, again.GetInt("Coins", 500));
+        Assert.Equal(2, again.GetInt("Night", 1));
+        Assert.Equal(int.MinValue, again.GetInt("Low"));
+        Assert.Equal(7, again.GetInt("Robert'); DROP TABLE prefs;--"));
+        Assert.Equal(0, again.GetInt("coins"));
+        Assert.Empty(lines.Lines);
+    }
+
+    [Fact]
+    public void Deletes_are_kept_across_a_reopen()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetInt("c", 3);
+            store.DeleteKey("a");
+            store.DeleteKey("never-written");
+            Assert.False(store.HasKey("a"));
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(-1, store.GetInt("a", -1));
+            Assert.Equal(2, store.GetInt("b"));
+            store.DeleteAll();
+            Assert.False(store.HasKey("b"));
+            store.SetInt("d", 4);
+        }
+        using var last = Open();
+        Assert.False(last.HasKey("b"));
+        Assert.False(last.HasKey("c"));
+        Assert.Equal(4, last.GetInt("d"));
+    }
+
+    public static TheoryData<string, byte[]> BadFiles() => new()
+    {
+        { "garbage", "this is not a database, just some bytes \u0001\u0002\u0003"u8.ToArray() },
+        { "damaged header", DamagedDatabase(offset: 0, length: 100) },
+        { "damaged table page", DamagedDatabase(offset: 4096, length: 4096) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_kept_aside_and_the_store_starts_from_defaults(string kind, byte[] bytes)
+    {
+        _ = kind;
+        string path = folder.File(SqlitePreferences.FileName);
+        File.WriteAllBytes(path, bytes);
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(500, store.GetInt("Coins", 500));
+            store.SetInt("Coins", 600);
+        }
+
+        var error = Assert.Single(lines.Errors);
+        Assert.Single(lines.Lines);
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, SqlitePreferences.FileName + ".corrupt-*"));
+        Assert.Contains(Path.GetFileName(kept), error);
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+
+        using var again = Open();
+        Assert.Equal(600, again.GetInt("Coins", 500));
+        Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void A_database_of_another_shape_counts_as_bad()
+    {
+        string path = folder.File(SqlitePreferences.FileName);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var cmd = other.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs (key TEXT, value TEXT); INSERT INTO prefs VALUES ('Coins', 'lots');";
+            cmd.ExecuteNonQuery();
+        }
+
+        using var store = Open();
+        Assert.Equal(500, store.GetInt("Coins", 500));
+        Assert.Single(lines.Errors);
+        Assert.Single(Directory.GetFiles(folder.Path, SqlitePreferences.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_exist_gives_a_store_in_memory_and_one_error()
+    {
+        string notAFolder = folder.File("occupied");
+        File.WriteAllText(notAFolder, "a file where the data folder should be");
+
+        using var store = SqlitePreferences.Open(notAFolder, log);
+        Assert.False(store.IsPersistent);
+        store.SetInt("Coins", 10);
+        Assert.Equal(10, store.GetInt("Coins", 500));
+        Assert.Single(lines.Errors);
+        Assert.Single(lines.Lines);
+    }
+
+    // A real store with a stretch of it overwritten.
+    static byte[] DamagedDatabase(int offset, int length)
+    {
+        using var scratch = new TempFolder();
+        using (var store = SqlitePreferences.Open(scratch.Path, new Log()))
+            store.SetInt("Coins", 900);
+        var bytes = File.ReadAllBytes(scratch.File(SqlitePreferences.FileName));
+        Assert.True(bytes.Length >= offset + length);
+        bytes.AsSpan(offset, length).Fill(0x5A);
+        return bytes;
+    }
+}
