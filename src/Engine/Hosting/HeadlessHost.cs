@@ -22,13 +22,14 @@ public sealed class HeadlessHost : IDisposable
         int screenHeight = 1080)
     {
         Log = new MemoryLogSink();
+        Sounds = audio as RecordingAudioBackend ?? new RecordingAudioBackend();
         var log = new Log();
         log.AddSink(Log);
         World = new World(new WorldOptions
         {
             Preferences = preferences ?? new MemoryPreferences(),
             Log = log,
-            AudioBackend = audio,
+            AudioBackend = audio ?? Sounds,
             RandomSeed = randomSeed,
             Scenes = scenes,
         });
@@ -37,6 +38,8 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public World World { get; }
+    /// <summary>Every sound the game played (unless another backend was given).</summary>
+    public RecordingAudioBackend Sounds { get; }
     /// <summary>Every line the game logged.</summary>
     public MemoryLogSink Log { get; }
     public InputState Input => World.Input;
