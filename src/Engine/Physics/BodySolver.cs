@@ -88,20 +88,25 @@ internal sealed class BodySolver
         for (int ci = 0; ci < cols.Count; ci++)
         {
             var c = cols[ci];
-            for (int j = 0; j < colliders.Count; j++)
+            var reach = bounds[c.slot].Expanded(ContactOffset);
+            int n = colliders.Count;
+            for (int j = 0; j < n; j++)
             {
-                if (flags[j] != PhysicsWorld.SlotFlags.Active) continue;
+                if (!reach.Overlaps(bounds[j]) || flags[j] != PhysicsWorld.SlotFlags.Active) continue;
                 var other = colliders[j];
                 var otherBody = bodyOf[j];
                 if (otherBody == b || other == c) continue;
-                if (!bounds[c.slot].Expanded(ContactOffset).Overlaps(bounds[j])) continue;
                 var sep = ShapeTests.Between(c.shape, other.shape);
                 if (sep.Distance >= ContactOffset) continue;
                 bool otherMoves = otherBody != null && otherBody.IsSimulated;
                 b.touching = true;
                 var otherVelocity = otherMoves ? otherBody!.Velocity : Vector3.Zero;
                 physics.Contacts.Touch(c, b, other, otherBody, sep, b.Velocity - otherVelocity);
-                if (sep.Distance < 0f) Push(b, otherMoves ? otherBody : null, sep);
+                if (sep.Distance < 0f)
+                {
+                    Push(b, otherMoves ? otherBody : null, sep);
+                    reach = bounds[c.slot].Expanded(ContactOffset);
+                }
             }
         }
     }

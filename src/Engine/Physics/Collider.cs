@@ -10,6 +10,8 @@ public abstract class Collider : Component
     internal int slot = -1;
     internal WorldShape shape;
     internal Aabb bounds;
+    /// <summary>Bumped whenever the world shape is rebuilt, so unchanged pairs can skip the exact test.</summary>
+    internal int shapeRevision;
     int shapeVersion = -1;
     bool shapeDirty = true;
     PhysicsBody? body;
@@ -75,6 +77,7 @@ public abstract class Collider : Component
         if (!shapeDirty && v == shapeVersion) return;
         shape = BuildShape(Transform);
         bounds = shape.Bounds;
+        shapeRevision++;
         shapeVersion = v;
         shapeDirty = false;
     }

@@ -20,6 +20,9 @@ internal sealed class OverlapTracker
     HashSet<long> currentKeys = new();
     HashSet<long> previousKeys = new();
     int[] order = new int[64];
+    // What each slot looked like at the last sweep: a pair of unchanged colliders keeps its answer.
+    int[] seenRevision = new int[64];
+    PhysicsWorld.SlotFlags[] seenFlags = new PhysicsWorld.SlotFlags[64];
     int orderCount;
     bool orderDirty = true;
     int axis; // 0: x, 2: z
@@ -42,15 +45,35 @@ internal sealed class OverlapTracker
         int n = physics.colliders.Count;
         if (orderDirty)
         {
-            if (order.Length < n) order = new int[Math.Max(n, order.Length * 2)];
-            for (int i = 0; i < n; i++) order[i] = i;
+            if (order.Length < n)
+            {
+                int size = Math.Max(n, order.Length * 2);
+                order = new int[size];
+                seenRevision = new int[size];
+                seenFlags = new PhysicsWorld.SlotFlags[size];
+            }
+            for (int i = 0; i < n; i++)
+            {
+                order[i] = i;
+                seenRevision[i] = -1;
+            }
             orderCount = n;
             orderDirty = false;
         }
         ChooseAxis();
         SortOrder();
         Sweep();
+
+        var colliders = physics.colliders;
+        var flags = physics.flags;
+        for (int i = 0; i < orderCount; i++)
+        {
+            seenRevision[i] = colliders[i].shapeRevision;
+            seenFlags[i] = flags[i];
+        }
     }
+
+    bool Unchanged(int slot, Collider c) => seenRevision[slot] == c.shapeRevision && seenFlags[slot] == physics.flags[slot];
 
     static float Along(Vector3 v, int axis) => axis == 0 ? v.X : v.Z;
 
@@ -121,9 +144,12 @@ internal sealed class OverlapTracker
                 var bodyA = bodyOf[i];
                 var bodyB = bodyOf[j];
                 if (bodyA != null && bodyA == bodyB) continue;
-                if (!ShapeTests.Between(a.shape, b.shape).Overlapping) continue;
-                if (a.id > b.id) { (a, b) = (b, a); (bodyA, bodyB) = (bodyB, bodyA); }
                 long key = PhysicsEvents.PairKey(a, b);
+                bool overlapping = Unchanged(i, a) && Unchanged(j, b)
+                    ? previousKeys.Contains(key)
+                    : ShapeTests.Overlap(a.shape, b.shape);
+                if (!overlapping) continue;
+                if (a.id > b.id) { (a, b) = (b, a); (bodyA, bodyB) = (bodyB, bodyA); }
                 if (currentKeys.Add(key)) current.Add(new Pair { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Key = key });
             }
         }

@@ -79,11 +79,11 @@ public sealed class PhysicsBody : Component
         AddForce(dir * strength, mode);
     }
 
+    /// <summary>Sets the body spinning at once. Inertia is taken as the mass: enough for props that tumble a little.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Impulse)
     {
         if (kinematic) return;
         IsSleeping = false;
-        // Unit inertia per mass: good enough for props that tumble a little.
         AngularVelocity += mode is ForceMode.Impulse or ForceMode.Force ? torque / mass : torque;
     }
 

@@ -116,41 +116,112 @@ internal static class ShapeTests
     /// <summary>Separating-axis test of two oriented boxes; the normal points from b to a.</summary>
     static Separation BoxBox(in WorldShape a, in WorldShape b)
     {
-        var t = b.Center - a.Center;
-        float best = float.NegativeInfinity;
-        var bestAxis = Vector3.UnitY;
-        // Face axes first; an edge axis wins only when clearly better, so resting boxes keep a face normal.
-        for (int i = 0; i < 6; i++)
-        {
-            var axis = i switch { 0 => a.AxisX, 1 => a.AxisY, 2 => a.AxisZ, 3 => b.AxisX, 4 => b.AxisY, _ => b.AxisZ };
-            TestAxis(a, b, t, axis, 0f, ref best, ref bestAxis);
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            var ai = i == 0 ? a.AxisX : i == 1 ? a.AxisY : a.AxisZ;
-            for (int j = 0; j < 3; j++)
-            {
-                var bj = j == 0 ? b.AxisX : j == 1 ? b.AxisY : b.AxisZ;
-                var c = Vector3.Cross(ai, bj);
-                float lenSq = c.LengthSquared();
-                if (lenSq < 1e-6f) continue;
-                TestAxis(a, b, t, c / MathF.Sqrt(lenSq), 1e-3f, ref best, ref bestAxis);
-            }
-        }
+        float gap = BoxBoxGap(a, b, false, out var normal);
         // Meeting point: halfway between each box's point nearest the other's centre.
         var pa = a.PointToWorld(Vector3.Clamp(a.ToLocal(b.Center), -a.HalfExtents, a.HalfExtents));
         var pb = b.PointToWorld(Vector3.Clamp(b.ToLocal(a.Center), -b.HalfExtents, b.HalfExtents));
-        return new Separation { Distance = best, Normal = bestAxis, Point = (pa + pb) * 0.5f };
+        return new Separation { Distance = gap, Normal = normal, Point = (pa + pb) * 0.5f };
     }
 
-    static void TestAxis(in WorldShape a, in WorldShape b, Vector3 t, Vector3 axis, float bias, ref float best, ref Vector3 bestAxis)
+    /// <summary>Shapes that only touch (a volume set on the ground) do not count as overlapping.</summary>
+    public const float OverlapTolerance = 1e-4f;
+
+    /// <summary>True when the shapes overlap; quicker than <see cref="Between"/> when only the answer counts.</summary>
+    public static bool Overlap(in WorldShape a, in WorldShape b)
     {
-        float proj = Vector3.Dot(t, axis);
-        float gap = MathF.Abs(proj) - a.BoxRadiusAlong(axis) - b.BoxRadiusAlong(axis);
-        if (gap > best + bias)
+        if (a.IsBox && b.IsBox) return BoxBoxGap(a, b, true, out _) < -OverlapTolerance;
+        return Between(a, b).Distance < -OverlapTolerance;
+    }
+
+    /// <summary>
+    /// The largest gap over the 15 separating axes, worked in a's frame. Face axes come first; an edge
+    /// axis wins only when clearly better, so resting boxes keep a face normal. With
+    /// <paramref name="stopWhenApart"/> it returns at the first axis that separates them.
+    /// </summary>
+    static float BoxBoxGap(in WorldShape a, in WorldShape b, bool stopWhenApart, out Vector3 normal)
+    {
+        const float Parallel = 1e-6f;
+        var ea = a.HalfExtents;
+        var eb = b.HalfExtents;
+        float r00 = Vector3.Dot(a.AxisX, b.AxisX), r01 = Vector3.Dot(a.AxisX, b.AxisY), r02 = Vector3.Dot(a.AxisX, b.AxisZ);
+        float r10 = Vector3.Dot(a.AxisY, b.AxisX), r11 = Vector3.Dot(a.AxisY, b.AxisY), r12 = Vector3.Dot(a.AxisY, b.AxisZ);
+        float r20 = Vector3.Dot(a.AxisZ, b.AxisX), r21 = Vector3.Dot(a.AxisZ, b.AxisY), r22 = Vector3.Dot(a.AxisZ, b.AxisZ);
+        float q00 = MathF.Abs(r00) + Parallel, q01 = MathF.Abs(r01) + Parallel, q02 = MathF.Abs(r02) + Parallel;
+        float q10 = MathF.Abs(r10) + Parallel, q11 = MathF.Abs(r11) + Parallel, q12 = MathF.Abs(r12) + Parallel;
+        float q20 = MathF.Abs(r20) + Parallel, q21 = MathF.Abs(r21) + Parallel, q22 = MathF.Abs(r22) + Parallel;
+        var d = b.Center - a.Center;
+        float t0 = Vector3.Dot(d, a.AxisX), t1 = Vector3.Dot(d, a.AxisY), t2 = Vector3.Dot(d, a.AxisZ);
+
+        float best = float.NegativeInfinity;
+        int bestAxis = 0;
+        float bestProj = 0f;
+
+        // a's faces
+        float g = MathF.Abs(t0) - (ea.X + eb.X * q00 + eb.Y * q01 + eb.Z * q02);
+        if (g > best) { best = g; bestAxis = 0; bestProj = t0; }
+        if (stopWhenApart && best > 0f) goto done;
+        g = MathF.Abs(t1) - (ea.Y + eb.X * q10 + eb.Y * q11 + eb.Z * q12);
+        if (g > best) { best = g; bestAxis = 1; bestProj = t1; }
+        if (stopWhenApart && best > 0f) goto done;
+        g = MathF.Abs(t2) - (ea.Z + eb.X * q20 + eb.Y * q21 + eb.Z * q22);
+        if (g > best) { best = g; bestAxis = 2; bestProj = t2; }
+        if (stopWhenApart && best > 0f) goto done;
+
+        // b's faces
+        float p = t0 * r00 + t1 * r10 + t2 * r20;
+        g = MathF.Abs(p) - (ea.X * q00 + ea.Y * q10 + ea.Z * q20 + eb.X);
+        if (g > best) { best = g; bestAxis = 3; bestProj = p; }
+        if (stopWhenApart && best > 0f) goto done;
+        p = t0 * r01 + t1 * r11 + t2 * r21;
+        g = MathF.Abs(p) - (ea.X * q01 + ea.Y * q11 + ea.Z * q21 + eb.Y);
+        if (g > best) { best = g; bestAxis = 4; bestProj = p; }
+        if (stopWhenApart && best > 0f) goto done;
+        p = t0 * r02 + t1 * r12 + t2 * r22;
+        g = MathF.Abs(p) - (ea.X * q02 + ea.Y * q12 + ea.Z * q22 + eb.Z);
+        if (g > best) { best = g; bestAxis = 5; bestProj = p; }
+        if (stopWhenApart && best > 0f) goto done;
+
+        // Edge pairs a_i x b_j, each gap scaled by the axis length so all gaps compare in world units.
+        Edge(t2 * r10 - t1 * r20, ea.Y * q20 + ea.Z * q10, eb.Y * q02 + eb.Z * q01, r00, 6, ref best, ref bestAxis, ref bestProj);
+        Edge(t2 * r11 - t1 * r21, ea.Y * q21 + ea.Z * q11, eb.X * q02 + eb.Z * q00, r01, 7, ref best, ref bestAxis, ref bestProj);
+        Edge(t2 * r12 - t1 * r22, ea.Y * q22 + ea.Z * q12, eb.X * q01 + eb.Y * q00, r02, 8, ref best, ref bestAxis, ref bestProj);
+        if (stopWhenApart && best > 0f) goto done;
+        Edge(t0 * r20 - t2 * r00, ea.X * q20 + ea.Z * q00, eb.Y * q12 + eb.Z * q11, r10, 9, ref best, ref bestAxis, ref bestProj);
+        Edge(t0 * r21 - t2 * r01, ea.X * q21 + ea.Z * q01, eb.X * q12 + eb.Z * q10, r11, 10, ref best, ref bestAxis, ref bestProj);
+        Edge(t0 * r22 - t2 * r02, ea.X * q22 + ea.Z * q02, eb.X * q11 + eb.Y * q10, r12, 11, ref best, ref bestAxis, ref bestProj);
+        if (stopWhenApart && best > 0f) goto done;
+        Edge(t1 * r00 - t0 * r10, ea.X * q10 + ea.Y * q00, eb.Y * q22 + eb.Z * q21, r20, 12, ref best, ref bestAxis, ref bestProj);
+        Edge(t1 * r01 - t0 * r11, ea.X * q11 + ea.Y * q01, eb.X * q22 + eb.Z * q20, r21, 13, ref best, ref bestAxis, ref bestProj);
+        Edge(t1 * r02 - t0 * r12, ea.X * q12 + ea.Y * q02, eb.X * q21 + eb.Y * q20, r22, 14, ref best, ref bestAxis, ref bestProj);
+
+    done:
+        if (stopWhenApart) { normal = default; return best; }
+        Vector3 axis;
+        if (bestAxis < 3) axis = bestAxis == 0 ? a.AxisX : bestAxis == 1 ? a.AxisY : a.AxisZ;
+        else if (bestAxis < 6) axis = bestAxis == 3 ? b.AxisX : bestAxis == 4 ? b.AxisY : b.AxisZ;
+        else
         {
-            best = gap;
-            bestAxis = proj > 0f ? -axis : axis;
+            int i = (bestAxis - 6) / 3, j = (bestAxis - 6) % 3;
+            var ai = i == 0 ? a.AxisX : i == 1 ? a.AxisY : a.AxisZ;
+            var bj = j == 0 ? b.AxisX : j == 1 ? b.AxisY : b.AxisZ;
+            axis = Vector3.Normalize(Vector3.Cross(ai, bj));
+            bestProj = Vector3.Dot(d, axis);
+        }
+        // The normal pushes a away from b.
+        normal = bestProj > 0f ? -axis : axis;
+        return best;
+    }
+
+    static void Edge(float proj, float ra, float rb, float rij, int index, ref float best, ref int bestAxis, ref float bestProj)
+    {
+        float lenSq = 1f - rij * rij;
+        if (lenSq < 1e-6f) return; // parallel edges: the face axes already cover them
+        float g = (MathF.Abs(proj) - ra - rb) / MathF.Sqrt(lenSq);
+        if (g > best + 1e-3f)
+        {
+            best = g;
+            bestAxis = index;
+            bestProj = proj;
         }
     }
 

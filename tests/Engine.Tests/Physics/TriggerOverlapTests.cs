@@ -95,6 +95,16 @@ public class TriggerOverlapTests
     }
 
     [Fact]
+    public void A_volume_that_only_touches_the_ground_does_not_overlap_it()
+    {
+        var world = new World();
+        world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var zone = world.Box("Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>();
+        world.Frames(2);
+        Assert.Empty(zone.Events);
+    }
+
+    [Fact]
     public void Two_solid_colliders_never_report_overlaps()
     {
         var world = new World();
