@@ -12,10 +12,10 @@ internal sealed class ContactTracker
     }
 
     readonly World world;
-    List<Touching> current = new();
-    List<Touching> previous = new();
-    HashSet<long> currentKeys = new();
-    HashSet<long> previousKeys = new();
+    List<Touching> current = new(128);
+    List<Touching> previous = new(128);
+    HashSet<long> currentKeys = new(128);
+    HashSet<long> previousKeys = new(128);
 
     public ContactTracker(World world) { this.world = world; }
 

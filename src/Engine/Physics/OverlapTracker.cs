@@ -15,10 +15,10 @@ internal sealed class OverlapTracker
 
     readonly PhysicsWorld physics;
     readonly World world;
-    List<Pair> current = new();
-    List<Pair> previous = new();
-    HashSet<long> currentKeys = new();
-    HashSet<long> previousKeys = new();
+    List<Pair> current = new(256);
+    List<Pair> previous = new(256);
+    HashSet<long> currentKeys = new(256);
+    HashSet<long> previousKeys = new(256);
     int[] order = new int[64];
     // What each slot looked like at the last sweep: a pair of unchanged colliders keeps its answer.
     int[] seenRevision = new int[64];
