@@ -65,6 +65,47 @@ internal sealed class BodySolver
             Resolve(b);
         }
         if (b.touching) b.AngularVelocity *= MathF.Max(0f, 1f - 6f * dt);
+        if (b.support != Vector3.Zero && b.Velocity.LengthSquared() < 1f) Topple(b, dt);
+    }
+
+    /// <summary>
+    /// No torques here, so a resting prop would stay balanced on a corner. Instead a slow body on the
+    /// ground tips towards its nearest flat pose: a box onto a face, a capsule onto its side.
+    /// </summary>
+    static void Topple(PhysicsBody b, float dt)
+    {
+        var c = b.colliders[0];
+        var up = b.support;
+        var t = b.Transform;
+        var rot = t.Rotation;
+        Vector3 from, to;
+        if (c.shape.Kind == ShapeKind.Box)
+        {
+            from = NearestAxis(rot, up);
+            to = up;
+        }
+        else if (c.shape.Kind == ShapeKind.Capsule)
+        {
+            from = Vector3.Transform(Vector3.UnitY, rot);
+            to = from - up * Vector3.Dot(from, up);
+            if (to.LengthSquared() < 1e-8f) return;
+        }
+        else return;
+        var turn = Rotations.FromTo(from, to);
+        if (turn.W > 0.99999f) return;
+        t.Rotation = Quaternion.Slerp(Quaternion.Identity, turn, MathF.Min(1f, 8f * dt)) * rot;
+    }
+
+    static Vector3 NearestAxis(Quaternion rot, Vector3 dir)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, rot);
+        var y = Vector3.Transform(Vector3.UnitY, rot);
+        var z = Vector3.Transform(Vector3.UnitZ, rot);
+        float dx = Vector3.Dot(x, dir), dy = Vector3.Dot(y, dir), dz = Vector3.Dot(z, dir);
+        float ax = MathF.Abs(dx), ay = MathF.Abs(dy), az = MathF.Abs(dz);
+        if (ax >= ay && ax >= az) return dx >= 0f ? x : -x;
+        if (ay >= az) return dy >= 0f ? y : -y;
+        return dz >= 0f ? z : -z;
     }
 
     void RefreshBody(PhysicsBody b)
@@ -115,6 +156,7 @@ internal sealed class BodySolver
     {
         var n = sep.Normal;
         float depth = -sep.Distance;
+        if (n.Y > 0.5f && n.Y > a.support.Y) a.support = n;
         float invA = 1f / a.Mass;
         float invB = other != null ? 1f / other.Mass : 0f;
         float sum = invA + invB;

@@ -12,6 +12,8 @@ public sealed class PhysicsBody : Component
     internal Vector3 pendingAcceleration;
     internal readonly List<Collider> colliders = new();
     internal bool touching;
+    // The most upward normal of what held the body up this step; zero when nothing did.
+    internal Vector3 support;
 
     public float Mass { get => mass; set => mass = value > 1e-6f ? value : 1e-6f; }
     public bool UseGravity { get; set; } = true;

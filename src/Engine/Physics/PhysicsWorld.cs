@@ -119,6 +119,7 @@ public sealed class PhysicsWorld
         {
             bodies[i].colliders.Clear();
             bodies[i].touching = false;
+            bodies[i].support = Vector3.Zero;
         }
         for (int i = 0; i < colliders.Count; i++)
         {
