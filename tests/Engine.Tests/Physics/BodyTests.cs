@@ -105,6 +105,21 @@ public class BodyTests
         Assert.True(groundLog.Contacts[0].Normal.Y < -0.9f);
     }
 
+    [Theory]
+    [InlineData(30f, 20f)]
+    [InlineData(45f, 0f)]
+    [InlineData(10f, 50f)]
+    public void A_tilted_box_comes_to_rest_on_a_face(float roll, float pitch)
+    {
+        var world = new World();
+        world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var prop = world.Box("Crate", new Vector3(0, 1, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        prop.Transform.Rotation = Rotations.FromEuler(pitch, 0, roll);
+        prop.Body();
+        world.Frames(300);
+        Assert.Equal(0.2f, prop.Transform.Position.Y, 2);
+    }
+
     [Fact]
     public void A_falling_ball_does_not_pass_through_a_thin_floor()
     {
