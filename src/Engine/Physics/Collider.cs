@@ -1,7 +1,89 @@
 namespace TrickStreet.Engine;
 
-/// <summary>A volume that blocks or, as a trigger, reports what passes through it.</summary>
+/// <summary>
+/// A volume that blocks or, as a trigger, reports what passes through it. Its shape follows the
+/// object's world placement (position, rotation, scale); the component's Enabled switches it on and off.
+/// </summary>
 public abstract class Collider : Component
 {
+    internal int id;
+    internal int slot = -1;
+    internal WorldShape shape;
+    internal Aabb bounds;
+    /// <summary>Bumped whenever the world shape is rebuilt, so unchanged pairs can skip the exact test.</summary>
+    internal int shapeRevision;
+    int shapeVersion = -1;
+    bool shapeDirty = true;
+    PhysicsBody? body;
+    int bodyTransformVersion = -1;
+    int bodySetVersion = -1;
+
+    /// <summary>A trigger blocks nothing and reports enter and exit instead.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The body that moves this collider: one on its own object or the nearest above it.</summary>
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            if (!attached) return null;
+            int setVersion = World.Physics.BodySetVersion;
+            int tv = Transform.Version;
+            if (tv != bodyTransformVersion || setVersion != bodySetVersion)
+            {
+                body = Object.GetComponentInParent<PhysicsBody>();
+                bodyTransformVersion = tv;
+                bodySetVersion = setVersion;
+            }
+            return body;
+        }
+    }
+
+    /// <summary>World-space box around the shape as it is now.</summary>
+    public Aabb Bounds
+    {
+        get
+        {
+            RefreshShape();
+            return bounds;
+        }
+    }
+
+    /// <summary>Centre of the shape in world space.</summary>
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            RefreshShape();
+            return shape.Center;
+        }
+    }
+
+    /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        RefreshShape();
+        var probe = WorldShape.Sphere(point, 0f);
+        var s = ShapeTests.Between(probe, shape);
+        return s.Distance < 0f ? point : s.Point;
+    }
+
+    protected void MarkShapeChanged() => shapeDirty = true;
+
+    /// <summary>Rebuilds the world shape when the placement or a shape setting changed.</summary>
+    internal void RefreshShape()
+    {
+        int v = Transform.Version;
+        if (!shapeDirty && v == shapeVersion) return;
+        shape = BuildShape(Transform);
+        bounds = shape.Bounds;
+        shapeRevision++;
+        shapeVersion = v;
+        shapeDirty = false;
+    }
+
+    internal abstract WorldShape BuildShape(Transform t);
+
+    internal override void Register(World world) => world.Physics.AddCollider(this);
+    internal override void Unregister(World world) => world.Physics.RemoveCollider(this);
 }

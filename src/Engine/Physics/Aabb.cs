@@ -1,0 +1,22 @@
+namespace TrickStreet.Engine;
+
+/// <summary>An axis-aligned box in world space: the cheap first test before exact shapes.</summary>
+public readonly record struct Aabb(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Center => (Min + Max) * 0.5f;
+    public Vector3 Size => Max - Min;
+
+    public bool Overlaps(in Aabb other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X &&
+        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
+        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+
+    public Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+
+    public Aabb Union(in Aabb other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    public Aabb Translated(Vector3 d) => new(Min + d, Max + d);
+}

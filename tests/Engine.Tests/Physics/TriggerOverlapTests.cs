@@ -1,0 +1,133 @@
+namespace TrickStreet.Engine.Tests.Physics;
+
+public class TriggerOverlapTests
+{
+    public enum Ending { MoveApart, DisableCollider, Deactivate, Destroy }
+
+    static (World world, Recorder zone, Recorder walker, SceneObject walkerObj, SceneObject zoneObj) Overlapping()
+    {
+        var world = new World();
+        var zoneObj = world.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var walkerObj = world.Ball("Walker", new Vector3(5, 0, 0), 0.5f);
+        var zone = zoneObj.AddComponent<Recorder>();
+        var walker = walkerObj.AddComponent<Recorder>();
+        world.Frame(PhysicsFixture.Dt);
+        walkerObj.Transform.Position = new Vector3(0.5f, 0, 0);
+        return (world, zone, walker, walkerObj, zoneObj);
+    }
+
+    [Fact]
+    public void Walking_in_reports_one_enter_to_each_side_and_nothing_while_it_stays()
+    {
+        var (world, zone, walker, _, _) = Overlapping();
+        world.Frames(5);
+        Assert.Equal(new[] { "enter:Walker" }, zone.Events);
+        Assert.Equal(new[] { "enter:Zone" }, walker.Events);
+    }
+
+    [Theory]
+    [InlineData(Ending.MoveApart, false)]
+    [InlineData(Ending.DisableCollider, false)]
+    [InlineData(Ending.DisableCollider, true)]
+    [InlineData(Ending.Deactivate, false)]
+    [InlineData(Ending.Deactivate, true)]
+    [InlineData(Ending.Destroy, false)]
+    [InlineData(Ending.Destroy, true)]
+    public void An_overlap_that_ends_for_any_reason_reports_exactly_one_exit_to_each_side(Ending ending, bool onZoneSide)
+    {
+        var (world, zone, walker, walkerObj, zoneObj) = Overlapping();
+        world.Frames(2);
+        var target = onZoneSide ? zoneObj : walkerObj;
+        switch (ending)
+        {
+            case Ending.MoveApart: target.Transform.Position = new Vector3(10, 0, 0); break;
+            case Ending.DisableCollider: target.GetComponent<Collider>()!.Enabled = false; break;
+            case Ending.Deactivate: target.SetActive(false); break;
+            case Ending.Destroy: target.Destroy(); break;
+        }
+        world.Frames(3);
+        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
+        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, walker.Events);
+    }
+
+    [Fact]
+    public void Reactivating_inside_the_volume_enters_again()
+    {
+        var (world, zone, _, walkerObj, _) = Overlapping();
+        world.Frame(PhysicsFixture.Dt);
+        walkerObj.SetActive(false);
+        world.Frame(PhysicsFixture.Dt);
+        walkerObj.SetActive(true);
+        world.Frames(2);
+        Assert.Equal(new[] { "enter:Walker", "exit:Walker", "enter:Walker" }, zone.Events);
+    }
+
+    sealed class DestroyLate : Component
+    {
+        public SceneObject? Victim;
+        protected internal override void OnLateUpdate() { Victim?.Destroy(); Victim = null; }
+    }
+
+    [Fact]
+    public void Destroyed_after_the_step_still_gives_the_survivor_one_exit()
+    {
+        var (world, zone, _, walkerObj, zoneObj) = Overlapping();
+        world.Frame(PhysicsFixture.Dt);
+        zoneObj.AddComponent<DestroyLate>().Victim = walkerObj;
+        world.Frames(3);
+        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_reports_to_the_body_object_above_it_too()
+    {
+        var world = new World();
+        var root = world.CreateObject("Root");
+        root.Body(gravity: false).IsKinematic = true;
+        var rootLog = root.AddComponent<Recorder>();
+        var child = world.CreateObject("Feet", root.Transform);
+        child.AddComponent<SphereCollider>().Radius = 0.5f;
+        var childLog = child.AddComponent<Recorder>();
+        world.Box("Zone", new Vector3(0, 0, 0), Vector3.One, trigger: true);
+        world.Frames(2);
+        Assert.Equal(new[] { "enter:Zone" }, rootLog.Events);
+        Assert.Equal(new[] { "enter:Zone" }, childLog.Events);
+    }
+
+    [Fact]
+    public void A_volume_that_only_touches_the_ground_does_not_overlap_it()
+    {
+        var world = new World();
+        world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var zone = world.Box("Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>();
+        world.Frames(2);
+        Assert.Empty(zone.Events);
+    }
+
+    [Fact]
+    public void Two_solid_colliders_never_report_overlaps()
+    {
+        var world = new World();
+        var a = world.Box("A", Vector3.Zero, Vector3.One).AddComponent<Recorder>();
+        world.Box("B", new Vector3(0.5f, 0, 0), Vector3.One);
+        world.Frames(2);
+        Assert.Empty(a.Events);
+    }
+
+    [Theory]
+    [InlineData(0.65f, 45f, 0.5f, true)]   // turned: the corner reaches further
+    [InlineData(0.65f, 0f, 0.5f, false)]
+    [InlineData(0.9f, 0f, 1f, true)]       // scaled up
+    [InlineData(0.9f, 0f, 0.5f, false)]
+    public void Shapes_follow_the_object_rotation_and_scale(float x, float yaw, float halfWidth, bool overlaps)
+    {
+        var world = new World();
+        var zone = world.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
+        zone.Transform.Rotation = Rotations.FromEuler(0, yaw, 0);
+        zone.Transform.LocalScale = new Vector3(halfWidth * 2, 1, halfWidth * 2);
+        var log = zone.AddComponent<Recorder>();
+        world.Ball("Dot", new Vector3(x, 0, 0), 0.05f);
+        world.Frame(PhysicsFixture.Dt);
+        Assert.Equal(overlaps, log.Events.Count == 1);
+    }
+}
