@@ -5,7 +5,7 @@ namespace TrickStreet.Bench;
 /// <summary>Headless frame cost: median time per frame and bytes allocated per frame in steady state.</summary>
 static class FrameCostBench
 {
-    public static void Run(int warmupFrames = 600, int measuredFrames = 3000)
+    public static void Run(int warmupFrames = 3000, int measuredFrames = 3000)
     {
         var scenes = new SceneRegistry().Add("Synthetic", SyntheticScene.Build);
         var world = new World(new WorldOptions { Scenes = scenes, RandomSeed = 7 });
