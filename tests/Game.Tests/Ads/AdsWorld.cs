@@ -21,12 +21,12 @@ sealed class AdsWorld : IDisposable
     public readonly ManualSdkScheduler Scheduler = new();
     public readonly HeadlessAdPresenter Presenter = new();
 
-    public AdsWorld(string dataFolder = "", SceneRegistry? scenes = null)
+    public AdsWorld(string dataFolder = "", SceneRegistry? scenes = null, bool realThreads = false)
     {
         var log = new Log();
         log.AddSink(Log);
         World = new World(new WorldOptions { Log = log, DataFolder = dataFolder, Scenes = scenes });
-        World.Sdk.Scheduler = Scheduler;
+        if (!realThreads) World.Sdk.Scheduler = Scheduler;
         World.Sdk.Presenter = Presenter;
         GameWorld.Current = World;
         FirebaseAnalytics.isReady = false;
