@@ -36,6 +36,7 @@ public sealed class World
         Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
+        Sdk = new Sdk.SdkServices(this);
     }
 
     public GameClock Clock { get; } = new();
@@ -55,6 +56,8 @@ public sealed class World
     public RenderRegistry Rendering { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
+    /// <summary>Stand-ins for the ad networks' and the analytics service's SDKs.</summary>
+    public Sdk.SdkServices Sdk { get; }
 
     /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)

@@ -1,0 +1,88 @@
+using System.Text;
+using System.Text.Json;
+
+namespace TrickStreet.Engine.Sdk.Analytics;
+
+/// <summary>
+/// Stand-in for the analytics service of one running game. Accepted events are logged and appended, one
+/// JSON object a line (time, name, parameters), to <see cref="EventsFileName"/> in the data folder.
+/// </summary>
+public sealed class AnalyticsSdk
+{
+    public const string EventsFileName = "analytics-events.jsonl";
+
+    readonly SdkServices services;
+    readonly object fileGate = new();
+
+    internal AnalyticsSdk(SdkServices services) { this.services = services; }
+
+    /// <summary>What the dependency check reports (a test seam; available by default).</summary>
+    public DependencyStatus Status { get; set; } = DependencyStatus.Available;
+
+    /// <summary>The events file, or "" when the game has no data folder.</summary>
+    public string EventsFilePath =>
+        services.World.Device.DataFolder.Length == 0 ? "" : Path.Combine(services.World.Device.DataFolder, EventsFileName);
+
+    /// <summary>Checks (and on a phone would fix) what the service needs; completes on an SDK thread.</summary>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var done = new TaskCompletionSource<DependencyStatus>();
+        var status = Status;
+        services.Raise(services.InitSeconds, () => done.TrySetResult(status));
+        return done.Task;
+    }
+
+    public void LogEvent(string name) => Record(name, null, null);
+
+    public void LogEvent(string name, string parameterName, string parameterValue)
+    {
+        if (!AnalyticsNames.IsValid(parameterName, out var problem))
+        {
+            services.World.Log.Error($"Analytics: event '{name}' dropped: parameter '{parameterName}' is invalid: {problem}.");
+            return;
+        }
+        Record(name, parameterName, parameterValue ?? "");
+    }
+
+    void Record(string name, string? parameterName, string? parameterValue)
+    {
+        var log = services.World.Log;
+        if (!AnalyticsNames.IsValid(name, out var problem))
+        {
+            log.Error($"Analytics: event '{name}' dropped: {problem}.");
+            return;
+        }
+        log.Info(parameterName == null ? $"Analytics event: {name}" : $"Analytics event: {name} ({parameterName}={parameterValue})");
+        string path = EventsFilePath;
+        if (path.Length == 0) return;
+        string line = Line(services.Now(), name, parameterName, parameterValue);
+        try
+        {
+            lock (fileGate)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Analytics: could not write {path}: {e.Message}");
+        }
+    }
+
+    static string Line(DateTimeOffset time, string name, string? parameterName, string? parameterValue)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
+            json.WriteString("name", name);
+            json.WriteStartObject("parameters");
+            if (parameterName != null) json.WriteString(parameterName, parameterValue);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
