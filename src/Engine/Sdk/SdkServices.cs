@@ -125,6 +125,7 @@ public sealed class SdkServices
         CurrentFullScreenAd = ad;
         heldTimeScale = World.Clock.TimeScale;
         World.Clock.TimeScale = 0f;
+        World.Audio.Paused = true;
         PauseSounds?.Invoke(true);
         if (ad.Kind == FullScreenAdKind.Interstitial) Presenter.ShowInterstitial(ad);
         else Presenter.ShowRewarded(ad);
@@ -136,6 +137,7 @@ public sealed class SdkServices
         if (CurrentFullScreenAd != ad) return;
         CurrentFullScreenAd = null;
         World.Clock.TimeScale = heldTimeScale;
+        World.Audio.Paused = false;
         PauseSounds?.Invoke(false);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class QuorvantAds : PersistentSingleton<QuorvantAds>
     internal string serverLinkBase = ServerCommunicator.LINK_BASE;
     internal TimeSpan serverTimeLimit = TimeSpan.FromSeconds(ServerCommunicator.SERVER_REQUEST_TIME_OUT);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (stopShowingAds) return;
         LoadIdsFromServer();

@@ -11,7 +11,7 @@ public sealed class FirebaseAnalytics : Component
 
     static AnalyticsSdk? service;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var sdk = World.Sdk.Analytics;
         service = sdk;

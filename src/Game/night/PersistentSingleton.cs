@@ -26,7 +26,7 @@ public abstract class PersistentSingleton<T> : Component where T : Component, ne
     static bool IsAlive(T? c) =>
         c != null && c.Object.Alive && (GameWorld.Current == null || c.World == GameWorld.Current);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!IsAlive(_instance) || ReferenceEquals(_instance, this))
         {

@@ -36,7 +36,9 @@ public class AppLovinStandInTests
         f.Presenter.PlayToEnd();
         f.Scheduler.RunDue();
 
-        Assert.Equal(new[] { "LOADEDINTER", "LOADEDREWARDED", "DISPLAYEDINTER", "HIDDENINTER", "DISPLAYEDREWARDED", "REWARDAPPROVED", "HIDDENREWARDED" }, heard);
+        // The two loads take random times, so either may report first.
+        Assert.Equal(new[] { "LOADEDINTER", "LOADEDREWARDED" }, heard.Take(2).Order());
+        Assert.Equal(new[] { "DISPLAYEDINTER", "HIDDENINTER", "DISPLAYEDREWARDED", "REWARDAPPROVED", "HIDDENREWARDED" }, heard.Skip(2));
         Assert.False(p.HasPreloadedInterstitial() || p.IsRewardedInterstitialReady());
     }
 
