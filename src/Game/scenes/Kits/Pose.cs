@@ -60,7 +60,7 @@ public readonly record struct PoseKey(float Time, Pose Pose, Ease Ease = Ease.In
 /// </summary>
 public sealed class PoseClipWriter
 {
-    public const float SampleRate = 30f;
+    public const float SampleRate = 60f;
 
     public PoseClipWriter(RigLayout layout) { Layout = layout; }
 

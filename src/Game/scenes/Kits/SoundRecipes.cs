@@ -205,12 +205,13 @@ static class SoundRecipes
         for (int i = 0; i < tune.Length; i++) shimmer[i] = tune[i] < 0 ? -1 : tune[i] + 12;
         var bell = Melody("", shimmer, beat * 0.5f, Waveform.Sine, new Envelope(0.004f, 0.2f, 0.02f, 0.05f), 0.15f);
         var bass = Melody("", [45, 45, 41, 41, 38, 38, 40, 40], beat * 2f, Waveform.Sine, new Envelope(0.02f, 0.9f, 0.35f, 0.3f), 0.6f);
+        // Sine pads are soft without a filter, and cheap to build.
         var padEnv = new Envelope(0.7f, 0.6f, 0.7f, 0.9f);
-        var pads = LowPass("", Concat("",
-            Chord("", [Midi(57), Midi(60), Midi(64)], beat * 4f, Waveform.Triangle, padEnv, 0.35f),
-            Chord("", [Midi(57), Midi(60), Midi(65)], beat * 4f, Waveform.Triangle, padEnv, 0.35f),
-            Chord("", [Midi(57), Midi(62), Midi(65)], beat * 4f, Waveform.Triangle, padEnv, 0.35f),
-            Chord("", [Midi(56), Midi(59), Midi(64)], beat * 4f, Waveform.Triangle, padEnv, 0.35f)), 1500f);
+        var pads = Concat("",
+            Chord("", [Midi(57), Midi(60), Midi(64)], beat * 4f, Waveform.Sine, padEnv, 0.4f),
+            Chord("", [Midi(57), Midi(60), Midi(65)], beat * 4f, Waveform.Sine, padEnv, 0.4f),
+            Chord("", [Midi(57), Midi(62), Midi(65)], beat * 4f, Waveform.Sine, padEnv, 0.4f),
+            Chord("", [Midi(56), Midi(59), Midi(64)], beat * 4f, Waveform.Sine, padEnv, 0.4f));
         return Normalize(name, Mix("", box, bell, bass, pads), 0.55f);
     }
 
@@ -224,9 +225,9 @@ static class SoundRecipes
             64, 67, 72, 67, 76, 72, 67, 72,
             61, 64, 69, 64, 73, 69, 64, 61,
         ];
-        var lead = LowPass("", Melody("", tune, 0.25f, Waveform.Square, new Envelope(0.004f, 0.12f, 0.25f, 0.04f), 0.35f), 2800f);
+        var lead = Melody("", tune, 0.25f, Waveform.Triangle, new Envelope(0.004f, 0.12f, 0.25f, 0.04f), 0.45f);
         int[] bassLine = [38, 50, 38, 50, 34, 46, 34, 46, 36, 48, 36, 48, 33, 45, 33, 45];
-        var bass = LowPass("", Melody("", bassLine, 0.5f, Waveform.Square, new Envelope(0.004f, 0.25f, 0.1f, 0.05f), 0.45f), 700f);
+        var bass = Melody("", bassLine, 0.5f, Waveform.Triangle, new Envelope(0.004f, 0.25f, 0.1f, 0.05f), 0.55f);
         var hat = Pad(LowPass("", Noise("", 0.04f, 110, Envelope.Hit(0.035f), 0.3f), 9000f), 0.5f);
         var hats = Concat("", Silence("", 0.25f), Repeat("", hat, 15), Pad(Silence("", 0.01f), 0.25f));
         return Normalize(name, Mix("", lead, bass, hats), 0.5f);
