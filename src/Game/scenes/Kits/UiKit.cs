@@ -193,7 +193,7 @@ public static class UiKit
             float font = Math.Clamp((size.Y - ButtonDepth) * 0.46f, MinButtonFont, 72f);
             var textSize = new Vector2(size.X - 40f - textLeft, size.Y - ButtonDepth);
             label = Label(faceRect.Transform, "Text", text, new Vector2(textLeft * 0.5f, 0f), textSize, font, textColor, bold: true);
-            label.MinFontSize = MinButtonFont * 0.8f;
+            label.MinFontSize = MinButtonFont;
         }
 
         var button = obj.AddComponent<Button>();
