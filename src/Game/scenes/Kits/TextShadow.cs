@@ -8,7 +8,7 @@ public sealed class TextShadow : Component
     /// <summary>Opacity of the shadow when the source is fully opaque.</summary>
     public float Strength { get; set; } = 0.6f;
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         var own = GetComponent<Label>();
         var source = Source;
