@@ -1,1 +1,49 @@
-return 0;
+using TrickStreet.Desktop;
+
+var parsed = CommandLine.Parse(args, out var error);
+if (parsed == null)
+{
+    Console.Error.WriteLine(error);
+    return CommandLine.UsageExitCode;
+}
+
+string dataDir = parsed.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "TrickStreet");
+Directory.CreateDirectory(dataDir);
+var log = new Log();
+log.AddSink(new ConsoleLogSink());
+using var file = new FileLogSink(Path.Combine(dataDir, "TrickStreet.log"));
+log.AddSink(file);
+
+var scenes = GameScenes.Create();
+if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
+{
+    Console.Error.WriteLine($"TrickStreet: no scene named '{parsed.Scene}'. {CommandLine.Usage}");
+    return CommandLine.UsageExitCode;
+}
+
+if (parsed.Headless)
+{
+    var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes });
+    if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
+    else if (scenes.Count > 0) world.Scenes.LoadNow(0);
+    return HeadlessRunner.Run(world, parsed.QuitAfter, log);
+}
+
+using var host = new DesktopHost(new DesktopHostOptions
+{
+    Scenes = scenes,
+    StartScene = parsed.Scene,
+    DataFolder = dataDir,
+    Log = log,
+    CapturePath = parsed.CapturePath,
+    CaptureAfter = parsed.CaptureAfter,
+    QuitAfter = parsed.QuitAfter,
+    Overlay = DemoHud.CommandsOf,
+});
+var problem = host.Open();
+if (problem != null)
+{
+    Console.Error.WriteLine("TrickStreet: " + problem);
+    return 3;
+}
+return host.Run();

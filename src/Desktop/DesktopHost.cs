@@ -1,0 +1,233 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TrickStreet.Desktop.Audio;
+using TrickStreet.Desktop.Input;
+using TrickStreet.Desktop.Rendering;
+
+namespace TrickStreet.Desktop;
+
+/// <summary>
+/// The window host: opens the window and the sound card, then each frame feeds input, runs the world's
+/// frame and draws it. Benchmarks and tests drive it frame by frame with <see cref="RunFrame"/>.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    readonly DesktopHostOptions options;
+    readonly Log log;
+    RaylibAudioBackend? audio;
+    SceneRenderer? scene;
+    UiRenderer? ui;
+    bool windowOpen;
+    bool audioOpen;
+    bool firstFrameDrawn;
+    long frames;
+    long measureStartTicks;
+    long measureStartFrames;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        this.options = options;
+        log = options.Log;
+    }
+
+    /// <summary>The running game; null until <see cref="Open"/> succeeds.</summary>
+    public World? World { get; private set; }
+    public long FrameCount => frames;
+    /// <summary>Seconds from process start to the first drawn frame.</summary>
+    public double StartupSeconds { get; private set; }
+    public bool CaptureTaken { get; private set; }
+    public int LastDrawCalls => scene?.DrawCalls ?? 0;
+    public int StaticBatchCount => scene?.BatchCount ?? 0;
+
+    /// <summary>Null when a display can be reached, else the reason there is none.</summary>
+    public static string? DisplayProblem()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            if (!x && !wayland) return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+        }
+        return null;
+    }
+
+    /// <summary>Opens window, sound and game. On failure returns the one-line reason and leaves nothing open.</summary>
+    public string? Open()
+    {
+        var problem = DisplayProblem();
+        if (problem != null) return problem;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.FrameCap > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+            return "could not open a window on this display";
+        }
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
+        Raylib.SetTargetFPS(options.FrameCap > 0 ? options.FrameCap : 0);
+        Raylib.SetWindowMinSize(320, 180);
+
+        IAudioBackend backend = new SilentAudioBackend();
+        if (options.Audio)
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                audioOpen = true;
+                audio = new RaylibAudioBackend();
+                backend = audio;
+            }
+            else
+            {
+                Raylib.CloseAudioDevice();
+                log.Info("No sound device; the game runs silent.");
+            }
+        }
+
+        scene = new SceneRenderer();
+        if (!scene.ShaderValid) log.Error("The lit shader did not compile; drawing with raylib's default shader.");
+        ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+
+        World = new World(new WorldOptions
+        {
+            Log = log,
+            AudioBackend = backend,
+            DataFolder = options.DataFolder,
+            Scenes = options.Scenes,
+            Preferences = options.Preferences,
+            RandomSeed = options.RandomSeed,
+        });
+        if (options.StartScene != null) World.Scenes.LoadNow(options.StartScene);
+        else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(options.FrameCap > 0 ? options.FrameCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
+        return null;
+    }
+
+    /// <summary>One frame: input, the world's frame, drawing. False once the window closes or the game quits.</summary>
+    public bool RunFrame()
+    {
+        var world = World ?? throw new InvalidOperationException("The host is not open.");
+        if (Raylib.WindowShouldClose()) return false;
+        HandleWindowKeys();
+        InputFeeder.Feed(world.Input);
+        world.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+        audio?.Update();
+
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        scene!.Draw(world, w, h);
+        DrawUi(world, w, h);
+        if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
+        Raylib.EndDrawing();
+        frames++;
+
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            StartupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
+            RestartMeasurement();
+        }
+        if (world.Device.QuitRequested) return false;
+        if (CaptureTaken) return false;
+        if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or the game quits; returns the exit status.</summary>
+    public int Run()
+    {
+        while (RunFrame()) { }
+        if (options.CapturePath != null && !CaptureTaken)
+        {
+            log.Error("The window closed before the capture was taken.");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Starts counting frames afresh for <see cref="MeasuredFramesPerSecond"/>.</summary>
+    public void RestartMeasurement()
+    {
+        measureStartTicks = Stopwatch.GetTimestamp();
+        measureStartFrames = frames;
+    }
+
+    /// <summary>Frames per second since the last <see cref="RestartMeasurement"/>.</summary>
+    public double MeasuredFramesPerSecond
+    {
+        get
+        {
+            double s = Stopwatch.GetElapsedTime(measureStartTicks).TotalSeconds;
+            return s > 0 ? (frames - measureStartFrames) / s : 0;
+        }
+    }
+
+    /// <summary>The back buffer as RGBA pixels, row 0 at the top (call between frames; it draws one).</summary>
+    public unsafe byte[] ReadPixels(out int width, out int height)
+    {
+        var world = World ?? throw new InvalidOperationException("The host is not open.");
+        width = Raylib.GetScreenWidth();
+        height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        scene!.Draw(world, width, height);
+        DrawUi(world, width, height);
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        var bytes = new byte[img.Width * img.Height * 4];
+        new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+        width = img.Width;
+        height = img.Height;
+        Raylib.UnloadImage(img);
+        Raylib.EndDrawing();
+        return bytes;
+    }
+
+    void DrawUi(World world, int w, int h)
+    {
+        ui!.Draw(world.Ui.DrawList, w, h);
+        var extra = options.Overlay?.Invoke(world);
+        if (extra != null) ui.Draw(extra, w, h);
+    }
+
+    void Capture(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive(); // the UI is still batched until flushed
+        var img = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(img, full);
+        Raylib.UnloadImage(img);
+        CaptureTaken = true;
+        if (ok) log.Info($"Captured {full} at {World!.Clock.RealTime:0.00} s.");
+        else log.Error($"Could not write the capture to {full}.");
+    }
+
+    static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        World?.Shutdown();
+        audio?.Dispose();
+        audio = null;
+        if (audioOpen) Raylib.CloseAudioDevice();
+        audioOpen = false;
+        ui?.Dispose();
+        scene?.Dispose();
+        ui = null;
+        scene = null;
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

@@ -1,0 +1,28 @@
+namespace TrickStreet.Desktop;
+
+/// <summary>How the window host runs: set by the executable from its command line, or by a benchmark or test in code.</summary>
+public sealed class DesktopHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Trick Street";
+    /// <summary>Frames per second the loop is held to (with vsync asked for); 0 draws as fast as it can.</summary>
+    public int FrameCap { get; init; } = 60;
+    public required SceneRegistry Scenes { get; init; }
+    /// <summary>Scene to start in; the first in the build order when null.</summary>
+    public string? StartScene { get; init; }
+    public string DataFolder { get; init; } = "";
+    public Log Log { get; init; } = new();
+    public IPreferences? Preferences { get; init; }
+    public int? RandomSeed { get; init; }
+    /// <summary>Open the sound card; off for tests and benchmarks.</summary>
+    public bool Audio { get; init; } = true;
+    /// <summary>
+    /// Extra UI drawn after the UI system's list: a stop-gap for content that draws raw commands before
+    /// the UI toolkit is in. Null draws nothing extra.
+    /// </summary>
+    public Func<World, IReadOnlyList<UiDrawCommand>?>? Overlay { get; init; }
+    public string? CapturePath { get; init; }
+    public float CaptureAfter { get; init; }
+    public float? QuitAfter { get; init; }
+}

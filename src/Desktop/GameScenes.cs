@@ -1,0 +1,12 @@
+namespace TrickStreet.Desktop;
+
+/// <summary>The scenes the executable starts with, in build order.</summary>
+static class GameScenes
+{
+    public static SceneRegistry Create()
+    {
+        var scenes = new SceneRegistry();
+        DemoScene.Register(scenes);
+        return scenes;
+    }
+}
