@@ -109,7 +109,7 @@ sealed unsafe class UiRenderer : IDisposable
         Texture2D tex;
         fixed (byte* px = picture.Pixels)
         {
-            var img = new Image { Data = px, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = px, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

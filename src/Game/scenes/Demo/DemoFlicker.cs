@@ -7,14 +7,14 @@ public sealed class DemoFlicker : Component
 
     public float Amount { get; set; } = 0.22f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         light = GetComponent<Light>();
         baseIntensity = light?.Intensity ?? 0f;
         offset = Random.Range(0f, 100f);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (light == null) return;
         float t = Time.Time + offset;

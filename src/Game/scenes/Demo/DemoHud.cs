@@ -17,7 +17,7 @@ public sealed class DemoHud : Component
     /// <summary>The demo's commands in a world, or null when it has none.</summary>
     public static IReadOnlyList<UiDrawCommand>? CommandsOf(World world) => world.FindFirst<DemoHud>()?.Commands;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         var input = World.Input;
         var canvas = ToCanvas(input.PointerPosition, input.ScreenSize);

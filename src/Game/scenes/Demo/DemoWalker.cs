@@ -13,7 +13,7 @@ public sealed class DemoWalker : Component
     /// <summary>Degrees the legs swing either way at full stride.</summary>
     public float Stride { get; set; } = 32f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         body = Transform.Find("Body");
         armL = Transform.Find("Body/ArmL");
@@ -22,7 +22,7 @@ public sealed class DemoWalker : Component
         legR = Transform.Find("LegR");
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
         if (Waypoints.Count == 0 || dt <= 0f) return;
