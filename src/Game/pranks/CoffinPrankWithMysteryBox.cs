@@ -23,6 +23,7 @@ public class CoffinPrankWithMysteryBox : Prank
     public SoundClip coffinHitSfx = null!;
     public SoundClip fallSfx = null!;
     internal bool isMoving = false;
+    Routine? stepBack;
 
     public CoffinPrankWithMysteryBox()
     {
@@ -99,7 +100,7 @@ public class CoffinPrankWithMysteryBox : Prank
     public void GetScared()
     {
         Show(scareVfx);
-        StartRoutine(StepBack());
+        stepBack = StartRoutine(StepBack());
         camController.Shake();
         PlaySfx(shockSfx);
         night.AddViews(30);
@@ -145,9 +146,14 @@ public class CoffinPrankWithMysteryBox : Prank
         PlaySfx(coffinCloseSfx);
     }
 
-    /// <summary>The walk goes on towards the waypoint it was heading for.</summary>
+    /// <summary>
+    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
+    /// easing back against the walking agent would hold the target in place for good.
+    /// </summary>
     void WalkOn()
     {
+        StopRoutine(stepBack);
+        stepBack = null;
         isMoving = true;
         agentAI.IsStopped = false;
     }
