@@ -7,15 +7,15 @@ public class CoffinPrankTests
 {
     static readonly Vector3[] Points = [new(0f, 0f, 1f), new(0f, 0f, 3f), new(2f, 0f, 3f)];
 
-    static (PrankStage Stage, CoffinPrank Prank, VisualEffect Reveal, VisualEffect Shock, Animator Coffin) Build(params Vector3[] route)
+    static PrankStage Build(out CoffinPrank prank, params Vector3[] route)
     {
         var s = new PrankStage();
-        var prank = s.AddPrank<CoffinPrank>(route);
+        prank = s.AddPrank<CoffinPrank>(route);
         prank.coffinAnim = s.World.CreateObject("Coffin").AddComponent<Animator>();
         prank.coffinRevealVfx = s.Effect("CoffinReveal");
         prank.shockVfx = s.Effect("Shock");
         s.Frames(1);
-        return (s, prank, prank.coffinRevealVfx, prank.shockVfx, prank.coffinAnim);
+        return s;
     }
 
     /// <summary>Steps until the condition holds, noting each new destination the agent is given.</summary>
@@ -35,8 +35,7 @@ public class CoffinPrankTests
     [InlineData(3)]
     public void The_target_walks_out_to_the_coffin_and_back_waypoint_by_waypoint_and_the_prank_completes_once_home(int points)
     {
-        var (s, prank, _, _, _) = Build(Points[..points]);
-        using var _s = s;
+        using var s = Build(out var prank, Points[..points]);
         var destinations = new List<Vector3>();
         prank.StartPrank();
         destinations.Add(s.Agent.Destination);
@@ -66,8 +65,7 @@ public class CoffinPrankTests
     [InlineData(0f, false, false)]
     public void The_target_goes_on_only_closer_than_0_3_to_its_waypoint_and_only_once_walking(float distance, bool walking, bool goesOn)
     {
-        var (s, prank, _, _, _) = Build(Vector3.Zero, new Vector3(0f, 0f, 5f));
-        using var _s = s;
+        using var s = Build(out var prank, Vector3.Zero, new Vector3(0f, 0f, 5f));
         s.Target.Transform.Position = new Vector3(distance, 0f, 0f);
         prank.isMovingTowardsTarget = walking;
 
@@ -80,8 +78,7 @@ public class CoffinPrankTests
     [Fact]
     public void At_the_coffin_the_target_idles_for_exactly_1_2_seconds_then_opens_it()
     {
-        var (s, prank, _, _, _) = Build(Vector3.Zero);
-        using var _s = s;
+        using var s = Build(out var prank, Vector3.Zero);
         prank.StartPrank();
         s.Frames(1);
         Assert.True(s.TargetAnim.IsTriggerSet("Idle"));
@@ -96,17 +93,16 @@ public class CoffinPrankTests
     [Fact]
     public void The_clips_open_the_coffin_with_its_reveal_scare_the_target_and_show_the_shock()
     {
-        var (s, prank, reveal, shock, coffin) = Build(Vector3.Zero);
-        using var _s = s;
+        using var s = Build(out var prank, Vector3.Zero);
 
         foreach (var operation in new[] { "OpenCoffin", "ScareTarget", "ShowScaredVfx" }) prank.OnAnimationEvent(operation);
         s.Frames(1);
 
-        Assert.True(coffin.IsTriggerSet("OpenCoffin"));
-        Assert.True(reveal.Object.ActiveSelf);
-        Assert.True(reveal.IsPlaying);
+        Assert.True(prank.coffinAnim.IsTriggerSet("OpenCoffin"));
+        Assert.True(prank.coffinRevealVfx.Object.ActiveSelf);
+        Assert.True(prank.coffinRevealVfx.IsPlaying);
         Assert.True(s.TargetAnim.IsTriggerSet("Scared"));
-        Assert.True(shock.Object.ActiveSelf);
+        Assert.True(prank.shockVfx.Object.ActiveSelf);
         Assert.Empty(s.Host.Sounds.Played);
         Assert.Empty(s.Host.Log.Errors);
     }

@@ -4,7 +4,7 @@ namespace TrickStreet.Game.Tests.Pranks;
 sealed class ProbePrank : Prank
 {
     public readonly List<string> Calls = new();
-    public readonly List<string> Tags = new();
+    public readonly List<string> HeardTags = new();
 
     public Transform[] Route => targetWaypoints;
     public NavAgent Agent => agentAI;
@@ -14,5 +14,5 @@ sealed class ProbePrank : Prank
 
     public void Boo() => Calls.Add($"Boo in frame {Time.FrameCount}");
 
-    public override void TriggerEnter(string tag) => Tags.Add(tag);
+    public override void TriggerEnter(string tag) => HeardTags.Add(tag);
 }

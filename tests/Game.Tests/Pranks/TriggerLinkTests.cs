@@ -34,7 +34,7 @@ public class TriggerLinkTests
 
         WalkOver(s, 3);
 
-        Assert.Equal(Enumerable.Repeat(tag, heard), prank.Tags);
+        Assert.Equal(Enumerable.Repeat(tag, heard), prank.HeardTags);
         Assert.Equal(staysOn, marker.ActiveSelf);
     }
 
@@ -51,8 +51,8 @@ public class TriggerLinkTests
 
         WalkOver(s, 1);
 
-        Assert.Empty(first.Tags);
-        Assert.Equal(new[] { "Wonder" }, second.Tags);
+        Assert.Empty(first.HeardTags);
+        Assert.Equal(new[] { "Wonder" }, second.HeardTags);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class TriggerLinkTests
 
         WalkOver(s, 1);
 
-        Assert.Empty(prank.Tags);
+        Assert.Empty(prank.HeardTags);
         Assert.True(marker.ActiveSelf);
         Assert.Empty(s.Host.Log.Errors);
     }
