@@ -10,6 +10,8 @@ public class CoffinPrank : Prank
     public VisualEffect coffinRevealVfx = null!;
     internal bool isMovingTowardsTarget = false;
     internal bool isRunningBackHome = false;
+    // The target stays home once back, so the end is reported on the first frame there only.
+    bool isPrankCompleted = false;
 
     public CoffinPrank()
     {
@@ -19,18 +21,63 @@ public class CoffinPrank : Prank
         scaredRunParameter = "ScaredRun";
     }
 
-    public override void StartPrank() { }
+    public override void StartPrank()
+    {
+        base.StartPrank();
+        GoToCurrentWaypoint();
+        isMovingTowardsTarget = true;
+    }
 
     /// <summary>The route walk: out to the coffin, later back to the first waypoint.</summary>
-    protected override void OnUpdate() { }
+    protected override void OnUpdate()
+    {
+        if (!IsAtWaypoint(currentWaypoint)) return;
+        if (isRunningBackHome)
+        {
+            if (currentWaypoint <= 0)
+            {
+                if (isPrankCompleted) return;
+                isPrankCompleted = true;
+                Log.Info("Prank Complete");
+                night.CompletePrank();
+                return;
+            }
+            currentWaypoint--;
+            GoToCurrentWaypoint();
+        }
+        else if (isMovingTowardsTarget)
+        {
+            if (currentWaypoint >= targetWaypoints.Length - 1)
+            {
+                isMovingTowardsTarget = false;
+                StartRoutine(StartOpeningLid());
+                return;
+            }
+            currentWaypoint++;
+            GoToCurrentWaypoint();
+        }
+    }
 
     public IEnumerator<Wait> StartOpeningLid()
     {
-        yield break;
+        targetAnim.SetTrigger(idleParameter);
+        yield return Wait.Seconds(1.2f);
+        targetAnim.SetTrigger(openCoffinParameter);
     }
 
-    public void OpenCoffin() { }
-    public void ScareTarget() { }
-    public void ShowScaredVfx() { }
-    public void RunBack() { }
+    public void OpenCoffin()
+    {
+        coffinAnim.SetTrigger(openCoffinParameter);
+        Show(coffinRevealVfx);
+    }
+
+    public void ScareTarget() => targetAnim.SetTrigger(scaredParamater);
+
+    public void ShowScaredVfx() => Show(shockVfx);
+
+    public void RunBack()
+    {
+        isRunningBackHome = true;
+        targetAnim.SetTrigger(scaredRunParameter);
+    }
 }

@@ -4,5 +4,5 @@ public class MysteryBoxSurprise : Component
     public SceneObject jokerSpring = null!;
     public VisualEffect batSwarmVfx = null!;
 
-    protected override void OnStart() { }
+    protected override void OnStart() => batSwarmVfx.Object.SetActive(true);
 }

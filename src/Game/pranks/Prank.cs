@@ -1,6 +1,9 @@
 /// <summary>What every prank scenario shares: the target and its route, the door, the required items and the shared sounds.</summary>
 public abstract class Prank : Component
 {
+    /// <summary>The target has reached a route point once it is closer than this.</summary>
+    internal const float WaypointReach = 0.3f;
+
     public SceneObject target = null!;
     public Transform camTarget = null!;
     public Transform mainCam = null!;
@@ -27,17 +30,78 @@ public abstract class Prank : Component
     protected int currentWaypoint = 0;
     protected Transform[] targetWaypoints = [];
 
+    /// <summary>Where views and the end of the prank are reported.</summary>
+    internal PrankNight night = PrankNight.Managers;
+
     public Transform CamTarget => camTarget;
 
     /// <summary>Prepares the target and its route when the scene starts.</summary>
-    protected override void OnStart() { }
+    protected override void OnStart()
+    {
+        agentAI = target.GetComponent<NavAgent>()!;
+        targetAnim = target.GetComponent<Animator>()!;
+        camController = mainCam.Object.GetComponent<CameraController>()!;
+        targetWaypoints = new Transform[waypointParent.ChildCount];
+        for (int i = 0; i < targetWaypoints.Length; i++) targetWaypoints[i] = waypointParent.GetChild(i);
+    }
 
-    public virtual void StartPrank() { }
+    public virtual void StartPrank()
+    {
+        PlaySfx(doorOpenSfx);
+        doorAnimator.Play(doorAnimName);
+        targetAnim.StateMachine = targetAnimatorController;
+        waypointParent.Object.SetActive(true);
+        triggerParent.Object.SetActive(true);
+        for (int i = 0; i < itemAuras.Length; i++) itemAuras[i].SetActive(false);
+    }
 
     /// <summary>Runs this prank's parameterless operation named by an animation clip.</summary>
-    public override void OnAnimationEvent(string methodName) { }
+    public override void OnAnimationEvent(string methodName) => InvokeLater(methodName, 0f);
 
-    public virtual void LeftFootSfx() { }
-    public virtual void RightFootSfx() { }
+    public virtual void LeftFootSfx() => PlaySfx(leftFoot);
+    public virtual void RightFootSfx() => PlaySfx(rightFoot);
     public virtual void TriggerEnter(string tag) { }
+
+    /// <summary>Scenario sounds play at the camera, so they are heard at full strength.</summary>
+    protected void PlaySfx(SoundClip clip) => Audio.PlayOneShot(clip, mainCam.Position);
+
+    /// <summary>An effect plays from the moment its object is switched on.</summary>
+    protected static void Show(VisualEffect vfx) => vfx.Object.SetActive(true);
+
+    /// <summary>The target is closer than the reach to route point <paramref name="index"/>; never for a point the route lacks.</summary>
+    protected bool IsAtWaypoint(int index) =>
+        (uint)index < (uint)targetWaypoints.Length
+        && Vector3.Distance(target.Transform.Position, targetWaypoints[index].Position) < WaypointReach;
+
+    /// <summary>Sends the agent to the route point the target is heading for.</summary>
+    protected void GoToCurrentWaypoint()
+    {
+        if ((uint)currentWaypoint < (uint)targetWaypoints.Length)
+            agentAI.SetDestination(targetWaypoints[currentWaypoint].Position);
+    }
+
+    /// <summary>The one-way walk: on reaching its point the target heads for the next, and stands at the last.</summary>
+    protected void WalkRouteOn()
+    {
+        if (IsAtWaypoint(currentWaypoint) && currentWaypoint < targetWaypoints.Length - 1)
+        {
+            currentWaypoint++;
+            GoToCurrentWaypoint();
+        }
+    }
+
+    /// <summary>
+    /// Eases the target towards a point <paramref name="distance"/> behind where it faced at the start,
+    /// until it is within 0.1 of it. The agent is left alone; the position is set directly.
+    /// </summary>
+    protected IEnumerator<Wait> StepTargetBack(float distance, float speed)
+    {
+        var t = target.Transform;
+        var aim = t.Position - distance * t.Forward;
+        while (Vector3.Distance(t.Position, aim) > 0.1f)
+        {
+            t.Position = Vector3.Lerp(t.Position, aim, Math.Clamp(speed * Time.DeltaTime, 0f, 1f));
+            yield return Wait.Frame;
+        }
+    }
 }
