@@ -1,6 +1,13 @@
+using System.Globalization;
+using QuorvantStudio;
+
 /// <summary>The coin balance during a night and the views of the filmed prank, which turn into coins when it is over.</summary>
 public class CoinManager : Component
 {
+    const int GameplaySceneIndex = 1;
+    const int FreeCoins = 250;
+    const int CountUpStep = 5;
+
     public Label coinText = null!;
     public Label videoCoinText = null!;
     public Label viewText = null!;
@@ -14,31 +21,120 @@ public class CoinManager : Component
     internal int viewCount = 0;
     internal bool isPrankCompleted = false;
 
-    public static CoinManager? Instance { get; private set; }
+    static CoinManager? instance;
+
+    public static CoinManager? Instance
+    {
+        get => SceneInstance.Live(instance);
+        private set => instance = value;
+    }
 
     public CoinManager()
     {
         countBurstAnimName = "CountBurst";
     }
 
-    protected override void OnCreate() { }
-
-    public bool HasCoins(int amount) => false;
-    public void AddCoins(int amount) { }
-    public void RemoveCoins(int amount) { }
-    public void StartViews(int completedPranks) { }
-    public void FinishPrank() { }
-    public void CountBurst(int burstAmount) { }
-    public void GetRewardedCoins() { }
-    public void DoubleReward() { }
-
-    public IEnumerator<Wait> CountViews(int completedPranks)
+    protected override void OnCreate()
     {
-        yield break;
+        SceneInstance.ReplaceOld(Instance, this);
+        Instance = this;
+        ShowBalance(StoredCoins());
     }
 
+    // The balance is never cached: every operation reads the store and writes it back at once.
+    int StoredCoins() => Preferences.GetInt(SaveKeys.Coins, SaveKeys.DefaultCoins);
+
+    void ShowBalance(int coins)
+    {
+        string text = Digits(coins);
+        coinText.Text = text;
+        videoCoinText.Text = text;
+    }
+
+    static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public bool HasCoins(int amount) => StoredCoins() >= amount;
+
+    public void AddCoins(int amount)
+    {
+        int coins = StoredCoins() + amount;
+        Preferences.SetInt(SaveKeys.Coins, coins);
+        ShowBalance(coins);
+    }
+
+    /// <summary>No lower bound: callers ask <see cref="HasCoins"/> first.</summary>
+    public void RemoveCoins(int amount)
+    {
+        int coins = StoredCoins() - amount;
+        Preferences.SetInt(SaveKeys.Coins, coins);
+        ShowBalance(coins);
+    }
+
+    public void StartViews(int completedPranks) => StartRoutine(CountViews(completedPranks));
+
+    public void FinishPrank() => isPrankCompleted = true;
+
+    public void CountBurst(int burstAmount)
+    {
+        Audio.PlayOneShot(coinBurstSound, MainCameraPoint.Of(World));
+        viewCountAnim.Play(countBurstAnimName);
+        viewCount += burstAmount;
+        viewText.Text = Digits(viewCount);
+    }
+
+    public void GetRewardedCoins() => QuorvantAds.Instance.ShowRewardedVideo(GameplaySceneIndex, GrantFreeCoins);
+
+    public void DoubleReward() => QuorvantAds.Instance.ShowRewardedVideo(GameplaySceneIndex, GrantDoubleReward);
+
+    void GrantFreeCoins()
+    {
+        FirebaseAnalytics.LogEvent(AnalyticsEventNames.FreeCoinsAwardedGameplay);
+        AddCoins(FreeCoins);
+    }
+
+    void GrantDoubleReward()
+    {
+        FirebaseAnalytics.LogEvent(AnalyticsEventNames.DoubleRewardAvailed);
+        AddCoins(viewCount);
+        rewardAvailedText.Text = "+" + Digits(viewCount);
+        doubleRewardBtn.SetActive(false);
+        rewardAvailedParent.SetActive(true);
+    }
+
+    /// <summary>Counts views in steps until the prank is reported over, then one step more before the conversion.</summary>
+    public IEnumerator<Wait> CountViews(int completedPranks)
+    {
+        viewCount = 0;
+        viewText.Text = Digits(0);
+        while (!isPrankCompleted)
+        {
+            yield return Wait.Seconds(Random.Range(1.0f, 2.5f));
+            viewCount = viewCount + Random.Range(10, 30) + completedPranks + 1;
+            viewText.Text = Digits(viewCount);
+        }
+        StartRoutine(ConvertViews(viewCount));
+    }
+
+    /// <summary>Stores the whole credit first, then counts the labels 5 per frame: views down, coins up.</summary>
     public IEnumerator<Wait> ConvertViews(int viewCount)
     {
-        yield break;
+        int views = viewCount;
+        yield return Wait.Seconds(1f);
+        int coins = StoredCoins();
+        Preferences.SetInt(SaveKeys.Coins, coins + views);
+        PrankManager.Instance?.FinishCountingViews(views);
+        coinCount.Play();
+        while (views - CountUpStep > 0)
+        {
+            views -= CountUpStep;
+            coins += CountUpStep;
+            viewText.Text = Digits(views);
+            videoCoinText.Text = Digits(coins);
+            yield return Wait.Frame;
+        }
+        coins += views;
+        viewText.Text = Digits(0);
+        videoCoinText.Text = Digits(coins);
+        coinCount.Stop();
     }
 }

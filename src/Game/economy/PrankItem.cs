@@ -10,6 +10,6 @@ public class PrankItem : Component
     public string ItemName => itemName;
     public Picture ItemImage => itemImage;
 
-    public void PlaceItem() { }
-    public void SetCost(int _cost) { }
+    public void PlaceItem() => IsPlaced = true;
+    public void SetCost(int _cost) => cost = _cost;
 }

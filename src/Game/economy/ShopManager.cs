@@ -23,19 +23,115 @@ public class ShopManager : Component
     internal bool isTutorial = false;
     internal ShopUI[] shopUI_List = [];
 
-    public static ShopManager? Instance { get; private set; }
+    static ShopManager? instance;
+
+    public static ShopManager? Instance
+    {
+        get => SceneInstance.Live(instance);
+        private set => instance = value;
+    }
 
     public bool IsTutorial => isTutorial;
     public PrankItem[] PrankItems => prankItems;
 
-    protected override void OnStart() { }
-    protected override void OnUpdate() { }
-    protected override void OnTriggerEnter(Collider other) { }
-    protected override void OnTriggerExit(Collider other) { }
+    protected override void OnStart()
+    {
+        SceneInstance.ReplaceOld(Instance, this);
+        Instance = this;
+        shopPanelGroup = shopPanel.GetComponent<PanelGroup>()!;
+        isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
+        if (!isTutorial)
+        {
+            RestoreOwnedItems();
+            BuildEntries(prankItems, shopItemParent);
+        }
+        else
+        {
+            joystick.SetActive(false);
+            tutorialFadePanel.SetActive(true);
+            shopTutorialText.SetActive(true);
+            shopItemParent.SetActive(false);
+            shopItemParentTutorial.SetActive(true);
+            BuildEntries(tutorialItems, shopItemParentTutorial);
+        }
+        panelStartPosY = panelTargetPosY = shopPanel.Position.Y;
+    }
 
-    public void EnableShopPanel(bool isInvokedByBtn) { }
-    public void DisableShopPanel() { }
-    public void CheckShopItems() { }
-    public void ShowGetCoinsPanel() { }
-    public void HideGetCoinsPanel() { }
+    void RestoreOwnedItems()
+    {
+        var inventory = InventoryManager.Instance;
+        if (inventory == null) return;
+        for (int i = 0; i < prankItems.Length; i++)
+            if (Preferences.GetInt(prankItems[i].itemName, 0) != 0) inventory.AddItem(prankItems[i]);
+    }
+
+    void BuildEntries(PrankItem[] items, SceneObject parent)
+    {
+        shopUI_List = new ShopUI[items.Length];
+        for (int i = 0; i < items.Length; i++)
+        {
+            var entry = World.Instantiate(shopItem, parent.Transform).GetComponent<ShopUI>()!;
+            shopUI_List[i] = entry;
+            entry.Initialize(items[i]);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        float t = Math.Clamp(fadeSpeed * Time.DeltaTime, 0f, 1f);
+        var pos = shopPanel.Position;
+        shopPanel.Position = new Vector2(pos.X, pos.Y + (panelTargetPosY - pos.Y) * t);
+        shopPanelGroup.Alpha += (panelTargetAlpha - shopPanelGroup.Alpha) * t;
+        if (!canShowPanel && shopPanelGroup.Alpha < 0.01f) shopPanel.Object.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) EnableShopPanel(false);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) DisableShopPanel();
+    }
+
+    /// <summary>From the button the joystick is withheld and the close button is the way out; from the stall the player can walk away.</summary>
+    public void EnableShopPanel(bool isInvokedByBtn)
+    {
+        if (isInvokedByBtn)
+        {
+            if (isTutorial) tutorialFadePanel.SetActive(false);
+            else cancelBtn.SetActive(true);
+            joystick.SetActive(false);
+        }
+        shopTutorialText.SetActive(false);
+        shopBtn.SetActive(false);
+        Audio.PlayOneShot(panelAppearSfx, MainCameraPoint.Of(World));
+        canShowPanel = true;
+        var pos = shopPanel.Position;
+        shopPanel.Position = new Vector2(pos.X, panelTargetPosY);
+        shopPanelGroup.Alpha = 0f;
+        shopPanel.Object.SetActive(true);
+        panelTargetPosY = 0f;
+        panelTargetAlpha = 1f;
+        CheckShopItems();
+    }
+
+    public void DisableShopPanel()
+    {
+        canShowPanel = false;
+        panelTargetPosY = panelStartPosY;
+        panelTargetAlpha = 0f;
+        joystick.SetActive(true);
+        cancelBtn.SetActive(false);
+        if (!isTutorial) shopBtn.SetActive(true);
+    }
+
+    public void CheckShopItems()
+    {
+        for (int i = 0; i < shopUI_List.Length; i++) shopUI_List[i].CheckItem();
+    }
+
+    public void ShowGetCoinsPanel() => getCoinsPanel.SetActive(true);
+    public void HideGetCoinsPanel() => getCoinsPanel.SetActive(false);
 }

@@ -22,11 +22,44 @@ public class PumpkinHide : Component
     public Vector3 AppearPos => appearPosition.Position;
     public Quaternion AppearRot => appearPosition.Rotation;
 
-    protected override void OnStart() { }
-    protected override void OnTriggerEnter(Collider other) { }
-    protected override void OnTriggerExit(Collider other) { }
+    protected override void OnStart()
+    {
+        parentAnim = Transform.Parent?.Object.GetComponent<Animator>()!;
+        anim = GetComponent<Animator>()!;
+        isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
+    }
 
-    public void Glow() { }
-    public void HidePlayer() { }
-    public void UnHidePlayer() { }
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) player.SetHidingPlace(this);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) player.SetHidingPlace(null);
+    }
+
+    public void Glow()
+    {
+        if (isTutorial) TutorialManager.Instance?.PrankSet();
+        arrow.SetActive(true);
+        anim.Play(glowAnimName);
+    }
+
+    public void HidePlayer()
+    {
+        parentAnim.Play(bounceAnimName);
+        anim.Play(glowAnimName);
+        arrow.SetActive(false);
+        PrankManager.Instance?.ShowPanel(home);
+    }
+
+    /// <summary>A ready pumpkin keeps its glow and shows its arrow again; an unready one stops glowing.</summary>
+    public void UnHidePlayer()
+    {
+        parentAnim.Play(bounceAnimName);
+        if (home.IsPrankSet) arrow.SetActive(true);
+        else anim.Play(unGlowAnimName);
+        PrankManager.Instance?.HidePanel();
+    }
 }
