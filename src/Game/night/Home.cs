@@ -22,6 +22,9 @@ public class Home : Component
     internal PrankUI? selectedPrank = null;
     internal PrankUI[] prankUI_List = [];
 
+    /// <summary>Entries of pranks other than the chosen one are shown at this opacity and cannot be used.</summary>
+    internal const float DimmedAlpha = 0.5f;
+
     /// <summary>The home whose grounds the player entered last; only it animates its panel.</summary>
     internal static Home? currentHome = null;
 
@@ -33,13 +36,96 @@ public class Home : Component
     public bool IsPrankSelected => isPrankSelected;
     public PrankUI? SelectedPrank => selectedPrank;
 
-    protected override void OnStart() { }
-    protected override void OnUpdate() { }
-    protected override void OnTriggerEnter(Collider other) { }
-    protected override void OnTriggerExit(Collider other) { }
+    /// <summary>The tutorial keeps the last prank of the list back.</summary>
+    int OfferedCount => Math.Max(0, possiblePranks.Length - (isTutorial ? 1 : 0));
 
-    public void ShowPrankPanel(PrankPlaceItem[] possibleItems, PrankPlace _place) { }
-    public void HidePrankPanel() { }
-    public void SelectPrank(PrankUI prankUI) { }
-    public void SetUpPrank(PrankUI prankUI) { }
+    protected override void OnStart()
+    {
+        isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
+        prankUI_List = new PrankUI[OfferedCount];
+        prankPanelGroup = prankPanel.Object.GetComponent<PanelGroup>()!;
+        panelStartPosY = prankPanel.Position.Y;
+        panelTargetPosY = panelStartPosY;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!ReferenceEquals(currentHome, this)) return;
+        SlidingPanel.Step(prankPanel, prankPanelGroup, panelTargetPosY, panelTargetAlpha, canShowPanel, prankPanel.Object, panelMoveSpeed * Time.DeltaTime);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Object.CompareTag(Tags.Player)) return;
+        currentHome = this;
+        int offered = OfferedCount;
+        for (int i = 0; i < offered && i < prankUI_List.Length; i++)
+        {
+            var entry = World.Instantiate(prankUI, prankParent.Transform).GetComponentInChildren<PrankUI>()!;
+            prankUI_List[i] = entry;
+            entry.Initialize(possiblePranks[i], this);
+            if (isPrankSelected && selectedPrank!.Prank.GetType().Name != entry.Prank.GetType().Name)
+                Dim(entry);
+        }
+        cameraController.InsideHome = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.Object.CompareTag(Tags.Player)) return;
+        var parent = prankParent.Transform;
+        for (int i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).Object.Destroy();
+        cameraController.InsideHome = false;
+    }
+
+    public void ShowPrankPanel(PrankPlaceItem[] possibleItems, PrankPlace _place)
+    {
+        shopBtn.SetActive(false);
+        Audio.PlayOneShot(magicalImpact, cameraController.Transform.Position);
+        PrankPlace = _place;
+        canShowPanel = true;
+        SlidingPanel.Show(prankPanel, prankPanelGroup, panelTargetPosY, prankPanel.Object);
+        panelTargetPosY = 0f;
+        panelTargetAlpha = 1f;
+        for (int i = 0; i < prankUI_List.Length; i++)
+        {
+            // Slots of entries never built (the grounds not entered yet) or already taken down have nothing to check.
+            var entry = prankUI_List[i];
+            if (entry != null && entry.Object.Alive) entry.CheckItems(possibleItems);
+        }
+    }
+
+    public void HidePrankPanel()
+    {
+        if (!isTutorial) shopBtn.SetActive(true);
+        canShowPanel = false;
+        panelTargetPosY = panelStartPosY;
+        panelTargetAlpha = 0f;
+    }
+
+    public void SelectPrank(PrankUI prankUI)
+    {
+        if (isPrankSelected) return;
+        isPrankSelected = true;
+        selectedPrank = prankUI;
+        for (int i = 0; i < prankUI_List.Length; i++)
+        {
+            var entry = prankUI_List[i];
+            if (entry != null && !ReferenceEquals(entry, prankUI)) Dim(entry);
+        }
+    }
+
+    public void SetUpPrank(PrankUI prankUI)
+    {
+        prankSetText.SetActive(true);
+        IsPrankSet = true;
+        SetPrank = prankUI.Prank;
+        hidingPlace.Glow();
+    }
+
+    static void Dim(PrankUI entry)
+    {
+        entry.canvasGroup.Alpha = DimmedAlpha;
+        entry.canvasGroup.Interactable = false;
+    }
 }

@@ -8,9 +8,36 @@ public class PrankPlace : Component
     internal Collider coll = null!;
     internal bool isTutorial = false;
 
-    protected override void OnStart() { }
-    protected override void OnTriggerEnter(Collider other) { }
-    protected override void OnTriggerExit(Collider other) { }
+    protected override void OnStart()
+    {
+        coll = GetComponent<Collider>()!;
+        isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
+    }
 
-    public void PlaceItem(PrankItem _item) { }
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) home.ShowPrankPanel(possibleItems, this);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.CompareTag(Tags.Player)) home.HidePrankPanel();
+    }
+
+    public void PlaceItem(PrankItem _item)
+    {
+        for (int i = 0; i < possibleItems.Length; i++)
+        {
+            var accepted = possibleItems[i];
+            if (!ReferenceEquals(accepted.prankItem, _item)) continue;
+            _item.IsPlaced = true;
+            accepted.itemObject.SetActive(true);
+            marker.SetActive(false);
+            coll.Enabled = false;
+            home.HidePrankPanel();
+            if (isTutorial) pointerArrow.SetActive(false);
+        }
+        // Used up whether or not this place takes it.
+        InventoryManager.Instance?.RemoveItem(_item);
+    }
 }

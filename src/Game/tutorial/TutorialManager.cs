@@ -19,9 +19,47 @@ public class TutorialManager : Component
         shopBtnBlinkAnimName = "Blink";
     }
 
-    protected override void OnCreate() { }
-    protected override void OnUpdate() { }
+    protected override void OnCreate()
+    {
+        if (Preferences.GetInt(SaveKeys.TutorialCompleted, 0) != 0)
+        {
+            Object.Destroy();
+            return;
+        }
+        if (Singletons.IsLive(Instance) && !ReferenceEquals(Instance, this)) Instance!.Object.Destroy();
+        Instance = this;
 
-    public void CheckAllItems() { }
-    public void PrankSet() { }
+        player.Transform.Position = playerStartPos.Position;
+        shopBtnAnim.Play(shopBtnBlinkAnimName);
+        SetAll(boundaries, true);
+        SetAll(tutorialPrankPlaceMarkers, false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!hasCheckedItems) CheckAllItems();
+    }
+
+    public void CheckAllItems()
+    {
+        var inventory = InventoryManager.Instance;
+        bool all = true;
+        // Every item is asked, also after one is missing.
+        for (int i = 0; i < requiredItems.Count; i++)
+            all &= inventory != null && inventory.HasItem(requiredItems[i].itemName);
+        if (!all) return;
+
+        hasCheckedItems = true;
+        ShopManager.Instance?.DisableShopPanel();
+        prankPlaceText.SetActive(true);
+        SetAll(tutorialPrankPlaceMarkers, true);
+        SetAll(tutorialPrankPlaceIndicators, true);
+    }
+
+    public void PrankSet() => prankPlaceText.SetActive(false);
+
+    static void SetAll(List<SceneObject> objects, bool active)
+    {
+        for (int i = 0; i < objects.Count; i++) objects[i].SetActive(active);
+    }
 }

@@ -1,0 +1,166 @@
+using TrickStreet.Game.Tests.Ads;
+
+namespace TrickStreet.Game.Tests.Night;
+
+[Collection(GameStatics.Name)]
+public class HomeTests
+{
+    static readonly Vector3 Away = new(100, 0, 0);
+
+    static void WalkTo(NightWorld w, SceneObject walker, Vector3 to)
+    {
+        walker.Transform.Position = to;
+        w.Frames(1);
+    }
+
+    static List<PrankUI> Entries(Home home)
+    {
+        var list = new List<PrankUI>();
+        home.prankParent.GetComponentsInChildren(list);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void The_grounds_build_one_entry_per_offered_prank_and_the_tutorial_keeps_the_last_back(int tutorialCompleted, int entries)
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", tutorialCompleted);
+        Prank[] pranks = [w.Prank<CoffinPrankForTest>(), w.Prank<PoolPrankForTest>(), w.Prank<WellPrankWithSkeletonHand>()];
+        var home = w.Home(1, pranks);
+        var walker = w.Walker(Away);
+        w.Frames(1);
+
+        WalkTo(w, walker, Vector3.Zero);
+        w.Frames(1);
+        var built = Entries(home);
+        Assert.Equal(pranks.Take(entries), built.Select(e => e.Prank));
+        Assert.Equal(built, home.prankUI_List);
+        Assert.Same(home, Home.currentHome);
+        Assert.True(home.cameraController.InsideHome);
+
+        WalkTo(w, walker, Away);
+        w.Frames(1);
+        Assert.Empty(Entries(home));
+        Assert.False(home.cameraController.InsideHome);
+    }
+
+    [Fact]
+    public void After_a_choice_the_rebuilt_entries_of_other_prank_kinds_are_dimmed_and_unusable()
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", 1);
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(), w.Prank<PoolPrankForTest>(), w.Prank<CoffinPrankForTest>());
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+        home.SelectPrank(home.prankUI_List[0]);
+        Assert.Equal(new[] { 1f, 0.5f, 0.5f }, home.prankUI_List.Select(e => e.canvasGroup.Alpha));
+
+        WalkTo(w, walker, Away);
+        WalkTo(w, walker, Vector3.Zero);
+        w.Frames(1);
+
+        var groups = Entries(home).Select(e => (e.canvasGroup.Alpha, e.canvasGroup.Interactable));
+        Assert.Equal(new[] { (1f, true), (0.5f, false), (1f, true) }, groups);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Standing_on_a_prank_place_slides_the_panel_in_and_stepping_off_slides_it_back(int tutorialCompleted, bool shopButtonBack)
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", tutorialCompleted);
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(), w.Prank<PoolPrankForTest>());
+        var place = w.Place(home, new Vector3(5, 0, 0));
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+
+        WalkTo(w, walker, place.Transform.Position);
+        Assert.Same(place, home.PrankPlace);
+        Assert.False(home.shopBtn.ActiveSelf);
+        Assert.Equal(1, w.Sounds.OneShotCount("magicalImpact"));
+        Assert.True(home.prankPanel.Object.ActiveSelf);
+        w.Frames(60);
+        Assert.Equal(1f, home.prankPanelGroup.Alpha, 2);
+        Assert.InRange(home.prankPanel.Position.Y, -1f, 0f);
+
+        WalkTo(w, walker, new Vector3(-5, 0, 0));
+        Assert.Equal(shopButtonBack, home.shopBtn.ActiveSelf);
+        w.Frames(60);
+        Assert.False(home.prankPanel.Object.ActiveSelf);
+        Assert.InRange(home.prankPanel.Position.Y, -300f, -299f);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Placing_the_very_item_uses_the_place_up_and_a_used_place_no_longer_opens_the_panel(int tutorialCompleted, bool arrowStays)
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", tutorialCompleted);
+        var coffin = w.Item("Coffin");
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(coffin), w.Prank<PoolPrankForTest>());
+        var place = w.Place(home, new Vector3(5, 0, 0), coffin);
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+        WalkTo(w, walker, place.Transform.Position);
+
+        place.PlaceItem(coffin);
+
+        Assert.True(coffin.IsPlaced);
+        Assert.True(place.possibleItems[0].itemObject.ActiveSelf);
+        Assert.False(place.marker.ActiveSelf);
+        Assert.False(place.coll.Enabled);
+        Assert.False(home.canShowPanel);
+        Assert.Equal(arrowStays, place.pointerArrow.ActiveSelf);
+
+        WalkTo(w, walker, new Vector3(-5, 0, 0));
+        WalkTo(w, walker, place.Transform.Position);
+        w.Frames(60);
+        Assert.Equal(1, w.Sounds.OneShotCount("magicalImpact"));
+        Assert.False(home.prankPanel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_item_of_the_same_name_that_is_another_object_changes_nothing_at_the_place()
+    {
+        using var w = new NightWorld();
+        var coffin = w.Item("Coffin");
+        var copy = w.Item("Coffin");
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(coffin));
+        var place = w.Place(home, new Vector3(5, 0, 0), coffin);
+        w.Frames(1);
+
+        place.PlaceItem(copy);
+
+        Assert.False(coffin.IsPlaced || copy.IsPlaced);
+        Assert.True(place.marker.ActiveSelf);
+        Assert.True(place.coll.Enabled);
+        Assert.False(place.possibleItems[0].itemObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_the_home_entered_last_moves_its_panel()
+    {
+        using var w = new NightWorld();
+        var first = w.Home(1, w.Prank<CoffinPrankForTest>());
+        var second = w.Home(2, w.Prank<PoolPrankForTest>());
+        second.Object.Transform.Position = new Vector3(0, 0, 60);
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        second.prankPanel.Object.SetActive(true);
+        second.prankPanelGroup.Alpha = 1f;
+
+        WalkTo(w, walker, Vector3.Zero);
+        w.Frames(60);
+
+        Assert.Same(first, Home.currentHome);
+        Assert.True(second.prankPanel.Object.ActiveSelf);
+        Assert.Equal(1f, second.prankPanelGroup.Alpha);
+    }
+}
