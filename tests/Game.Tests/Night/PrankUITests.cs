@@ -127,7 +127,7 @@ public class PrankUITests
         Assert.Equal((false, 0f), (r.Slot(1).IsPlaced, r.Slot(1).placedImage.Color.A));
     }
 
-    [Fact(Skip = "Needs the inventory's own behaviour, which lives on the economy branch.")]
+    [Fact]
     public void A_slot_whose_item_is_owned_and_accepted_by_name_lights_up_and_the_button_blinks()
     {
         using var w = new NightWorld();

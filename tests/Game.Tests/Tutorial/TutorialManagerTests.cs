@@ -103,7 +103,7 @@ public class TutorialManagerTests
         Assert.Same(second.Tutorial, TutorialManager.Instance);
     }
 
-    [Fact(Skip = "Needs the inventory's own behaviour, which lives on the economy branch.")]
+    [Fact]
     public void Buying_the_required_items_one_by_one_opens_the_prank_places_on_the_frame_the_last_is_owned()
     {
         using var w = new NightWorld();
