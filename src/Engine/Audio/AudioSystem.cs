@@ -12,16 +12,18 @@ public sealed class AudioSystem
     float masterVolume = 1f;
     Vector3 listenerRight = Vector3.UnitX;
     bool paused;
+    readonly World world;
 
     internal AudioSystem(World world, IAudioBackend backend)
     {
+        this.world = world;
         Backend = backend;
         backend.Attach(world.Clock);
     }
 
     public IAudioBackend Backend { get; }
 
-    /// <summary>Where the sounds are heard from; the camera sets it every frame.</summary>
+    /// <summary>Where the sounds are heard from; follows the main camera each frame while there is one.</summary>
     public Vector3 ListenerPosition { get; set; }
 
     /// <summary>The listener's right, for panning; zero means no panning.</summary>
@@ -117,8 +119,18 @@ public sealed class AudioSystem
     /// <summary>Once a frame after the game's updates: voices that ended are let go, playing ones follow volume and distance.</summary>
     internal void Step()
     {
+        FollowMainCamera();
         Backend.Update();
         for (int i = 0; i < sources.Count; i++) sources[i].Sync(this);
+    }
+
+    // Sounds played "at the camera" must be heard at full strength, so the ears sit where the eyes are.
+    void FollowMainCamera()
+    {
+        var cam = world.Rendering.MainCamera;
+        if (cam == null) return;
+        ListenerPosition = cam.Transform.Position;
+        ListenerRight = cam.Transform.Right;
     }
 
     static float Clamp01(float v) => v > 0f ? (v < 1f ? v : 1f) : 0f;

@@ -25,7 +25,7 @@ public class CoinManager : Component
 
     public static CoinManager? Instance
     {
-        get => SceneInstance.Live(instance);
+        get => Singletons.Live(instance);
         private set => instance = value;
     }
 
@@ -36,7 +36,7 @@ public class CoinManager : Component
 
     protected override void OnCreate()
     {
-        SceneInstance.ReplaceOld(Instance, this);
+        Singletons.ReplaceOld(Instance, this);
         Instance = this;
         ShowBalance(StoredCoins());
     }
@@ -76,7 +76,7 @@ public class CoinManager : Component
 
     public void CountBurst(int burstAmount)
     {
-        Audio.PlayOneShot(coinBurstSound, MainCameraPoint.Of(World));
+        Audio.PlayOneShot(coinBurstSound, MainCamera.Position(World));
         viewCountAnim.Play(countBurstAnimName);
         viewCount += burstAmount;
         viewText.Text = Digits(viewCount);

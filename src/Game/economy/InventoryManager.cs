@@ -8,13 +8,13 @@ public class InventoryManager : Component
 
     public static InventoryManager? Instance
     {
-        get => SceneInstance.Live(instance);
+        get => Singletons.Live(instance);
         private set => instance = value;
     }
 
     protected override void OnCreate()
     {
-        SceneInstance.ReplaceOld(Instance, this);
+        Singletons.ReplaceOld(Instance, this);
         Instance = this;
         items = new List<PrankItem>();
         itemNames = new List<string>();

@@ -27,7 +27,7 @@ public class ShopManager : Component
 
     public static ShopManager? Instance
     {
-        get => SceneInstance.Live(instance);
+        get => Singletons.Live(instance);
         private set => instance = value;
     }
 
@@ -36,7 +36,7 @@ public class ShopManager : Component
 
     protected override void OnStart()
     {
-        SceneInstance.ReplaceOld(Instance, this);
+        Singletons.ReplaceOld(Instance, this);
         Instance = this;
         shopPanelGroup = shopPanel.GetComponent<PanelGroup>()!;
         isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
@@ -76,14 +76,8 @@ public class ShopManager : Component
         }
     }
 
-    protected override void OnUpdate()
-    {
-        float t = Math.Clamp(fadeSpeed * Time.DeltaTime, 0f, 1f);
-        var pos = shopPanel.Position;
-        shopPanel.Position = new Vector2(pos.X, pos.Y + (panelTargetPosY - pos.Y) * t);
-        shopPanelGroup.Alpha += (panelTargetAlpha - shopPanelGroup.Alpha) * t;
-        if (!canShowPanel && shopPanelGroup.Alpha < 0.01f) shopPanel.Object.SetActive(false);
-    }
+    protected override void OnUpdate() =>
+        SlidingPanel.Step(shopPanel, shopPanelGroup, panelTargetPosY, panelTargetAlpha, canShowPanel, shopPanel.Object, fadeSpeed * Time.DeltaTime);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -106,12 +100,9 @@ public class ShopManager : Component
         }
         shopTutorialText.SetActive(false);
         shopBtn.SetActive(false);
-        Audio.PlayOneShot(panelAppearSfx, MainCameraPoint.Of(World));
+        Audio.PlayOneShot(panelAppearSfx, MainCamera.Position(World));
         canShowPanel = true;
-        var pos = shopPanel.Position;
-        shopPanel.Position = new Vector2(pos.X, panelTargetPosY);
-        shopPanelGroup.Alpha = 0f;
-        shopPanel.Object.SetActive(true);
+        SlidingPanel.Show(shopPanel, shopPanelGroup, panelTargetPosY, shopPanel.Object);
         panelTargetPosY = 0f;
         panelTargetAlpha = 1f;
         CheckShopItems();

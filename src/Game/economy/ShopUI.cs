@@ -54,7 +54,7 @@ public class ShopUI : Component
 
     public void BuyItem()
     {
-        Audio.PlayOneShot(btnClick, MainCameraPoint.Of(World));
+        Audio.PlayOneShot(btnClick, MainCamera.Position(World));
         var coins = CoinManager.Instance;
         var inventory = InventoryManager.Instance;
         if (coins == null || inventory == null) return;

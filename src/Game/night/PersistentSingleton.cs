@@ -11,11 +11,11 @@ public abstract class PersistentSingleton<T> : Component where T : Component, ne
     {
         get
         {
-            if (IsAlive(_instance)) return _instance!;
+            if (Singletons.IsLive(_instance)) return _instance!;
             var world = GameWorld.Current ?? _instance?.World
                 ?? throw new InvalidOperationException($"No running game to find or make a {typeof(T).Name} in.");
             _instance = world.FindFirst<T>(includeInactive: true);
-            if (IsAlive(_instance)) return _instance!;
+            if (Singletons.IsLive(_instance)) return _instance!;
             var obj = world.CreateObject(typeof(T).Name);
             obj.MarkSurviveSceneLoads();
             _instance = obj.AddComponent<T>();
@@ -23,12 +23,9 @@ public abstract class PersistentSingleton<T> : Component where T : Component, ne
         }
     }
 
-    static bool IsAlive(T? c) =>
-        c != null && c.Object.Alive && (GameWorld.Current == null || c.World == GameWorld.Current);
-
     protected override void OnCreate()
     {
-        if (!IsAlive(_instance) || ReferenceEquals(_instance, this))
+        if (!Singletons.IsLive(_instance) || ReferenceEquals(_instance, this))
         {
             _instance = (T)(Component)this;
             Object.MarkSurviveSceneLoads();

@@ -52,7 +52,13 @@ public class PrankManager : Component
     /// <summary>The scene index the ad manager knows the gameplay scene by.</summary>
     internal const int GameplayAdSceneIndex = 1;
 
-    public static PrankManager? Instance { get; private set; }
+    static PrankManager? instance;
+
+    public static PrankManager? Instance
+    {
+        get => Singletons.Live(instance);
+        private set => instance = value;
+    }
 
     public PrankManager()
     {
@@ -66,7 +72,7 @@ public class PrankManager : Component
     {
         // A night always begins unpaused, also when the last scene was left from the pause menu.
         Time.TimeScale = 1f;
-        if (Singletons.IsLive(Instance) && !ReferenceEquals(Instance, this)) Instance!.Object.Destroy();
+        if (Instance != null && !ReferenceEquals(Instance, this)) Instance.Object.Destroy();
         Instance = this;
         isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
     }

@@ -4,4 +4,13 @@ internal static class Singletons
     /// <summary>Alive, and of the running game when one is set.</summary>
     public static bool IsLive(Component? c) =>
         c != null && c.Object.Alive && (GameWorld.Current == null || c.World == GameWorld.Current);
+
+    /// <summary>The instance while it serves the running game, else null (a stale one from an unloaded scene or another game).</summary>
+    public static T? Live<T>(T? instance) where T : Component => IsLive(instance) ? instance : null;
+
+    /// <summary>Removes the manager that held Instance before <paramref name="next"/>, if it is still alive.</summary>
+    public static void ReplaceOld<T>(T? old, T next) where T : Component
+    {
+        if (IsLive(old) && !ReferenceEquals(old, next)) old!.Object.RemoveComponent(old);
+    }
 }

@@ -1,5 +1,5 @@
 /// <summary>
-/// The slide-and-fade of the hide panel and a home's prank panel: shown at its present target height and
+/// The slide-and-fade of the hide panel, a home's prank panel and the shop panel: shown at its present target height and
 /// transparent, then eased each frame towards a target height and opacity; switched off once it is unwanted
 /// and nearly transparent.
 /// </summary>

@@ -12,7 +12,13 @@ public class TutorialManager : Component
     public List<SceneObject> boundaries = [];
     internal bool hasCheckedItems = false;
 
-    public static TutorialManager? Instance { get; private set; }
+    static TutorialManager? instance;
+
+    public static TutorialManager? Instance
+    {
+        get => Singletons.Live(instance);
+        private set => instance = value;
+    }
 
     public TutorialManager()
     {
@@ -26,7 +32,7 @@ public class TutorialManager : Component
             Object.Destroy();
             return;
         }
-        if (Singletons.IsLive(Instance) && !ReferenceEquals(Instance, this)) Instance!.Object.Destroy();
+        if (Instance != null && !ReferenceEquals(Instance, this)) Instance.Object.Destroy();
         Instance = this;
 
         player.Transform.Position = playerStartPos.Position;

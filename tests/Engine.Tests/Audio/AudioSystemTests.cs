@@ -32,6 +32,20 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void The_listener_follows_the_main_camera_so_sounds_at_the_camera_are_at_full_strength()
+    {
+        var cam = f.World.CreateObject("cam");
+        cam.Tag = Tags.MainCamera;
+        cam.AddComponent<CameraView>();
+        cam.Transform.Position = new Vector3(200, 5, 0);
+        f.Step();
+
+        Assert.Equal(cam.Transform.Position, f.Audio.ListenerPosition);
+        f.Audio.PlayOneShot(boo, cam.Transform.Position);
+        Assert.Equal(1f, Assert.Single(f.Backend.Played).Volume);
+    }
+
+    [Fact]
     public void Gain_never_rises_with_distance()
     {
         float last = 1f;

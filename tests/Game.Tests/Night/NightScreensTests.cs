@@ -6,15 +6,13 @@ namespace TrickStreet.Game.Tests.Night;
 [Collection(GameStatics.Name)]
 public class NightScreensTests
 {
-    /// <summary>A home whose prank has been set through one of its entries.</summary>
-    static Home SetHome(NightWorld w, Prank prank)
+    /// <summary>Sets the home's prank through one of its entries, once the scene has started.</summary>
+    static void SetUp(NightWorld w, Home home, Prank prank)
     {
-        var home = w.Home(1, prank);
         var entry = w.World.Instantiate(w.EntryTemplate()).GetComponent<PrankUI>()!;
         entry.Initialize(prank, home);
         home.SetUpPrank(entry);
         home.prankSetText.SetActive(false);
-        return home;
     }
 
     [Fact]
@@ -49,8 +47,9 @@ public class NightScreensTests
         using var w = new NightWorld();
         var d = w.Director();
         var homePrank = w.Prank<PoolPrankForTest>();
-        var home = SetHome(w, homePrank);
+        var home = w.Home(1, homePrank);
         w.Frames(1);
+        SetUp(w, home, homePrank);
         d.SetPrank(w.Prank<CoffinPrankForTest>());
 
         d.ShowPanel(home);

@@ -186,7 +186,7 @@ sealed class NightWorld : IDisposable
         home.homeNum = homeNum;
         home.possiblePranks = pranks;
         home.cameraController = World.FindFirst<CameraController>(includeInactive: true) ?? Obj("Cam").AddComponent<CameraController>();
-        home.hidingPlace = Obj("Pumpkin" + homeNum).AddComponent<PumpkinHide>();
+        home.hidingPlace = Pumpkin(homeNum, home);
         home.prankPanel = Rect("PrankPanel" + homeNum, y: -300f, active: false);
         home.prankPanel.Object.AddComponent<PanelGroup>().Alpha = 0f;
         home.prankParent = Obj("PrankParent" + homeNum, home.prankPanel.Transform);
@@ -196,6 +196,20 @@ sealed class NightWorld : IDisposable
         home.panelMoveSpeed = 6f;
         home.magicalImpact = Clip("magicalImpact");
         return home;
+    }
+
+    /// <summary>A home's pumpkin in a bouncing parent, with its arrow off, as a scene wires it.</summary>
+    PumpkinHide Pumpkin(int homeNum, Home home)
+    {
+        var root = Obj("PumpkinRoot" + homeNum);
+        root.AddComponent<Animator>().StateMachine = States("PumpkinRoot", "Rest", "PumpkinBounce");
+        var obj = Obj("Pumpkin" + homeNum, root.Transform);
+        obj.AddComponent<Animator>().StateMachine = States("Pumpkin", "Rest", "PumpkinGlow", "PumpkinUnGlow");
+        var pumpkin = obj.AddComponent<PumpkinHide>();
+        pumpkin.home = home;
+        pumpkin.arrow = Obj("Arrow" + homeNum, active: false);
+        pumpkin.appearPosition = Obj("Appear" + homeNum).Transform;
+        return pumpkin;
     }
 
     public ObjectTemplate EntryTemplate() => new("PrankUI", (world, parent) =>

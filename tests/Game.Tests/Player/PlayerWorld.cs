@@ -63,7 +63,8 @@ sealed class PlayerWorld : IDisposable
         reach.Radius = 1.5f;
         var pumpkin = obj.AddComponent<PumpkinHide>();
         pumpkin.player = Player;
-        pumpkin.home = World.CreateObject("Home").AddComponent<Home>();
+        // Only the home's prank state is read here; its grounds and panel are not part of this world.
+        pumpkin.home = World.CreateObject("Home", active: false).AddComponent<Home>();
         pumpkin.arrow = World.CreateObject("Arrow", active: false);
         var appear = World.CreateObject("Appear");
         appear.Transform.SetPositionAndRotation(new Vector3(0, 0, -3), Rotations.FromEuler(0, 180, 0));

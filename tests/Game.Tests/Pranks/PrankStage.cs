@@ -47,7 +47,12 @@ sealed class PrankStage : IDisposable
         Markers = World.CreateObject("Triggers", active: false).Transform;
         Camera = World.CreateObject("Main Camera").Transform;
         Camera.Position = CameraAt;
-        Camera.Object.AddComponent<CameraController>();
+        // Followed point placed so the camera starts, and stays, at CameraAt.
+        var follow = Camera.Object.AddComponent<CameraController>();
+        follow.distance = 4f;
+        follow.target = World.CreateObject("Follow point").Transform;
+        follow.target.Position = CameraAt - new Vector3(4f, 2f, 0f);
+        Camera.Object.AddComponent<Animator>().StateMachine = Machine("Camera", "Still").State("CameraShake", new ClipBuilder("CameraShake", 0.3f).Build());
         var door = World.CreateObject("Door");
         Door = door.AddComponent<Animator>();
         Door.StateMachine = Machine("Door", "Closed").State("Open", new ClipBuilder("Open", 1f).Build());
