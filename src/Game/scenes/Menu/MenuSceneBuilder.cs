@@ -9,6 +9,13 @@ public static class MenuSceneBuilder
     /// <summary>Rate of the opening fade per second: the cover clears in about two thirds of a second.</summary>
     public const float FadeSpeed = 1.5f;
 
+    /// <summary>The icons the menu shows, for the splash to draw ahead of it.</summary>
+    public static readonly string[] IconNames =
+    [
+        "play", "cart", "video", "coin", "close", "pumpkin", "bat", "ghost",
+        "coffin", "mystery_box", "rake", "scarecrow", "skeleton_hand", "cherry_bomb",
+    ];
+
     public static void Build(World world, Scene scene)
     {
         _ = scene;

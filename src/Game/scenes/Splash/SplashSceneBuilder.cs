@@ -26,12 +26,15 @@ public static class SplashSceneBuilder
         sound.AddComponent<SoundManager>(); // first: a repeated copy goes before its music starts
         sound.AddComponent<DontDestroy>();
         var music = sound.AddComponent<SoundSource>();
-        music.Clip = kits.Sounds.NightMusic;
         music.Loop = true;
         music.Volume = 0.55f;
-        music.PlayOnStart = true;
+        sound.AddComponent<BackgroundMusic>().soundName = "night_music";
 
-        world.CreateObject("SplashScreen").AddComponent<SplashScreen>().nextSceneName = MenuSceneBuilder.Name;
+        var splash = world.CreateObject("SplashScreen");
+        splash.AddComponent<SplashScreen>().nextSceneName = MenuSceneBuilder.Name;
+        var warmUp = splash.AddComponent<IconWarmUp>();
+        warmUp.icons = kits.Icons;
+        warmUp.names = MenuSceneBuilder.IconNames;
 
         SplashBackdrop.Build(world);
         SplashTitleCard.Build(world, kits.Icons);
