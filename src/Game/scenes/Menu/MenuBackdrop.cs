@@ -36,7 +36,7 @@ static class MenuBackdrop
         kit.House(t, new Vector3(-9f, 0f, 22f), 165f, 2);
         kit.Fence(t, new Vector3(-1.5f, 0f, 3.2f), new Vector3(4.2f, 0f, 3.2f));
         kit.Fence(t, new Vector3(5.8f, 0f, 3.2f), new Vector3(11.5f, 0f, 3.2f));
-        kit.StreetLamp(t, new Vector3(-0.6f, 0f, 2.4f), 90f);
+        kit.StreetLamp(t, new Vector3(1.5f, 0f, 2.6f), 90f);
 
         kit.Pumpkin(t, new Vector3(3.3f, 0f, 1.6f), 200f, 0.75f);
         kit.Pumpkin(t, new Vector3(4.05f, 0f, 0.9f), 175f, 0.45f);
@@ -59,7 +59,9 @@ static class MenuBackdrop
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.Transform.Position = new Vector3(1.2f, 1.7f, -6.8f);
-        cam.Transform.LookAt(new Vector3(2.6f, 2.9f, 6f));
+        var lookAt = new Vector3(2.6f, 2.9f, 6f);
+        cam.Transform.LookAt(lookAt);
+        cam.AddComponent<CameraDrift>().lookAt = lookAt;
         var view = cam.AddComponent<CameraView>();
         view.FieldOfView = 50f;
         view.Far = 120f;

@@ -12,8 +12,8 @@ static class MenuFrontPage
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
         UiKit.Icon(page, "TitlePumpkin", icons.Pumpkin, new Vector2(ColumnX + 345f, -165f), 150f, UiAnchor.TopLeft);
-        UiKit.Icon(page, "BatNearMoon", icons.Bat, new Vector2(-330f, -190f), 100f, UiAnchor.TopRight, Palette.Ink);
-        UiKit.Icon(page, "BatFar", icons.Bat, new Vector2(-150f, -300f), 64f, UiAnchor.TopRight, Palette.Ink.WithAlpha(0.85f));
+        UiKit.Icon(page, "BatNearMoon", icons.Bat, new Vector2(-370f, -250f), 90f, UiAnchor.TopRight, Palette.Ink);
+        UiKit.Icon(page, "BatFar", icons.Bat, new Vector2(-110f, -340f), 60f, UiAnchor.TopRight, Palette.Ink.WithAlpha(0.85f));
         UiKit.Title(page, "TitleTrick", "TRICK", new Vector2(ColumnX - 20f, -170f), 176f, Palette.PumpkinLight, UiAnchor.TopLeft, new Vector2(720f, 200f));
         UiKit.Title(page, "TitleStreet", "STREET", new Vector2(ColumnX, -320f), 176f, Palette.TextGold, UiAnchor.TopLeft, new Vector2(760f, 200f));
         UiKit.Label(page, "Tagline", "Prank the neighbours. Film the screams.", new Vector2(ColumnX, -435f), new Vector2(760f, 56f),
