@@ -6,7 +6,7 @@
 static class MenuBackdrop
 {
     /// <summary>Builds the scenery and returns the camera.</summary>
-    public static CameraView Build(World world, ContentKits kits)
+    public static CameraView Build(World world)
     {
         var env = world.Rendering.Environment;
         env.Ambient = new Color(0.2f, 0.2f, 0.34f);
@@ -54,7 +54,7 @@ static class MenuBackdrop
         kit.Pine(t, new Vector3(-14f, 0f, 14f), 1.6f);
 
         Mist(world);
-        Witch(world, kit, kits);
+        Witch(kit);
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -91,12 +91,10 @@ static class MenuBackdrop
         for (int i = 0; i < 24; i++) fx.Emit(1); // the mist is already lying when the menu opens
     }
 
-    static void Witch(World world, ArtKit kit, ContentKits kits)
+    static void Witch(ArtKit kit)
     {
         var witch = kit.Character(null, new Vector3(8.1f, 0f, 1.9f), CharacterLook.Witch, "Witch");
         witch.Transform.Rotation = Rotations.FromEuler(0f, 215f, 0f);
         witch.AddComponent<WitchWave>();
-        _ = world;
-        _ = kits;
     }
 }

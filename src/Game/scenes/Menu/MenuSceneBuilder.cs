@@ -20,7 +20,7 @@ public static class MenuSceneBuilder
     {
         _ = scene;
         var kits = ContentKits.Of(world);
-        var camera = MenuBackdrop.Build(world, kits);
+        var camera = MenuBackdrop.Build(world);
         var click = new ButtonClicks(world, kits.Sounds.ButtonClick, camera.Transform.Position);
 
         var menuObject = world.CreateObject("MainMenu");
