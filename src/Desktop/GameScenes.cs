@@ -5,7 +5,7 @@ static class GameScenes
 {
     public static SceneRegistry Create()
     {
-        var scenes = new SceneRegistry();
+        var scenes = global::GameScenes.Create();
         DemoScene.Register(scenes);
         return scenes;
     }
