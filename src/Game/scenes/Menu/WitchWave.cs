@@ -1,6 +1,6 @@
 /// <summary>
 /// The menu witch's loop: she breathes, sways and now and then waves at the player. Drives the art
-/// kit's nested character bones (Body, Body/Head, Body/ArmR) directly.
+/// kit's character bones (Head, ArmR) directly.
 /// </summary>
 public sealed class WitchWave : Component
 {
@@ -13,8 +13,8 @@ public sealed class WitchWave : Component
     protected override void OnStart()
     {
         body = Transform.Find("Body");
-        head = Transform.Find("Body/Head");
-        arm = Transform.Find("Body/ArmR");
+        head = Transform.Find("Head");
+        arm = Transform.Find("ArmR");
         if (body != null) { bodyRest = body.LocalRotation; bodyAt = body.LocalPosition; }
         if (head != null) headRest = head.LocalRotation;
         if (arm != null) armRest = arm.LocalRotation;
