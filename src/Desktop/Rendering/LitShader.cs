@@ -18,14 +18,23 @@ sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 baseColor;
+        uniform int unlit;
+        uniform vec3 ambient;
+        uniform vec3 moonDir;
+        uniform vec3 moonColor;
         out vec3 fragPos;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        out vec4 fragAlbedo;
+        out vec3 fragLight;
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragAlbedo = baseColor * vertexColor;
+            // Ambient brighter from the sky than from the ground, plus the moon: smooth enough per vertex.
+            fragLight = unlit == 1 ? vec3(1.0) : ambient * (0.7 + 0.3 * n.y) + moonColor * max(dot(n, -moonDir), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,54 +43,45 @@ sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragPos;
         in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 baseColor;
+        in vec4 fragAlbedo;
+        in vec3 fragLight;
         uniform vec3 emission;
-        uniform int unlit;
-        uniform vec3 ambient;
-        uniform vec3 moonDir;
-        uniform vec3 moonColor;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 viewPos;
         uniform int lightCount;
         uniform vec4 lightPosRange[8];
         uniform vec3 lightColor[8];
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = baseColor * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 col = albedo.rgb;
-            if (unlit == 0)
+            vec3 light = fragLight;
+            if (lightCount > 0)
             {
-                // Sky above is brighter than the ground below: shape without shadows.
-                vec3 light = ambient * (0.7 + 0.3 * n.y);
-                light += moonColor * max(dot(n, -moonDir), 0.0);
+                vec3 n = normalize(fragNormal);
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPosRange[i].xyz - fragPos;
-                    float dist2 = max(dot(d, d), 0.0001);
-                    float r = lightPosRange[i].w;
-                    float att = clamp(1.0 - dist2 / (r * r), 0.0, 1.0);
-                    att *= att;
-                    float ndl = max(dot(n, d * inversesqrt(dist2)), 0.0);
-                    light += lightColor[i] * att * (0.8 * ndl + 0.2);
+                    float dist2 = dot(d, d);
+                    float r2 = lightPosRange[i].w * lightPosRange[i].w;
+                    if (dist2 < r2)
+                    {
+                        float att = 1.0 - dist2 / r2;
+                        float ndl = max(dot(n, d * inversesqrt(max(dist2, 0.0001))), 0.0);
+                        light += lightColor[i] * (att * att * (0.8 * ndl + 0.2));
+                    }
                 }
-                col *= light;
             }
-            col += emission;
-            float dist = length(viewPos - fragPos);
-            float f = exp(-(fogDensity * dist) * (fogDensity * dist));
-            col = mix(fogColor, col, f);
+            vec3 col = fragAlbedo.rgb * light + emission;
+            // Fog by depth along the view (1 / w): no extra varyings needed.
+            float k = fogDensity / gl_FragCoord.w;
+            col = mix(fogColor, col, exp(-k * k));
             // Soft shoulder instead of a hard clip where lamps pile up.
             col = col / (1.0 + max(col - 0.85, 0.0));
-            finalColor = vec4(col, albedo.a);
+            finalColor = vec4(col, fragAlbedo.a);
         }
         """;
 
-    readonly int baseColor, emission, unlit, ambient, moonDir, moonColor, fogColor, fogDensity, viewPos;
+    readonly int baseColor, emission, unlit, ambient, moonDir, moonColor, fogColor, fogDensity;
     readonly int lightCount, lightPosRange, lightColor;
 
     public LitShader()
@@ -95,7 +95,6 @@ sealed unsafe class LitShader : IDisposable
         moonColor = Loc("moonColor");
         fogColor = Loc("fogColor");
         fogDensity = Loc("fogDensity");
-        viewPos = Loc("viewPos");
         lightCount = Loc("lightCount");
         lightPosRange = Loc("lightPosRange");
         lightColor = Loc("lightColor");
@@ -110,7 +109,7 @@ sealed unsafe class LitShader : IDisposable
 
     int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    public void SetFrame(Vector3 ambientRgb, Vector3 moonDirGl, Vector3 moonRgb, Vector3 fogRgb, float density, Vector3 viewPosGl)
+    public void SetFrame(Vector3 ambientRgb, Vector3 moonDirGl, Vector3 moonRgb, Vector3 fogRgb, float density)
     {
         Set3(ambient, ambientRgb);
         Set3(moonDir, moonDirGl);
@@ -118,7 +117,6 @@ sealed unsafe class LitShader : IDisposable
         Set3(fogColor, fogRgb);
         float d = density;
         Raylib.SetShaderValue(Shader, fogDensity, &d, ShaderUniformDataType.Float);
-        Set3(viewPos, viewPosGl);
     }
 
     public void SetSurface(Vector4 color, Vector3 emissionRgb, bool isUnlit)

@@ -35,7 +35,7 @@ sealed class SceneRenderer : IDisposable
         var env = registry.Environment;
         DrawCalls = 0;
         CulledCount = 0;
-        Raylib.ClearBackground(GlSpace.Bytes(env.Background));
+        Raylib.ClearBackground(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
 
@@ -48,14 +48,14 @@ sealed class SceneRenderer : IDisposable
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
-            GlSpace.Rgb(env.FogColor), env.FogDensity, GlSpace.Point(view.Position));
+            GlSpace.Rgb(env.FogColor), env.FogDensity);
         lastMaterial = null;
 
-        var batches = statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        // Near to far, the ground last: the depth test then skips shading what is hidden.
+        int visible = SortVisibleBatches(statics.Batches);
+        for (int i = 0; i < visible; i++)
         {
-            var b = batches[i];
-            if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
+            var b = order[i];
             DrawParts(b.Parts, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
         }
 
@@ -79,6 +79,35 @@ sealed class SceneRenderer : IDisposable
 
         particles.Draw(world.Effects.Effects, env, view);
         End3D();
+    }
+
+    StaticBatch[] order = new StaticBatch[16];
+    float[] orderKey = new float[16];
+
+    int SortVisibleBatches(IReadOnlyList<StaticBatch> batches)
+    {
+        if (order.Length < batches.Count)
+        {
+            order = new StaticBatch[batches.Count * 2];
+            orderKey = new float[batches.Count * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
+            float key = Vector3.DistanceSquared(b.Bounds.Center, view.Position) + (b.Large ? 1e12f : 0f);
+            int at = n++;
+            while (at > 0 && orderKey[at - 1] > key)
+            {
+                order[at] = order[at - 1];
+                orderKey[at] = orderKey[at - 1];
+                at--;
+            }
+            order[at] = b;
+            orderKey[at] = key;
+        }
+        return n;
     }
 
     void DrawMesh(EngineMesh? mesh, EngineMaterial? material, Engine.Color tint, in Matrix4x4 world)

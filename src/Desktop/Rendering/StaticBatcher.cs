@@ -11,6 +11,8 @@ sealed class StaticBatch
     /// <summary>Engine-space box, for culling and picking lights.</summary>
     public Bounds Bounds { get; set; } = Bounds.Empty;
     public List<RlMesh> Parts { get; } = new();
+    /// <summary>Ground-sized: drawn after the rest, so what stands on it hides it before it is shaded.</summary>
+    public bool Large { get; init; }
 }
 
 /// <summary>
@@ -56,6 +58,7 @@ sealed class StaticBatcher : IDisposable
     {
         Clear();
         var groups = new Dictionary<(EngineMaterial, int, int), Builder>();
+        var large = new List<(EngineMaterial, Builder)>();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -64,8 +67,16 @@ sealed class StaticBatcher : IDisposable
             var world = r.Transform.WorldMatrix;
             var bounds = r.Mesh.Bounds.Transformed(world);
             var c = bounds.Center;
-            var key = (r.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out var b)) groups.Add(key, b = new Builder());
+            Builder? b;
+            if (bounds.Size.X > CellSize || bounds.Size.Z > CellSize)
+            {
+                large.Add((r.Material, b = new Builder()));
+            }
+            else
+            {
+                var key = (r.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+                if (!groups.TryGetValue(key, out b)) groups.Add(key, b = new Builder());
+            }
             Append(b, r.Mesh, world, r.Tint);
             b.Bounds = b.Bounds.Encapsulate(bounds);
             merged.Add(r);
@@ -73,6 +84,12 @@ sealed class StaticBatcher : IDisposable
         foreach (var (key, b) in groups)
         {
             var batch = new StaticBatch { Material = key.Item1, Bounds = b.Bounds };
+            batch.Parts.AddRange(GpuMeshUpload.Upload(b.Positions.ToArray(), b.Normals.ToArray(), b.Colors.ToArray(), b.Indices.ToArray()));
+            batches.Add(batch);
+        }
+        foreach (var (material, b) in large)
+        {
+            var batch = new StaticBatch { Material = material, Bounds = b.Bounds, Large = true };
             batch.Parts.AddRange(GpuMeshUpload.Upload(b.Positions.ToArray(), b.Normals.ToArray(), b.Colors.ToArray(), b.Indices.ToArray()));
             batches.Add(batch);
         }

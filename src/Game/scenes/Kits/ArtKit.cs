@@ -37,22 +37,36 @@ public sealed partial class ArtKit
 
     // --- Ground ----------------------------------------------------------------------------
 
-    /// <summary>A straight street along x: road with a centre line, kerbs and pavements on both sides, lawns beyond.</summary>
-    public SceneObject Street(Transform? parent, float length, float roadWidth = 7f, float pavement = 2.2f, float lawnDepth = 30f)
+    /// <summary>
+    /// A straight street along x: road with a centre line, kerbs and pavements on both sides, lawns
+    /// beyond. Built in segments so each can be culled and lit by the lamps near it.
+    /// </summary>
+    public SceneObject Street(Transform? parent, float length, float roadWidth = 7f, float pavement = 2.2f, float lawnDepth = 30f, float segment = 15f)
     {
         var root = Node("Street", parent, Vector3.Zero);
-        var b = new MeshBuilder();
-        b.Paint(ArtPalette.Asphalt).At(new Vector3(0f, -0.02f, 0f)).AddPlane(length, roadWidth);
-        b.Paint(ArtPalette.RoadLine);
-        for (float x = -length / 2f + 1f; x < length / 2f - 1f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
+        int count = Math.Max(1, (int)MathF.Ceiling(length / segment));
+        float seg = length / count;
         float side = roadWidth / 2f;
-        foreach (float s in new[] { -1f, 1f })
+        for (int i = 0; i < count; i++)
         {
-            b.Paint(ArtPalette.Kerb).At(Vector3.Zero).AddBox(new Vector3(0f, 0.06f, s * (side + 0.1f)), new Vector3(length, 0.16f, 0.2f));
-            b.Paint(ArtPalette.Paving).AddBox(new Vector3(0f, 0.05f, s * (side + 0.2f + pavement / 2f)), new Vector3(length, 0.1f, pavement));
-            b.Paint(ArtPalette.Grass).At(new Vector3(0f, 0.0f, s * (side + 0.2f + pavement + lawnDepth / 2f))).AddPlane(length, lawnDepth);
+            float x0 = -length / 2f + i * seg;
+            var b = new MeshBuilder();
+            b.Paint(ArtPalette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth);
+            b.At(Vector3.Zero).Paint(ArtPalette.RoadLine);
+            for (float x = x0 + 1f; x < x0 + seg - 1.5f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
+            foreach (float s in new[] { -1f, 1f })
+            {
+                b.Paint(ArtPalette.Kerb).AddBox(new Vector3(x0 + seg / 2f, 0.06f, s * (side + 0.1f)), new Vector3(seg, 0.16f, 0.2f));
+                b.Paint(ArtPalette.Paving).AddBox(new Vector3(x0 + seg / 2f, 0.05f, s * (side + 0.2f + pavement / 2f)), new Vector3(seg, 0.1f, pavement));
+                // Lawns in two depths: the strip near the street gets its own piece for the lamps.
+                float near = MathF.Min(10f, lawnDepth);
+                float z0 = side + 0.2f + pavement;
+                b.Paint(ArtPalette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near);
+                if (lawnDepth > near) b.At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near + (lawnDepth - near) / 2f))).AddPlane(seg, lawnDepth - near);
+                b.At(Vector3.Zero);
+            }
+            Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
         }
-        Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
         return root;
     }
 
@@ -223,10 +237,28 @@ public sealed partial class ArtKit
         var light = Node("Light", root.Transform, new Vector3(0f, height - 0.5f, 0.7f));
         var l = light.AddComponent<Light>();
         l.Color = new Color(1f, 0.78f, 0.48f);
-        l.Intensity = 1.7f;
-        l.Range = 10f;
+        l.Intensity = 2.3f;
+        l.Range = 11f;
         _ = bulb;
+        Halo(light.Transform, new Color(1f, 0.75f, 0.4f, 0.3f), 1.5f);
         return root;
+    }
+
+    /// <summary>A soft glow around a light: a few still particles that overlap into a steady halo.</summary>
+    public VisualEffect Halo(Transform at, Color color, float size)
+    {
+        var o = Node("Halo", at, Vector3.Zero, 0f, false);
+        var fx = o.AddComponent<VisualEffect>();
+        fx.Rate = 2f;
+        fx.LifetimeMin = fx.LifetimeMax = 1f;
+        fx.SpeedMin = fx.SpeedMax = 0f;
+        fx.StartSize = fx.EndSize = size;
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(color.A * 0.5f);
+        fx.Space = SimulationSpace.Local;
+        fx.MaxParticles = 4;
+        fx.Emit(2);
+        return fx;
     }
 
     // --- Halloween props -------------------------------------------------------------------
@@ -237,11 +269,11 @@ public sealed partial class ArtKit
         var root = Node("Pumpkin", parent, position, yaw);
         var m = new MeshBuilder().Paint(ArtPalette.Pumpkin);
         // Ribs: squashed spheres around the middle read as a pumpkin from any side.
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float a = i * MathF.PI / 3f;
-            m.At(new Vector3(MathF.Cos(a) * size * 0.28f, size * 0.42f, MathF.Sin(a) * size * 0.28f), Yaw(-a * 180f / MathF.PI));
-            m.AddEllipsoid(new Vector3(size * 0.32f, size * 0.42f, size * 0.24f), 10, 7);
+            float a = i * MathF.PI * 2f / 5f;
+            m.At(new Vector3(MathF.Cos(a) * size * 0.26f, size * 0.42f, MathF.Sin(a) * size * 0.26f), Yaw(-a * 180f / MathF.PI));
+            m.AddEllipsoid(new Vector3(size * 0.34f, size * 0.42f, size * 0.26f), 8, 6);
         }
         m.Paint(ArtPalette.Stem).At(new Vector3(0f, size * 0.86f, 0f), Rotations.FromEuler(0f, 0f, 12f)).AddFrustum(size * 0.07f, size * 0.04f, size * 0.22f, 5);
         Draw("Shell", root.Transform, m.Build("Pumpkin"), Palette.Scenery);
@@ -261,8 +293,9 @@ public sealed partial class ArtKit
             var glow = Node("Glow", root.Transform, new Vector3(0f, size * 0.5f, size * 0.7f), 0f, false);
             var l = glow.AddComponent<Light>();
             l.Color = new Color(1f, 0.5f, 0.12f);
-            l.Intensity = 1.3f;
-            l.Range = 2.8f + size * 2f;
+            l.Intensity = 2.2f;
+            l.Range = 3f + size * 3f;
+            Halo(glow.Transform, new Color(1f, 0.5f, 0.1f, 0.22f), size * 2f);
             var embers = Node("Embers", root.Transform, new Vector3(0f, size * 0.9f, 0f), 0f, false);
             var fx = embers.AddComponent<VisualEffect>();
             fx.Rate = 5f;
