@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     public bool CaptureTaken { get; private set; }
     public int LastDrawCalls => scene?.DrawCalls ?? 0;
     public int StaticBatchCount => scene?.BatchCount ?? 0;
+    public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()

@@ -60,13 +60,13 @@ sealed unsafe class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 for (int i = 0; i < lightCount; i++)
                 {
+                    // w holds 1 / range squared: the pool fades smoothly to nothing at the range.
                     vec3 d = lightPosRange[i].xyz - fragPos;
                     float dist2 = dot(d, d);
-                    float r2 = lightPosRange[i].w * lightPosRange[i].w;
-                    if (dist2 < r2)
+                    float att = 1.0 - dist2 * lightPosRange[i].w;
+                    if (att > 0.0)
                     {
-                        float att = 1.0 - dist2 / r2;
-                        float ndl = max(dot(n, d * inversesqrt(max(dist2, 0.0001))), 0.0);
+                        float ndl = max(dot(n, d), 0.0) * inversesqrt(dist2 + 0.0001);
                         light += lightColor[i] * (att * att * (0.8 * ndl + 0.2));
                     }
                 }

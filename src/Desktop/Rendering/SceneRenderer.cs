@@ -26,6 +26,8 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
     public int CulledCount { get; private set; }
+    /// <summary>Point lights summed over the last frame's draws: what the pixels paid for.</summary>
+    public int LightsDrawn { get; private set; }
     public int BatchCount => statics.Batches.Count;
     public bool ShaderValid => lit.Valid;
 
@@ -35,6 +37,7 @@ sealed class SceneRenderer : IDisposable
         var env = registry.Environment;
         DrawCalls = 0;
         CulledCount = 0;
+        LightsDrawn = 0;
         Raylib.ClearBackground(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
@@ -51,7 +54,7 @@ sealed class SceneRenderer : IDisposable
             GlSpace.Rgb(env.FogColor), env.FogDensity);
         lastMaterial = null;
 
-        // Near to far, the ground last: the depth test then skips shading what is hidden.
+        // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
         for (int i = 0; i < visible; i++)
         {
@@ -96,7 +99,7 @@ sealed class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
-            float key = Vector3.DistanceSquared(b.Bounds.Center, view.Position) + (b.Large ? 1e12f : 0f);
+            float key = Vector3.DistanceSquared(b.Bounds.Center, view.Position);
             int at = n++;
             while (at > 0 && orderKey[at - 1] > key)
             {
@@ -134,6 +137,7 @@ sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(parts[i], lit.Material, m);
             DrawCalls++;
+            LightsDrawn += n;
         }
     }
 

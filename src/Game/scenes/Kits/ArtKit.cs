@@ -51,7 +51,7 @@ public sealed partial class ArtKit
         {
             float x0 = -length / 2f + i * seg;
             var b = new MeshBuilder();
-            b.Paint(ArtPalette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth);
+            b.Paint(ArtPalette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth, Cells(seg), 2);
             b.At(Vector3.Zero).Paint(ArtPalette.RoadLine);
             for (float x = x0 + 1f; x < x0 + seg - 1.5f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
             foreach (float s in new[] { -1f, 1f })
@@ -61,14 +61,17 @@ public sealed partial class ArtKit
                 // Lawns in two depths: the strip near the street gets its own piece for the lamps.
                 float near = MathF.Min(10f, lawnDepth);
                 float z0 = side + 0.2f + pavement;
-                b.Paint(ArtPalette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near);
-                if (lawnDepth > near) b.At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near + (lawnDepth - near) / 2f))).AddPlane(seg, lawnDepth - near);
+                b.Paint(ArtPalette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near, Cells(seg), Cells(near));
+                if (lawnDepth > near) b.At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near + (lawnDepth - near) / 2f))).AddPlane(seg, lawnDepth - near, Cells(seg), Cells(lawnDepth - near));
                 b.At(Vector3.Zero);
             }
             Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
         }
         return root;
     }
+
+    /// <summary>Ground is cut into cells of about 6 m, so merged scenery can be culled and lit piece by piece.</summary>
+    static int Cells(float length) => Math.Max(1, (int)MathF.Ceiling(length / 6f));
 
     // --- Houses ----------------------------------------------------------------------------
 
