@@ -20,6 +20,8 @@ sealed class SceneRenderer : IDisposable
     readonly SkyRenderer sky = new();
     readonly ParticleRenderer particles = new();
     ViewSetup view;
+    Matrix4x4 viewProjection;
+    bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
 
@@ -28,6 +30,7 @@ sealed class SceneRenderer : IDisposable
     public int CulledCount { get; private set; }
     /// <summary>Point lights summed over the last frame's draws: what the pixels paid for.</summary>
     public int LightsDrawn { get; private set; }
+    public int TrianglesDrawn { get; private set; }
     public int BatchCount => statics.Batches.Count;
     public bool ShaderValid => lit.Valid;
 
@@ -38,6 +41,7 @@ sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         CulledCount = 0;
         LightsDrawn = 0;
+        TrianglesDrawn = 0;
         Raylib.ClearBackground(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
@@ -53,6 +57,10 @@ sealed class SceneRenderer : IDisposable
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
             GlSpace.Rgb(env.FogColor), env.FogDensity);
         lastMaterial = null;
+        lit.Begin();
+        viewProjection = view.ViewGl * view.ProjectionGl;
+        lit.SetModel(Matrix4x4.Identity, viewProjection);
+        modelIsIdentity = true;
 
         // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
@@ -80,6 +88,7 @@ sealed class SceneRenderer : IDisposable
             }
         }
 
+        LitShader.End();
         particles.Draw(world.Effects.Effects, env, view);
         End3D();
     }
@@ -132,12 +141,18 @@ sealed class SceneRenderer : IDisposable
         }
         int n = lights.Pick(bounds, out bool changed);
         if (changed) lit.SetLights(lights.PosRange, lights.Colors, n);
-        var m = GlSpace.ToRaylib(worldGl);
+        bool identity = worldGl.IsIdentity;
+        if (!identity || !modelIsIdentity)
+        {
+            lit.SetModel(worldGl, viewProjection);
+            modelIsIdentity = identity;
+        }
         for (int i = 0; i < parts.Count; i++)
         {
-            Raylib.DrawMesh(parts[i], lit.Material, m);
+            LitShader.Draw(parts[i]);
             DrawCalls++;
             LightsDrawn += n;
+            TrianglesDrawn += parts[i].TriangleCount;
         }
     }
 

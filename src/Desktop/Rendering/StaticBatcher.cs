@@ -109,17 +109,23 @@ sealed class StaticBatcher : IDisposable
         var colors = mesh.Colors;
         var idx = mesh.Indices;
         var pos = mesh.Positions;
+        // Each cell shares the vertices its triangles use.
+        var remap = new Dictionary<(Builder, int), int>();
         for (int t = 0; t < idx.Length; t += 3)
         {
             var c = Vector3.Transform((pos[idx[t]] + pos[idx[t + 1]] + pos[idx[t + 2]]) / 3f, world);
             var b = Group(groups, material, c);
-            int start = b.Positions.Count;
-            AddVertex(b, mesh, idx[t], world, normalMatrix, colors, tint);
-            AddVertex(b, mesh, idx[t + (flip ? 2 : 1)], world, normalMatrix, colors, tint);
-            AddVertex(b, mesh, idx[t + (flip ? 1 : 2)], world, normalMatrix, colors, tint);
-            b.Indices.Add(start);
-            b.Indices.Add(start + 1);
-            b.Indices.Add(start + 2);
+            for (int k = 0; k < 3; k++)
+            {
+                int v = idx[t + (k == 0 ? 0 : flip ? 3 - k : k)];
+                if (!remap.TryGetValue((b, v), out int at))
+                {
+                    at = b.Positions.Count;
+                    AddVertex(b, mesh, v, world, normalMatrix, colors, tint);
+                    remap.Add((b, v), at);
+                }
+                b.Indices.Add(at);
+            }
         }
     }
 
