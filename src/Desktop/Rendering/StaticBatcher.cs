@@ -21,7 +21,7 @@ sealed class StaticBatch
 sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of a ground cell in metres: small enough to cull and to keep each draw's lights few, large enough to keep draws few.</summary>
-    public const float CellSize = 8f;
+    public const float CellSize = 10f;
 
     sealed class Builder
     {

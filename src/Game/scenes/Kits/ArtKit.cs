@@ -141,8 +141,8 @@ public sealed partial class ArtKit
             lamp.Transform.LocalPosition = new Vector3(0.95f, 2.5f, front + 0.12f);
             var pl = lamp.AddComponent<Light>();
             pl.Color = new Color(1f, 0.8f, 0.5f);
-            pl.Intensity = 1.1f;
-            pl.Range = 5f;
+            pl.Intensity = 1.4f;
+            pl.Range = 6f;
         }
         return root;
     }
