@@ -84,11 +84,7 @@ public sealed class DesktopHost : IDisposable
                 audio = new RaylibAudioBackend();
                 backend = audio;
             }
-            else
-            {
-                Raylib.CloseAudioDevice();
-                log.Info("No sound device; the game runs silent.");
-            }
+            else log.Info("No sound device; the game runs silent.");
         }
 
         scene = new SceneRenderer();
@@ -145,6 +141,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         while (RunFrame()) { }
+        log.Info($"Ran {frames} frames, {MeasuredFramesPerSecond:0.0} per second after the first.");
         if (options.CapturePath != null && !CaptureTaken)
         {
             log.Error("The window closed before the capture was taken.");
