@@ -38,6 +38,8 @@ public sealed class DesktopHost : IDisposable
     public bool CaptureTaken { get; private set; }
     public int LastDrawCalls => scene?.DrawCalls ?? 0;
     public int StaticBatchCount => scene?.BatchCount ?? 0;
+    public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
+    public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
@@ -82,11 +84,7 @@ public sealed class DesktopHost : IDisposable
                 audio = new RaylibAudioBackend();
                 backend = audio;
             }
-            else
-            {
-                Raylib.CloseAudioDevice();
-                log.Info("No sound device; the game runs silent.");
-            }
+            else log.Info("No sound device; the game runs silent.");
         }
 
         scene = new SceneRenderer();
@@ -143,6 +141,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         while (RunFrame()) { }
+        log.Info($"Ran {frames} frames, {MeasuredFramesPerSecond:0.0} per second after the first.");
         if (options.CapturePath != null && !CaptureTaken)
         {
             log.Error("The window closed before the capture was taken.");

@@ -1,12 +1,13 @@
 namespace TrickStreet.Desktop.Rendering;
 
-/// <summary>Gathers the frame's point lights and picks, per draw, the nearest few that can reach it.</summary>
+/// <summary>Gathers the frame's point lights and picks, per draw, the few that matter most to it.</summary>
 sealed class LightPicker
 {
     Vector3[] positions = new Vector3[32];
     Vector4[] posRangeGl = new Vector4[32];
     Vector3[] colors = new Vector3[32];
     float[] ranges = new float[32];
+    float[] intensities = new float[32];
     int count;
 
     readonly int[] chosen = new int[LitShader.MaxLights];
@@ -31,7 +32,8 @@ sealed class LightPicker
             var p = l.Transform.Position;
             positions[count] = p;
             ranges[count] = l.Range;
-            posRangeGl[count] = new Vector4(GlSpace.Point(p), l.Range);
+            intensities[count] = l.Intensity;
+            posRangeGl[count] = new Vector4(GlSpace.Point(p), 1f / (l.Range * l.Range)); // the shader wants 1 / range squared
             colors[count] = GlSpace.Rgb(l.Color) * l.Intensity;
             count++;
         }
@@ -44,19 +46,22 @@ sealed class LightPicker
         Array.Resize(ref posRangeGl, n);
         Array.Resize(ref colors, n);
         Array.Resize(ref ranges, n);
+        Array.Resize(ref intensities, n);
     }
 
     /// <summary>Picks the lights for a box; returns how many, and whether they differ from the last upload.</summary>
     public int Pick(in Bounds box, out bool changed)
     {
         int n = 0;
-        var center = box.Center;
         for (int i = 0; i < count; i++)
         {
             var p = positions[i];
             var nearest = Vector3.Clamp(p, box.Min, box.Max);
-            if (Vector3.DistanceSquared(nearest, p) > ranges[i] * ranges[i]) continue;
-            float d = Vector3.DistanceSquared(center, p);
+            float r2 = ranges[i] * ranges[i];
+            float reach = Vector3.DistanceSquared(nearest, p);
+            if (reach > r2) continue;
+            // Strong, wide lights that reach deep into the box come first (smaller key).
+            float d = -intensities[i] * r2 * (1f - reach / r2);
             // Insertion into the short sorted list of the nearest.
             int at = n < chosen.Length ? n : chosen.Length;
             while (at > 0 && chosenDist[at - 1] > d) at--;

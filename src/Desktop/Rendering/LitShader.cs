@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// The one lit shader: ambient with a little sky-ground shading, the moon as a directional light, up to
-/// eight point lights, emission, vertex colour and exponential-squared fog. Positions are in GL space.
+/// The one lit shader: ambient with a little sky-ground shading, the moon, up to eight point lights and
+/// exponential-squared fog, all per vertex (the software renderer cannot afford them per pixel at full
+/// frame rate, so big surfaces come tessellated); emission and vertex colour. Positions are in GL space.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
@@ -18,71 +19,66 @@ sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPos;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        uniform vec4 baseColor;
+        uniform int unlit;
+        uniform vec3 ambient;
+        uniform vec3 moonDir;
+        uniform vec3 moonColor;
+        uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[8];
+        uniform vec3 lightColor[8];
+        out vec4 fragAlbedo;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragAlbedo = baseColor * vertexColor;
+            vec3 light = vec3(1.0);
+            if (unlit == 0)
+            {
+                // Ambient brighter from the sky than from the ground, plus the moon.
+                light = ambient * (0.7 + 0.3 * n.y) + moonColor * max(dot(n, -moonDir), 0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    // w holds 1 / range squared: the pool fades smoothly to nothing at the range.
+                    vec3 d = lightPosRange[i].xyz - pos;
+                    float dist2 = dot(d, d);
+                    float att = max(1.0 - dist2 * lightPosRange[i].w, 0.0);
+                    float ndl = max(dot(n, d), 0.0) * inversesqrt(dist2 + 0.0001);
+                    light += lightColor[i] * (att * att * (0.8 * ndl + 0.2));
+                }
+            }
+            fragLight = light;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Exponential-squared fog by depth along the view.
+            float k = fogDensity * gl_Position.w;
+            fragFog = exp(-k * k);
         }
         """;
 
     const string Fragment = """
         #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 baseColor;
+        in vec4 fragAlbedo;
+        in vec3 fragLight;
+        in float fragFog;
         uniform vec3 emission;
-        uniform int unlit;
-        uniform vec3 ambient;
-        uniform vec3 moonDir;
-        uniform vec3 moonColor;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[8];
-        uniform vec3 lightColor[8];
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = baseColor * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 col = albedo.rgb;
-            if (unlit == 0)
-            {
-                // Sky above is brighter than the ground below: shape without shadows.
-                vec3 light = ambient * (0.7 + 0.3 * n.y);
-                light += moonColor * max(dot(n, -moonDir), 0.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPosRange[i].xyz - fragPos;
-                    float dist2 = max(dot(d, d), 0.0001);
-                    float r = lightPosRange[i].w;
-                    float att = clamp(1.0 - dist2 / (r * r), 0.0, 1.0);
-                    att *= att;
-                    float ndl = max(dot(n, d * inversesqrt(dist2)), 0.0);
-                    light += lightColor[i] * att * (0.8 * ndl + 0.2);
-                }
-                col *= light;
-            }
-            col += emission;
-            float dist = length(viewPos - fragPos);
-            float f = exp(-(fogDensity * dist) * (fogDensity * dist));
-            col = mix(fogColor, col, f);
+            vec3 col = mix(fogColor, fragAlbedo.rgb * fragLight + emission, fragFog);
             // Soft shoulder instead of a hard clip where lamps pile up.
             col = col / (1.0 + max(col - 0.85, 0.0));
-            finalColor = vec4(col, albedo.a);
+            finalColor = vec4(col, fragAlbedo.a);
         }
         """;
 
-    readonly int baseColor, emission, unlit, ambient, moonDir, moonColor, fogColor, fogDensity, viewPos;
+    readonly int baseColor, emission, unlit, ambient, moonDir, moonColor, fogColor, fogDensity;
     readonly int lightCount, lightPosRange, lightColor;
+    readonly int mvp, matModel, matNormal, vertexColor;
 
     public LitShader()
     {
@@ -95,10 +91,13 @@ sealed unsafe class LitShader : IDisposable
         moonColor = Loc("moonColor");
         fogColor = Loc("fogColor");
         fogDensity = Loc("fogDensity");
-        viewPos = Loc("viewPos");
         lightCount = Loc("lightCount");
         lightPosRange = Loc("lightPosRange");
         lightColor = Loc("lightColor");
+        mvp = Loc("mvp");
+        matModel = Loc("matModel");
+        matNormal = Loc("matNormal");
+        vertexColor = Raylib.GetShaderLocationAttrib(Shader, "vertexColor");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -110,7 +109,7 @@ sealed unsafe class LitShader : IDisposable
 
     int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    public void SetFrame(Vector3 ambientRgb, Vector3 moonDirGl, Vector3 moonRgb, Vector3 fogRgb, float density, Vector3 viewPosGl)
+    public void SetFrame(Vector3 ambientRgb, Vector3 moonDirGl, Vector3 moonRgb, Vector3 fogRgb, float density)
     {
         Set3(ambient, ambientRgb);
         Set3(moonDir, moonDirGl);
@@ -118,7 +117,6 @@ sealed unsafe class LitShader : IDisposable
         Set3(fogColor, fogRgb);
         float d = density;
         Raylib.SetShaderValue(Shader, fogDensity, &d, ShaderUniformDataType.Float);
-        Set3(viewPos, viewPosGl);
     }
 
     public void SetSurface(Vector4 color, Vector3 emissionRgb, bool isUnlit)
@@ -135,6 +133,40 @@ sealed unsafe class LitShader : IDisposable
         if (count == 0) return;
         fixed (Vector4* p = posRange) Raylib.SetShaderValueV(Shader, lightPosRange, p, ShaderUniformDataType.Vec4, count);
         fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, lightColor, c, ShaderUniformDataType.Vec3, count);
+    }
+
+    /// <summary>Makes the shader current for direct draws, with white for meshes that carry no colours.</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        if (vertexColor >= 0)
+        {
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+    }
+
+    /// <summary>Placement of the next draws: GL-space model matrix and the frame's view-projection, row-vector form.</summary>
+    public void SetModel(in Matrix4x4 modelGl, in Matrix4x4 viewProjectionGl)
+    {
+        Rlgl.SetUniformMatrix(mvp, GlSpace.ToRaylib(modelGl * viewProjectionGl));
+        Rlgl.SetUniformMatrix(matModel, GlSpace.ToRaylib(modelGl));
+        // The shader's normal matrix is the inverse transpose; raylib's layout is itself transposed.
+        Matrix4x4.Invert(modelGl, out var inv);
+        Rlgl.SetUniformMatrix(matNormal, inv);
+    }
+
+    /// <summary>Draws an uploaded mesh with the current uniforms.</summary>
+    public static void Draw(in Raylib_cs.Mesh mesh)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     void Set3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

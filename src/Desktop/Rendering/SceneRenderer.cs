@@ -20,12 +20,17 @@ sealed class SceneRenderer : IDisposable
     readonly SkyRenderer sky = new();
     readonly ParticleRenderer particles = new();
     ViewSetup view;
+    Matrix4x4 viewProjection;
+    bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
 
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
     public int CulledCount { get; private set; }
+    /// <summary>Point lights summed over the last frame's draws: what the pixels paid for.</summary>
+    public int LightsDrawn { get; private set; }
+    public int TrianglesDrawn { get; private set; }
     public int BatchCount => statics.Batches.Count;
     public bool ShaderValid => lit.Valid;
 
@@ -35,7 +40,9 @@ sealed class SceneRenderer : IDisposable
         var env = registry.Environment;
         DrawCalls = 0;
         CulledCount = 0;
-        Raylib.ClearBackground(GlSpace.Bytes(env.Background));
+        LightsDrawn = 0;
+        TrianglesDrawn = 0;
+        Raylib.ClearBackground(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
 
@@ -48,14 +55,18 @@ sealed class SceneRenderer : IDisposable
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
-            GlSpace.Rgb(env.FogColor), env.FogDensity, GlSpace.Point(view.Position));
+            GlSpace.Rgb(env.FogColor), env.FogDensity);
         lastMaterial = null;
+        lit.Begin();
+        viewProjection = view.ViewGl * view.ProjectionGl;
+        lit.SetModel(Matrix4x4.Identity, viewProjection);
+        modelIsIdentity = true;
 
-        var batches = statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        // Near to far: the depth test then skips shading what is hidden.
+        int visible = SortVisibleBatches(statics.Batches);
+        for (int i = 0; i < visible; i++)
         {
-            var b = batches[i];
-            if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
+            var b = order[i];
             DrawParts(b.Parts, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
         }
 
@@ -77,8 +88,38 @@ sealed class SceneRenderer : IDisposable
             }
         }
 
+        LitShader.End();
         particles.Draw(world.Effects.Effects, env, view);
         End3D();
+    }
+
+    StaticBatch[] order = new StaticBatch[16];
+    float[] orderKey = new float[16];
+
+    int SortVisibleBatches(IReadOnlyList<StaticBatch> batches)
+    {
+        if (order.Length < batches.Count)
+        {
+            order = new StaticBatch[batches.Count * 2];
+            orderKey = new float[batches.Count * 2];
+        }
+        int n = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
+            float key = Vector3.DistanceSquared(b.Bounds.Center, view.Position);
+            int at = n++;
+            while (at > 0 && orderKey[at - 1] > key)
+            {
+                order[at] = order[at - 1];
+                orderKey[at] = orderKey[at - 1];
+                at--;
+            }
+            order[at] = b;
+            orderKey[at] = key;
+        }
+        return n;
     }
 
     void DrawMesh(EngineMesh? mesh, EngineMaterial? material, Engine.Color tint, in Matrix4x4 world)
@@ -100,11 +141,18 @@ sealed class SceneRenderer : IDisposable
         }
         int n = lights.Pick(bounds, out bool changed);
         if (changed) lit.SetLights(lights.PosRange, lights.Colors, n);
-        var m = GlSpace.ToRaylib(worldGl);
+        bool identity = worldGl.IsIdentity;
+        if (!identity || !modelIsIdentity)
+        {
+            lit.SetModel(worldGl, viewProjection);
+            modelIsIdentity = identity;
+        }
         for (int i = 0; i < parts.Count; i++)
         {
-            Raylib.DrawMesh(parts[i], lit.Material, m);
+            LitShader.Draw(parts[i]);
             DrawCalls++;
+            LightsDrawn += n;
+            TrianglesDrawn += parts[i].TriangleCount;
         }
     }
 

@@ -42,7 +42,7 @@ sealed class SkyRenderer : IDisposable
         int yTop = yH - (int)(height * 0.9f);
         if (yTop > 0) Raylib.DrawRectangle(0, 0, width, yTop, top);
         Raylib.DrawRectangleGradientV(0, yTop, width, yH - yTop, top, low);
-        if (yH < height) Raylib.DrawRectangle(0, yH, width, height - yH, low);
+        // Below the horizon the clear colour (the horizon's) shows wherever the ground does not.
     }
 
     /// <summary>Inside the 3D pass, first, with depth off: everything else draws over it.</summary>
@@ -71,12 +71,12 @@ sealed class SkyRenderer : IDisposable
             var toMoon = -Vector3.Normalize(env.MoonDirection);
             var center = GlSpace.Point(eye + toMoon * dist);
             var m = env.MoonColor;
-            float halo = dist * 0.16f;
+            float halo = dist * 0.13f;
             Sprites.Quad(center, right * halo, up * halo, GlSpace.Bytes(new Engine.Color(m.R * 0.35f, m.G * 0.35f, m.B * 0.4f)));
             Sprites.EndQuads();
             Raylib.EndBlendMode();
             Sprites.BeginQuads(disc);
-            float r = dist * 0.045f;
+            float r = dist * 0.032f;
             Sprites.Quad(center, right * r, up * r, new Raylib_cs.Color(240, 238, 220, 255));
         }
         Sprites.EndQuads();

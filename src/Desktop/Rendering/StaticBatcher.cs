@@ -15,12 +15,13 @@ sealed class StaticBatch
 
 /// <summary>
 /// Merges static renderers into a few meshes, grouped by material and by a grid cell on the ground so
-/// the view can cull them. Rebuilt when the registry's static version moves. Tint is baked in.
+/// the view can cull them and each draw needs only the lights near it; meshes wider than a cell are cut
+/// up by triangle. Rebuilt when the registry's static version moves. Tint is baked in.
 /// </summary>
 sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a ground cell in metres: small enough to cull, large enough to keep draws few.</summary>
-    public const float CellSize = 20f;
+    /// <summary>Side of a ground cell in metres: small enough to cull and to keep each draw's lights few, large enough to keep draws few.</summary>
+    public const float CellSize = 10f;
 
     sealed class Builder
     {
@@ -63,11 +64,8 @@ sealed class StaticBatcher : IDisposable
             if (r.Mesh == null || r.Material == null || r.Mesh.VertexCount == 0) continue;
             var world = r.Transform.WorldMatrix;
             var bounds = r.Mesh.Bounds.Transformed(world);
-            var c = bounds.Center;
-            var key = (r.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out var b)) groups.Add(key, b = new Builder());
-            Append(b, r.Mesh, world, r.Tint);
-            b.Bounds = b.Bounds.Encapsulate(bounds);
+            if (bounds.Size.X > CellSize || bounds.Size.Z > CellSize) AppendSplit(groups, r.Material, r.Mesh, world, r.Tint);
+            else Append(Group(groups, r.Material, bounds.Center), r.Mesh, world, r.Tint);
             merged.Add(r);
         }
         foreach (var (key, b) in groups)
@@ -78,6 +76,13 @@ sealed class StaticBatcher : IDisposable
         }
     }
 
+    static Builder Group(Dictionary<(EngineMaterial, int, int), Builder> groups, EngineMaterial material, Vector3 at)
+    {
+        var key = (material, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        if (!groups.TryGetValue(key, out var b)) groups.Add(key, b = new Builder());
+        return b;
+    }
+
     static void Append(Builder b, Engine.Mesh mesh, Matrix4x4 world, EngineColor tint)
     {
         Matrix4x4.Invert(world, out var inv);
@@ -85,15 +90,7 @@ sealed class StaticBatcher : IDisposable
         bool flip = world.GetDeterminant() < 0f;
         int start = b.Positions.Count;
         var colors = mesh.Colors;
-        for (int i = 0; i < mesh.VertexCount; i++)
-        {
-            b.Positions.Add(Vector3.Transform(mesh.Positions[i], world));
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            float len = n.Length();
-            b.Normals.Add(len > 1e-6f ? n / len : Vector3.UnitY);
-            var c = colors == null ? EngineColor.White : colors[i];
-            b.Colors.Add(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
-        }
+        for (int i = 0; i < mesh.VertexCount; i++) AddVertex(b, mesh, i, world, normalMatrix, colors, tint);
         var idx = mesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
         {
@@ -101,6 +98,47 @@ sealed class StaticBatcher : IDisposable
             b.Indices.Add(start + idx[t + (flip ? 2 : 1)]);
             b.Indices.Add(start + idx[t + (flip ? 1 : 2)]);
         }
+    }
+
+    /// <summary>A mesh wider than a cell (the ground) is cut by triangle, each going to the cell of its centre.</summary>
+    static void AppendSplit(Dictionary<(EngineMaterial, int, int), Builder> groups, EngineMaterial material, Engine.Mesh mesh, Matrix4x4 world, EngineColor tint)
+    {
+        Matrix4x4.Invert(world, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        bool flip = world.GetDeterminant() < 0f;
+        var colors = mesh.Colors;
+        var idx = mesh.Indices;
+        var pos = mesh.Positions;
+        // Each cell shares the vertices its triangles use.
+        var remap = new Dictionary<(Builder, int), int>();
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            var c = Vector3.Transform((pos[idx[t]] + pos[idx[t + 1]] + pos[idx[t + 2]]) / 3f, world);
+            var b = Group(groups, material, c);
+            for (int k = 0; k < 3; k++)
+            {
+                int v = idx[t + (k == 0 ? 0 : flip ? 3 - k : k)];
+                if (!remap.TryGetValue((b, v), out int at))
+                {
+                    at = b.Positions.Count;
+                    AddVertex(b, mesh, v, world, normalMatrix, colors, tint);
+                    remap.Add((b, v), at);
+                }
+                b.Indices.Add(at);
+            }
+        }
+    }
+
+    static void AddVertex(Builder b, Engine.Mesh mesh, int i, in Matrix4x4 world, in Matrix4x4 normalMatrix, EngineColor[]? colors, EngineColor tint)
+    {
+        var p = Vector3.Transform(mesh.Positions[i], world);
+        b.Positions.Add(p);
+        b.Bounds = b.Bounds.Encapsulate(p);
+        var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+        float len = n.Length();
+        b.Normals.Add(len > 1e-6f ? n / len : Vector3.UnitY);
+        var c = colors == null ? EngineColor.White : colors[i];
+        b.Colors.Add(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
     }
 
     public void Clear()

@@ -95,6 +95,35 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A box whose faces are split into cells no larger than <paramref name="maxCell"/>, for surfaces lit per vertex.</summary>
+    public MeshBuilder AddBox(Vector3 size, float maxCell)
+    {
+        var h = size * 0.5f;
+        Grid(new(h.X, -h.Y, -h.Z), new(0, size.Y, 0), new(0, 0, size.Z), Vector3.UnitX, maxCell);
+        Grid(new(-h.X, -h.Y, -h.Z), new(0, size.Y, 0), new(0, 0, size.Z), -Vector3.UnitX, maxCell);
+        Grid(new(-h.X, h.Y, -h.Z), new(size.X, 0, 0), new(0, 0, size.Z), Vector3.UnitY, maxCell);
+        Grid(new(-h.X, -h.Y, -h.Z), new(size.X, 0, 0), new(0, 0, size.Z), -Vector3.UnitY, maxCell);
+        Grid(new(-h.X, -h.Y, h.Z), new(size.X, 0, 0), new(0, size.Y, 0), Vector3.UnitZ, maxCell);
+        Grid(new(-h.X, -h.Y, -h.Z), new(size.X, 0, 0), new(0, size.Y, 0), -Vector3.UnitZ, maxCell);
+        return this;
+    }
+
+    void Grid(Vector3 origin, Vector3 u, Vector3 v, Vector3 normal, float maxCell)
+    {
+        int nu = Math.Max(1, (int)MathF.Ceiling(u.Length() / MathF.Max(maxCell, 0.01f)));
+        int nv = Math.Max(1, (int)MathF.Ceiling(v.Length() / MathF.Max(maxCell, 0.01f)));
+        int start = positions.Count;
+        for (int j = 0; j <= nv; j++)
+            for (int i = 0; i <= nu; i++)
+                AddVertex(origin + u * (i / (float)nu) + v * (j / (float)nv), normal);
+        for (int j = 0; j < nv; j++)
+            for (int i = 0; i < nu; i++)
+            {
+                int a = start + j * (nu + 1) + i;
+                AddQuad(a, a + 1, a + nu + 2, a + nu + 1);
+            }
+    }
+
     public MeshBuilder AddBox(Vector3 center, Vector3 size)
     {
         var saved = transform;

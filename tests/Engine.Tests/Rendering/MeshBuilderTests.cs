@@ -2,7 +2,7 @@ namespace TrickStreet.Engine.Tests.Rendering;
 
 public class MeshBuilderTests
 {
-    public static TheoryData<string> Primitives => new() { "box", "sphere", "cylinder", "cone", "capsule", "torus-outer" };
+    public static TheoryData<string> Primitives => new() { "box", "box-cells", "sphere", "cylinder", "cone", "capsule", "ellipsoid" };
 
     static Mesh Make(string kind, MeshBuilder b) => kind switch
     {
@@ -11,6 +11,7 @@ public class MeshBuilderTests
         "cylinder" => b.AddCylinder(0.5f, 2f).Build(),
         "cone" => b.AddCone(0.5f, 2f).Build(),
         "capsule" => b.AddCapsule(0.5f, 2f).Build(),
+        "box-cells" => b.AddBox(new Vector3(3f, 2f, 1f), 0.5f).Build(),
         _ => b.AddSphere(0.7f, 5, 3).Build(),
     };
 

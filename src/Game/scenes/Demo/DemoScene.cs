@@ -14,7 +14,7 @@ public static class DemoScene
         var kit = new ArtKit(world);
         var env = world.Rendering.Environment;
         env.Ambient = new Color(0.2f, 0.21f, 0.34f);
-        env.MoonDirection = Vector3.Normalize(new Vector3(-0.45f, -0.62f, -0.64f));
+        env.MoonDirection = Vector3.Normalize(new Vector3(0.33f, -0.3f, -0.9f));
         env.MoonColor = new Color(0.42f, 0.48f, 0.72f);
         env.FogColor = new Color(0.1f, 0.09f, 0.19f);
         env.FogDensity = 0.028f;
@@ -41,11 +41,13 @@ public static class DemoScene
             bool iron = i == 2;
             kit.Fence(t, new Vector3(x - 6.3f, 0f, 6.3f), new Vector3(x - 1.1f, 0f, 6.3f), iron);
             kit.Fence(t, new Vector3(x + 1.1f, 0f, 6.3f), new Vector3(x + 6.3f, 0f, 6.3f), iron);
-            Pumpkin(world, kit, hud, t, new Vector3(x - 0.95f, 0.3f, 8.35f), 170f + i * 7f, 0.45f);
-            Pumpkin(world, kit, hud, t, new Vector3(x + 1.0f, 0.3f, 8.45f), 195f - i * 5f, 0.36f);
+            Pumpkin(world, kit, hud, t, new Vector3(x - 0.95f, 0.3f, 8.35f), 170f + i * 7f, 0.6f);
+            Pumpkin(world, kit, hud, t, new Vector3(x + 1.0f, 0.3f, 8.45f), 195f - i * 5f, 0.45f);
         }
-        Pumpkin(world, kit, hud, t, new Vector3(-4.2f, 0f, 7.4f), 200f, 0.7f);
-        Pumpkin(world, kit, hud, t, new Vector3(4.0f, 0f, 7.0f), 160f, 0.5f);
+        Pumpkin(world, kit, hud, t, new Vector3(-4.2f, 0f, 7.4f), 200f, 0.9f);
+        Pumpkin(world, kit, hud, t, new Vector3(4.0f, 0f, 7.0f), 160f, 0.7f);
+        Pumpkin(world, kit, hud, t, new Vector3(-2.2f, 0.1f, 3.9f), 185f, 0.55f);
+        Pumpkin(world, kit, hud, t, new Vector3(5.6f, 0.1f, -4.6f), 10f, 0.6f);
         Pumpkin(world, kit, hud, t, new Vector3(-10.5f, 0f, 7.2f), 185f, 0.55f);
 
         // A little graveyard in the last front yard.
@@ -58,7 +60,7 @@ public static class DemoScene
 
         // Street lamps on both pavements, arms over the road.
         foreach (float x in new[] { -19f, -6.5f, 6.5f, 19f }) kit.StreetLamp(t, new Vector3(x, 0.1f, 5.2f), 180f);
-        foreach (float x in new[] { -13f, 13f }) kit.StreetLamp(t, new Vector3(x, 0.1f, -5.2f), 0f);
+        foreach (float x in new[] { -9f, 9f }) kit.StreetLamp(t, new Vector3(x, 0.1f, -5.2f), 0f);
 
         // Trees between and behind the houses, one framing the near side.
         kit.BareTree(t, new Vector3(-6.6f, 0f, 10.5f), 3, 1.1f);
@@ -73,24 +75,24 @@ public static class DemoScene
 
         // Ground mist drifting down the street.
         var mist = world.CreateObject("Mist");
-        mist.Transform.Position = new Vector3(0f, 0.4f, 1.5f);
+        mist.Transform.Position = new Vector3(0f, 0.5f, 7.5f);
         var fx = mist.AddComponent<VisualEffect>();
-        fx.Rate = 5f;
+        fx.Rate = 1.6f;
         fx.LifetimeMin = 7f;
         fx.LifetimeMax = 11f;
         fx.SpeedMin = 0.15f;
         fx.SpeedMax = 0.35f;
         fx.Direction = Vector3.UnitX;
         fx.SpreadAngle = 30f;
-        fx.StartSize = 3.5f;
-        fx.EndSize = 6f;
-        fx.StartColor = new Color(0.55f, 0.55f, 0.75f, 0.09f);
+        fx.StartSize = 2.5f;
+        fx.EndSize = 4.5f;
+        fx.StartColor = new Color(0.55f, 0.55f, 0.75f, 0.1f);
         fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
         fx.Shape = EmitterShape.Box;
-        fx.ShapeSize = new Vector3(44f, 0.3f, 14f);
-        fx.MaxParticles = 64;
+        fx.ShapeSize = new Vector3(44f, 0.3f, 5f);
+        fx.MaxParticles = 20;
         fx.Additive = false;
-        for (int i = 0; i < 40; i++) fx.Emit(1); // start with mist already lying
+        fx.Emit(14); // start with mist already lying
 
         // A trick-or-treater on her round, and a friend in a hoodie.
         var witch = kit.Character(null, new Vector3(-3.5f, 0.1f, 4.7f), CharacterLook.Witch, "Witch");
@@ -100,15 +102,15 @@ public static class DemoScene
             new Vector3(-0.6f, 0.1f, 4.7f), new Vector3(0f, 0.1f, 6.1f), new Vector3(0f, 0.3f, 8.0f), new Vector3(0.6f, 0.1f, 5.2f),
             new Vector3(17f, 0.1f, 4.7f), new Vector3(17f, 0.1f, -4.7f), new Vector3(-17f, 0.1f, -4.7f), new Vector3(-17f, 0.1f, 4.7f),
         });
-        var kid = kit.Character(null, new Vector3(4.5f, 0.1f, -4.4f), CharacterLook.Hoodie, "Kid");
+        var kid = kit.Character(null, new Vector3(-9f, 0.1f, 4.4f), CharacterLook.Hoodie, "Kid");
         var kidWalk = kid.AddComponent<DemoWalker>();
         kidWalk.Speed = 1.8f;
-        kidWalk.Waypoints.AddRange(new[] { new Vector3(-18f, 0.1f, -4.4f), new Vector3(-18f, 0.1f, 4.4f), new Vector3(18f, 0.1f, 4.4f), new Vector3(18f, 0.1f, -4.4f) });
+        kidWalk.Waypoints.AddRange(new[] { new Vector3(18f, 0.1f, 4.4f), new Vector3(18f, 0.1f, -4.4f), new Vector3(-18f, 0.1f, -4.4f), new Vector3(-18f, 0.1f, 4.4f) });
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
-        cam.Transform.Position = new Vector3(0f, 4.4f, -12.5f);
-        cam.Transform.LookAt(new Vector3(0f, 2.4f, 6f));
+        cam.Transform.Position = new Vector3(0f, 3.4f, -9.5f);
+        cam.Transform.LookAt(new Vector3(0f, 2.9f, 6f));
         var view = cam.AddComponent<CameraView>();
         view.FieldOfView = 52f;
         view.Far = 140f;

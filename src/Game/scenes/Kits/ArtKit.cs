@@ -37,24 +37,42 @@ public sealed partial class ArtKit
 
     // --- Ground ----------------------------------------------------------------------------
 
-    /// <summary>A straight street along x: road with a centre line, kerbs and pavements on both sides, lawns beyond.</summary>
-    public SceneObject Street(Transform? parent, float length, float roadWidth = 7f, float pavement = 2.2f, float lawnDepth = 30f)
+    /// <summary>
+    /// A straight street along x: road with a centre line, kerbs and pavements on both sides, lawns
+    /// beyond. Built in segments so each can be culled and lit by the lamps near it.
+    /// </summary>
+    public SceneObject Street(Transform? parent, float length, float roadWidth = 7f, float pavement = 2.2f, float lawnDepth = 30f, float segment = 15f)
     {
         var root = Node("Street", parent, Vector3.Zero);
-        var b = new MeshBuilder();
-        b.Paint(ArtPalette.Asphalt).At(new Vector3(0f, -0.02f, 0f)).AddPlane(length, roadWidth);
-        b.Paint(ArtPalette.RoadLine);
-        for (float x = -length / 2f + 1f; x < length / 2f - 1f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
+        int count = Math.Max(1, (int)MathF.Ceiling(length / segment));
+        float seg = length / count;
         float side = roadWidth / 2f;
-        foreach (float s in new[] { -1f, 1f })
+        for (int i = 0; i < count; i++)
         {
-            b.Paint(ArtPalette.Kerb).At(Vector3.Zero).AddBox(new Vector3(0f, 0.06f, s * (side + 0.1f)), new Vector3(length, 0.16f, 0.2f));
-            b.Paint(ArtPalette.Paving).AddBox(new Vector3(0f, 0.05f, s * (side + 0.2f + pavement / 2f)), new Vector3(length, 0.1f, pavement));
-            b.Paint(ArtPalette.Grass).At(new Vector3(0f, 0.0f, s * (side + 0.2f + pavement + lawnDepth / 2f))).AddPlane(length, lawnDepth);
+            float x0 = -length / 2f + i * seg;
+            var b = new MeshBuilder();
+            b.Paint(ArtPalette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth, Cells(seg, 2f), Cells(roadWidth, 2f));
+            b.At(Vector3.Zero).Paint(ArtPalette.RoadLine);
+            for (float x = x0 + 1f; x < x0 + seg - 1.5f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
+            foreach (float s in new[] { -1f, 1f })
+            {
+                b.Paint(ArtPalette.Kerb).AddBox(new Vector3(x0 + seg / 2f, 0.06f, s * (side + 0.1f)), new Vector3(seg, 0.16f, 0.2f));
+                b.Paint(ArtPalette.Paving).At(new Vector3(x0 + seg / 2f, 0.1f, s * (side + 0.2f + pavement / 2f))).AddPlane(seg, pavement, Cells(seg, 1.5f), Cells(pavement, 1.2f));
+                b.At(Vector3.Zero);
+                // Lawns in two depths: the strip near the street gets its own piece for the lamps.
+                float near = MathF.Min(10f, lawnDepth);
+                float z0 = side + 0.2f + pavement;
+                b.Paint(ArtPalette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near, Cells(seg, 2f), Cells(near, 2f));
+                if (lawnDepth > near) b.At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near + (lawnDepth - near) / 2f))).AddPlane(seg, lawnDepth - near, Cells(seg, 7.5f), Cells(lawnDepth - near, 7.5f));
+                b.At(Vector3.Zero);
+            }
+            Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
         }
-        Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
         return root;
     }
+
+    /// <summary>How many cells of at most <paramref name="cell"/> metres span a length: the renderer lights per vertex, so ground near lights is cut finely.</summary>
+    static int Cells(float length, float cell) => Math.Max(1, (int)MathF.Ceiling(length / cell));
 
     // --- Houses ----------------------------------------------------------------------------
 
@@ -68,7 +86,8 @@ public sealed partial class ArtKit
         var glass = new MeshBuilder();
         // Walls on a low foundation.
         b.Paint(ArtPalette.Stone.Scaled(0.7f)).AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(w + 0.2f, 0.4f, d + 0.2f));
-        b.Paint(wall).AddBox(new Vector3(0f, 0.4f + h / 2f, 0f), new Vector3(w, h, d));
+        b.Paint(wall).At(new Vector3(0f, 0.4f + h / 2f, 0f)).AddBox(new Vector3(w, h, d), 1.1f);
+        b.At(Vector3.Zero);
         b.Paint(ArtPalette.Trim).AddBox(new Vector3(0f, 0.4f + h / 2f, 0f), new Vector3(w + 0.12f, 0.15f, d + 0.12f));
         // Gable roof facing the street: a triangle pushed back along z, with overhang.
         float rh = 3.0f;
@@ -122,8 +141,8 @@ public sealed partial class ArtKit
             lamp.Transform.LocalPosition = new Vector3(0.95f, 2.5f, front + 0.12f);
             var pl = lamp.AddComponent<Light>();
             pl.Color = new Color(1f, 0.8f, 0.5f);
-            pl.Intensity = 1.1f;
-            pl.Range = 5f;
+            pl.Intensity = 1.4f;
+            pl.Range = 6f;
         }
         return root;
     }
@@ -141,7 +160,7 @@ public sealed partial class ArtKit
         float h = iron ? 1.3f : 1.0f;
         m.AddBox(new Vector3(len / 2f, h * 0.35f, 0f), new Vector3(len, 0.07f, 0.05f));
         m.AddBox(new Vector3(len / 2f, h * 0.8f, 0f), new Vector3(len, 0.07f, 0.05f));
-        float step = iron ? 0.2f : 0.28f;
+        float step = iron ? 0.24f : 0.32f;
         Vector2[] picket = { new(-0.05f, 0f), new(0.05f, 0f), new(0.05f, h - 0.1f), new(0f, h), new(-0.05f, h - 0.1f) };
         for (float x = 0.05f; x <= len; x += step)
         {
@@ -149,7 +168,7 @@ public sealed partial class ArtKit
             if (iron)
             {
                 m.AddBox(new Vector3(0f, h / 2f, 0f), new Vector3(0.035f, h, 0.035f));
-                m.At(new Vector3(x, h, 0.04f)).AddCone(0.045f, 0.14f, 4);
+                m.At(new Vector3(x, h + 0.07f, 0.04f)).AddFrustum(0.045f, 0f, 0.14f, 4, caps: false);
             }
             else m.AddExtrusion(picket, 0.035f);
         }
@@ -223,10 +242,28 @@ public sealed partial class ArtKit
         var light = Node("Light", root.Transform, new Vector3(0f, height - 0.5f, 0.7f));
         var l = light.AddComponent<Light>();
         l.Color = new Color(1f, 0.78f, 0.48f);
-        l.Intensity = 1.7f;
-        l.Range = 10f;
+        l.Intensity = 2.3f;
+        l.Range = 11f;
         _ = bulb;
+        Halo(light.Transform, new Color(1f, 0.75f, 0.4f, 0.3f), 1.5f);
         return root;
+    }
+
+    /// <summary>A soft glow around a light: a few still particles that overlap into a steady halo.</summary>
+    public VisualEffect Halo(Transform at, Color color, float size)
+    {
+        var o = Node("Halo", at, Vector3.Zero, 0f, false);
+        var fx = o.AddComponent<VisualEffect>();
+        fx.Rate = 2f;
+        fx.LifetimeMin = fx.LifetimeMax = 1f;
+        fx.SpeedMin = fx.SpeedMax = 0f;
+        fx.StartSize = fx.EndSize = size;
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(color.A * 0.5f);
+        fx.Space = SimulationSpace.Local;
+        fx.MaxParticles = 4;
+        fx.Emit(2);
+        return fx;
     }
 
     // --- Halloween props -------------------------------------------------------------------
@@ -236,13 +273,7 @@ public sealed partial class ArtKit
     {
         var root = Node("Pumpkin", parent, position, yaw);
         var m = new MeshBuilder().Paint(ArtPalette.Pumpkin);
-        // Ribs: squashed spheres around the middle read as a pumpkin from any side.
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            m.At(new Vector3(MathF.Cos(a) * size * 0.28f, size * 0.42f, MathF.Sin(a) * size * 0.28f), Yaw(-a * 180f / MathF.PI));
-            m.AddEllipsoid(new Vector3(size * 0.32f, size * 0.42f, size * 0.24f), 10, 7);
-        }
+        AddRibbedSphere(m, new Vector3(0f, size * 0.42f, 0f), new Vector3(size * 0.55f, size * 0.42f, size * 0.55f), 6, 0.1f);
         m.Paint(ArtPalette.Stem).At(new Vector3(0f, size * 0.86f, 0f), Rotations.FromEuler(0f, 0f, 12f)).AddFrustum(size * 0.07f, size * 0.04f, size * 0.22f, 5);
         Draw("Shell", root.Transform, m.Build("Pumpkin"), Palette.Scenery);
         var face = new MeshBuilder();
@@ -261,8 +292,9 @@ public sealed partial class ArtKit
             var glow = Node("Glow", root.Transform, new Vector3(0f, size * 0.5f, size * 0.7f), 0f, false);
             var l = glow.AddComponent<Light>();
             l.Color = new Color(1f, 0.5f, 0.12f);
-            l.Intensity = 1.3f;
-            l.Range = 2.8f + size * 2f;
+            l.Intensity = 2.4f;
+            l.Range = 2.5f + size * 2.5f;
+            Halo(glow.Transform, new Color(1f, 0.5f, 0.1f, 0.22f), size * 2f);
             var embers = Node("Embers", root.Transform, new Vector3(0f, size * 0.9f, 0f), 0f, false);
             var fx = embers.AddComponent<VisualEffect>();
             fx.Rate = 5f;
@@ -281,6 +313,52 @@ public sealed partial class ArtKit
             fx.MaxParticles = 16;
         }
         return root;
+    }
+
+    /// <summary>A squashed sphere with <paramref name="ribs"/> grooves from pole to pole, as a pumpkin has; few triangles.</summary>
+    static void AddRibbedSphere(MeshBuilder m, Vector3 center, Vector3 radii, int ribs, float depth)
+    {
+        const int rings = 5;
+        int segments = ribs * 2;
+        Vector3 Surface(float theta, float phi)
+        {
+            float groove = 1f - depth * (0.5f - 0.5f * MathF.Cos(phi * ribs)) * MathF.Sin(theta);
+            var unit = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta) * 0.92f, MathF.Sin(theta) * MathF.Sin(phi));
+            return center + unit * radii * groove;
+        }
+        int start = m.VertexCount;
+        for (int r = 0; r <= rings; r++)
+        {
+            // Poles pulled in a little, so the top sits in a dimple under the stem.
+            float theta = MathF.PI * (0.04f + 0.92f * r / rings);
+            for (int sIdx = 0; sIdx <= segments; sIdx++)
+            {
+                float phi = 2f * MathF.PI * sIdx / segments;
+                var p = Surface(theta, phi);
+                var du = Surface(theta, phi + 0.01f) - Surface(theta, phi - 0.01f);
+                var dv = Surface(theta + 0.01f, phi) - Surface(theta - 0.01f, phi);
+                var n = Vector3.Normalize(Vector3.Cross(dv, du));
+                if (Vector3.Dot(n, p - center) < 0f) n = -n;
+                m.AddVertex(p, n);
+            }
+        }
+        for (int r = 0; r < rings; r++)
+            for (int sIdx = 0; sIdx < segments; sIdx++)
+            {
+                int a = start + r * (segments + 1) + sIdx, b = a + segments + 1;
+                m.AddQuad(a, a + 1, b + 1, b);
+            }
+        // Small caps close the dimples at the poles.
+        foreach (int row in new[] { 0, rings })
+        {
+            float y = row == 0 ? radii.Y * 0.88f : -radii.Y * 0.88f;
+            int c = m.AddVertex(center + new Vector3(0f, y, 0f), row == 0 ? Vector3.UnitY : -Vector3.UnitY);
+            for (int sIdx = 0; sIdx < segments; sIdx++)
+            {
+                int a = start + row * (segments + 1) + sIdx;
+                m.AddTriangle(c, a, a + 1);
+            }
+        }
     }
 
     /// <summary>A closed coffin lying on the ground, its head towards local +z.</summary>

@@ -8,7 +8,7 @@ public sealed class ArtPalette
     /// <summary>Lit, white: colour comes from the vertices.</summary>
     public Material Scenery { get; } = new(Color.White, "Scenery");
     /// <summary>Warm lamplight behind glass: glows whatever the light.</summary>
-    public Material Window { get; } = new(new Color(1f, 0.74f, 0.36f), "Window") { Unlit = true };
+    public Material Window { get; } = new(new Color(1f, 0.84f, 0.48f), "Window") { Unlit = true };
     /// <summary>Bulbs of the street lamps.</summary>
     public Material Bulb { get; } = new(new Color(1f, 0.9f, 0.62f), "Bulb") { Unlit = true };
     /// <summary>A pumpkin's carved face; lit from inside while "_EMISSION" is on.</summary>
