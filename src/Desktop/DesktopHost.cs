@@ -100,6 +100,7 @@ public sealed class DesktopHost : IDisposable
             Preferences = options.Preferences,
             RandomSeed = options.RandomSeed,
         });
+        options.WorldCreated?.Invoke(World);
         if (options.StartScene != null) World.Scenes.LoadNow(options.StartScene);
         else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(options.FrameCap > 0 ? options.FrameCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
@@ -189,9 +190,8 @@ public sealed class DesktopHost : IDisposable
 
     void DrawUi(World world, int w, int h)
     {
-        ui!.Draw(world.Ui.DrawList, w, h);
-        var extra = options.Overlay?.Invoke(world);
-        if (extra != null) ui.Draw(extra, w, h);
+        _ = w;
+        ui!.Draw(world.Ui.DrawList, h, world.Ui.PixelsPerUnit);
     }
 
     void Capture(string path)

@@ -17,12 +17,9 @@ public sealed class DesktopHostOptions
     public int? RandomSeed { get; init; }
     /// <summary>Open the sound card; off for tests and benchmarks.</summary>
     public bool Audio { get; init; } = true;
-    /// <summary>
-    /// Extra UI drawn after the UI system's list: a stop-gap for content that draws raw commands before
-    /// the UI toolkit is in. Null draws nothing extra.
-    /// </summary>
-    public Func<World, IReadOnlyList<UiDrawCommand>?>? Overlay { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; }
     public float? QuitAfter { get; init; }
+    /// <summary>Runs once the world exists, before its first scene is built (the game hooks its lookups here).</summary>
+    public Action<World>? WorldCreated { get; init; }
 }

@@ -14,6 +14,7 @@ log.AddSink(new ConsoleLogSink());
 using var file = new FileLogSink(Path.Combine(dataDir, "TrickStreet.log"));
 log.AddSink(file);
 
+using var preferences = SqlitePreferences.Open(dataDir, log);
 var scenes = GameScenes.Create();
 if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
 {
@@ -23,7 +24,8 @@ if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
 
 if (parsed.Headless)
 {
-    var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes });
+    var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes, Preferences = preferences });
+    GameWorld.Current = world;
     if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
     else if (scenes.Count > 0) world.Scenes.LoadNow(0);
     return HeadlessRunner.Run(world, parsed.QuitAfter, log);
@@ -38,7 +40,8 @@ using var host = new DesktopHost(new DesktopHostOptions
     CapturePath = parsed.CapturePath,
     CaptureAfter = parsed.CaptureAfter,
     QuitAfter = parsed.QuitAfter,
-    Overlay = DemoHud.CommandsOf,
+    Preferences = preferences,
+    WorldCreated = world => GameWorld.Current = world,
 });
 var problem = host.Open();
 if (problem != null)

@@ -46,7 +46,6 @@ public class WindowSmokeTests
             Width = 640,
             Height = 360,
             DataFolder = Path.GetTempPath(),
-            Overlay = DemoHud.CommandsOf,
         });
         var problem = host.Open();
         Assert.True(problem == null, $"the window did not open: {problem}");

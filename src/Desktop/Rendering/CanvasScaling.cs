@@ -1,17 +1,17 @@
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// Maps the UI canvas (1920 x 1080 reference, origin bottom-left, y up) onto the window: the canvas is
-/// scaled to the window's height and centred horizontally, so a wider window shows more at the sides and
-/// a narrower one crops them; there are never bars. Pointer hit tests must use the same mapping.
+/// Maps the UI canvas (origin bottom-left, y up) onto the window with the UI system's own scale, so
+/// what is drawn is where the pointer hits it. The UI system sizes the canvas to the window's shape
+/// (at least 1920 x 1080 units), so there are never bars and nothing is cropped.
 /// </summary>
 readonly struct CanvasScaling
 {
-    public CanvasScaling(int windowWidth, int windowHeight)
+    public CanvasScaling(int windowHeight, float pixelsPerUnit)
     {
         WindowHeight = windowHeight;
-        Scale = windowHeight / UiSystem.ReferenceSize.Y;
-        OffsetX = (windowWidth - UiSystem.ReferenceSize.X * Scale) * 0.5f;
+        Scale = pixelsPerUnit;
+        OffsetX = 0f;
     }
 
     public float Scale { get; }

@@ -50,10 +50,10 @@ sealed unsafe class UiRenderer : IDisposable
         return font;
     }
 
-    public void Draw(IReadOnlyList<UiDrawCommand> list, int width, int height)
+    public void Draw(IReadOnlyList<UiDrawCommand> list, int height, float pixelsPerUnit)
     {
         if (list.Count == 0) return;
-        var map = new CanvasScaling(width, height);
+        var map = new CanvasScaling(height, pixelsPerUnit);
         for (int i = 0; i < list.Count; i++)
         {
             var cmd = list[i];

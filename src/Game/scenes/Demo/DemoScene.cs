@@ -28,6 +28,7 @@ public static class DemoScene
 
         var hud = world.CreateObject("Hud").AddComponent<DemoHud>();
         hud.GlowMaterials.Add(kit.Palette.PumpkinFace);
+        hud.BuildCanvas();
 
         // Houses across the road, fronts towards the street (-z).
         float[] houseX = { -13f, 0f, 13f };
