@@ -75,25 +75,7 @@ public static class DemoScene
         kit.Pine(t, new Vector3(12f, 0f, -9f), 1.2f);
 
         // Ground mist drifting down the street.
-        var mist = world.CreateObject("Mist");
-        mist.Transform.Position = new Vector3(0f, 0.5f, 7.5f);
-        var fx = mist.AddComponent<VisualEffect>();
-        fx.Rate = 1.6f;
-        fx.LifetimeMin = 7f;
-        fx.LifetimeMax = 11f;
-        fx.SpeedMin = 0.15f;
-        fx.SpeedMax = 0.35f;
-        fx.Direction = Vector3.UnitX;
-        fx.SpreadAngle = 30f;
-        fx.StartSize = 2.5f;
-        fx.EndSize = 4.5f;
-        fx.StartColor = new Color(0.55f, 0.55f, 0.75f, 0.1f);
-        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
-        fx.Shape = EmitterShape.Box;
-        fx.ShapeSize = new Vector3(44f, 0.3f, 5f);
-        fx.MaxParticles = 20;
-        fx.Additive = false;
-        fx.Emit(14); // start with mist already lying
+        kit.Mist(null, new Vector3(0f, 0.5f, 7.5f), new Vector3(44f, 0.3f, 5f), 1.6f, 20, 2.5f, 0.1f);
 
         // A trick-or-treater on her round, and a friend in a hoodie.
         var witch = kit.Character(null, new Vector3(-3.5f, 0.1f, 4.7f), CharacterLook.Witch, "Witch");

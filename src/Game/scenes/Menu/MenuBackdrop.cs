@@ -53,7 +53,7 @@ static class MenuBackdrop
         kit.Pine(t, new Vector3(0.5f, 0f, 16f), 1.3f);
         kit.Pine(t, new Vector3(-14f, 0f, 14f), 1.6f);
 
-        Mist(world);
+        kit.Mist(null, new Vector3(2f, 0.35f, 4f), new Vector3(26f, 0.3f, 10f), 3f, 40, 3f, 0.08f);
         Witch(kit);
 
         var cam = world.CreateObject("Main Camera");
@@ -66,29 +66,6 @@ static class MenuBackdrop
         view.FieldOfView = 50f;
         view.Far = 120f;
         return view;
-    }
-
-    static void Mist(World world)
-    {
-        var mist = world.CreateObject("Mist");
-        mist.Transform.Position = new Vector3(2f, 0.35f, 4f);
-        var fx = mist.AddComponent<VisualEffect>();
-        fx.Rate = 3f;
-        fx.LifetimeMin = 7f;
-        fx.LifetimeMax = 11f;
-        fx.SpeedMin = 0.1f;
-        fx.SpeedMax = 0.25f;
-        fx.Direction = Vector3.UnitX;
-        fx.SpreadAngle = 30f;
-        fx.StartSize = 3f;
-        fx.EndSize = 5f;
-        fx.StartColor = new Color(0.55f, 0.55f, 0.75f, 0.08f);
-        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
-        fx.Shape = EmitterShape.Box;
-        fx.ShapeSize = new Vector3(26f, 0.3f, 10f);
-        fx.MaxParticles = 40;
-        fx.Additive = false;
-        for (int i = 0; i < 24; i++) fx.Emit(1); // the mist is already lying when the menu opens
     }
 
     static void Witch(ArtKit kit)
