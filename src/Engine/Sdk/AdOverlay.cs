@@ -10,6 +10,7 @@ public sealed class AdOverlay : Component
     static readonly Color Accent = new(1f, 0.55f, 0.1f);
     static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     static readonly string[] CloseIn = ["Close", "Close in 1", "Close in 2", "Close in 3", "Close in 4", "Close in 5"];
+    static readonly string[] RewardIn = ["Reward earned! Close to collect it", "Your reward in 1 s", "Your reward in 2 s", "Your reward in 3 s", "Your reward in 4 s", "Your reward in 5 s"];
 
     SceneObject screen = null!;
     Label caption = null!, network = null!, status = null!;
@@ -93,9 +94,10 @@ public sealed class AdOverlay : Component
     {
         current = ad;
         shownCountdown = -1;
+        closeLabel.Text = CloseIn[0];
         caption.Text = ad.Caption;
         network.Text = ad.Network;
-        status.Text = ad.Kind == FullScreenAdKind.Rewarded ? "Watch the video to the end for your reward" : "Your game continues after this ad";
+        status.Text = ad.Kind == FullScreenAdKind.Rewarded ? RewardIn[^1] : "Your game continues after this ad";
         screen.SetActive(true);
         Refresh();
     }
@@ -148,11 +150,12 @@ public sealed class AdOverlay : Component
         }
         barFill.SizeDelta = new Vector2(barWidth * ad.Progress, barFill.SizeDelta.Y);
         bool canClose = ad.CanClose;
-        int countdown = canClose ? 0 : Math.Min(CloseIn.Length - 1, (int)MathF.Ceiling(ad.SecondsLeft));
-        if (countdown != shownCountdown)
+        int secondsLeft = Math.Min(CloseIn.Length - 1, (int)MathF.Ceiling(ad.SecondsLeft));
+        if (secondsLeft != shownCountdown)
         {
-            shownCountdown = countdown;
-            closeLabel.Text = CloseIn[countdown];
+            shownCountdown = secondsLeft;
+            if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = RewardIn[secondsLeft];
+            else closeLabel.Text = CloseIn[canClose ? 0 : secondsLeft];
         }
         closeButton.GetComponent<Button>()!.Interactable = canClose;
     }
