@@ -16,8 +16,8 @@ public sealed class DemoWalker : Component
     protected override void OnStart()
     {
         body = Transform.Find("Body");
-        armL = Transform.Find("Body/ArmL");
-        armR = Transform.Find("Body/ArmR");
+        armL = Transform.Find("ArmL");
+        armR = Transform.Find("ArmR");
         legL = Transform.Find("LegL");
         legR = Transform.Find("LegR");
     }

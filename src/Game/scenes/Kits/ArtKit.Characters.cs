@@ -8,9 +8,10 @@ public readonly record struct CharacterLook(Color Skin, Color Top, Color Legs, C
 public sealed partial class ArtKit
 {
     /// <summary>
-    /// A character of rigid parts on named bones: Body (hips up), Body/Head, Body/ArmL, Body/ArmR, LegL,
-    /// LegR. Each limb's bone sits at its joint, so turning the bone swings the limb. The root stands on
-    /// the ground, facing local +z, and carries the <see cref="SkinnedRenderer"/> that draws them all.
+    /// A character of rigid parts on six bones directly under the root, as the animation kit drives them:
+    /// Body (hips up), Head, ArmL, ArmR, LegL, LegR. Each bone sits at its joint, so turning the bone swings
+    /// the part. The root stands on the ground, facing local +z, and carries the <see cref="SkinnedRenderer"/>
+    /// that draws them all.
     /// </summary>
     public SceneObject Character(Transform? parent, Vector3 position, CharacterLook look, string name = "Character")
     {
@@ -25,7 +26,7 @@ public sealed partial class ArtKit
         if (look.Cape) torso.At(new Vector3(0f, 0.15f, -0.17f), Rotations.FromEuler(-8f, 0f, 0f)).AddFrustum(0.3f, 0.18f, 0.75f, 8, caps: true);
         skin.AddPart(body.Transform, torso.Build(name + "Torso"));
 
-        var head = Node("Head", body.Transform, new Vector3(0f, 0.66f, 0f), 0f, false);
+        var head = Node("Head", root.Transform, new Vector3(0f, 0.75f + 0.66f, 0f), 0f, false);
         var hm = new MeshBuilder().Paint(look.Skin);
         hm.At(new Vector3(0f, 0.18f, 0f)).AddSphere(0.19f, 12, 8);
         hm.Paint(new Color(0.08f, 0.06f, 0.06f));
@@ -47,7 +48,7 @@ public sealed partial class ArtKit
 
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var arm = Node("Arm" + side, body.Transform, new Vector3(x * 0.27f, 0.55f, 0f), 0f, false);
+            var arm = Node("Arm" + side, root.Transform, new Vector3(x * 0.27f, 0.75f + 0.55f, 0f), 0f, false);
             var am = new MeshBuilder().Paint(look.Top);
             am.At(new Vector3(0f, -0.2f, 0f), Rotations.FromEuler(0f, 0f, x * 6f)).AddCapsule(0.075f, 0.5f, 8, 2);
             am.Paint(look.Skin).At(new Vector3(x * 0.02f, -0.47f, 0f)).AddSphere(0.07f, 8, 5);
