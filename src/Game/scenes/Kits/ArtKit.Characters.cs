@@ -8,10 +8,10 @@ public readonly record struct CharacterLook(Color Skin, Color Top, Color Legs, C
 public sealed partial class ArtKit
 {
     /// <summary>
-    /// A character of rigid parts on six named bones straight under the root: Body (hips up), Head, ArmL,
-    /// ArmR, LegL, LegR. Each bone sits at its joint, so turning it swings the part; the animation kit's
-    /// motions pose all six together, which keeps head and arms on the body. The root stands on
-    /// the ground, facing local +z, and carries the <see cref="SkinnedRenderer"/> that draws them all.
+    /// A character of rigid parts on six bones directly under the root, as the animation kit drives them:
+    /// Body (hips up), Head, ArmL, ArmR, LegL, LegR. Each bone sits at its joint, so turning the bone swings
+    /// the part. The root stands on the ground, facing local +z, and carries the <see cref="SkinnedRenderer"/>
+    /// that draws them all.
     /// </summary>
     public SceneObject Character(Transform? parent, Vector3 position, CharacterLook look, string name = "Character")
     {

@@ -104,27 +104,28 @@ public static class PropAnimations
             .Build();
     }
 
-    /// <summary>The lid slams shut from open, bounces once and stays.</summary>
-    public static Clip CoffinClose(string lidPath = "Lid", float degrees = 110f, Quaternion? closed = null)
+    /// <summary>The lid slams shut from open, bounces once and stays; <paramref name="shutEvent"/>, if given, is raised once it has settled.</summary>
+    public static Clip CoffinClose(string lidPath = "Lid", float degrees = 110f, Quaternion? closed = null, string? shutEvent = null)
     {
         var r = closed ?? Quaternion.Identity;
-        return new ClipBuilder(CloseCoffinState, 0.6f)
-            .Rotation(lidPath, (0f, Lid(degrees, r)), (0.08f, Lid(degrees + 6f, r)), (0.35f, Lid(0f, r)), (0.43f, Lid(7f, r)), (0.52f, Lid(0f, r)), (0.6f, Lid(0f, r)))
-            .Build();
+        var clip = new ClipBuilder(CloseCoffinState, 0.6f)
+            .Rotation(lidPath, (0f, Lid(degrees, r)), (0.08f, Lid(degrees + 6f, r)), (0.35f, Lid(0f, r)), (0.43f, Lid(7f, r)), (0.52f, Lid(0f, r)), (0.6f, Lid(0f, r)));
+        if (shutEvent != null) clip.Event(0.58f, shutEvent);
+        return clip.Build();
     }
 
     /// <summary>
     /// "Closed" and "Opened" (still), "OpenCoffin" and "CloseCoffin", entered from any state by the
     /// triggers "OpenCoffin" and "CloseCoffin" or played by name. The entry is "Opened" when <paramref name="startOpen"/>.
     /// </summary>
-    public static StateMachine CoffinMachine(string lidPath = "Lid", float degrees = 110f, bool startOpen = false, Quaternion? closed = null)
+    public static StateMachine CoffinMachine(string lidPath = "Lid", float degrees = 110f, bool startOpen = false, Quaternion? closed = null, string? shutEvent = null)
     {
         var r = closed ?? Quaternion.Identity;
         return new StateMachine("Coffin")
             .State(CoffinClosedState, Still(CoffinClosedState, lidPath, Lid(0f, r)))
             .State(CoffinOpenedState, Still(CoffinOpenedState, lidPath, Lid(degrees, r)))
             .State(OpenCoffinState, CoffinOpen(lidPath, degrees, r))
-            .State(CloseCoffinState, CoffinClose(lidPath, degrees, r))
+            .State(CloseCoffinState, CoffinClose(lidPath, degrees, r, shutEvent))
             .Entry(startOpen ? CoffinOpenedState : CoffinClosedState)
             .AnyState(OpenCoffinState, OpenCoffinState, 0f)
             .AnyState(CloseCoffinState, CloseCoffinState, 0f);

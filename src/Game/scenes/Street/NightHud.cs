@@ -1,0 +1,273 @@
+/// <summary>
+/// The night's screens, built once per night: the free-play interface, the hide panel, the filming
+/// overlay and success screen, the pause menu, the covers and the loading screens. Builders of the
+/// shop and the homes add their panels into the layers made here, in drawing order.
+/// </summary>
+public sealed class NightHud
+{
+    // Names of the controls a player presses; tests and the autoplay bot find them by these.
+    public const string ShopButton = "ShopBtn";
+    public const string PauseButton = "PauseBtn";
+    public const string StartPrankButton = "StartPrankBtn";
+    public const string LeaveButton = "LeaveBtn";
+    public const string ContinueButton = "ContinueBtn";
+    public const string DoubleRewardButton = "DoubleRewardBtn";
+    public const string ResumeButton = "ResumeBtn";
+    public const string RetryButton = "RetryBtn";
+    public const string MenuButton = "MenuBtn";
+    public const string NightTitle = "NightTitle";
+    public const string CoinBalance = "CoinText";
+
+    public Canvas Main { get; private set; } = null!;
+    public Canvas Video { get; private set; } = null!;
+
+    // Layers of the free-play canvas, in drawing order.
+    public Transform Hints { get; private set; } = null!;
+    public Transform TutorialLayer { get; private set; } = null!;
+    public Transform PrankPanels { get; private set; } = null!;
+    public Transform ShopLayer { get; private set; } = null!;
+
+    public UiJoystick Joystick { get; private set; } = null!;
+    public Label CoinText { get; private set; } = null!;
+    public SceneObject ShopBtn { get; private set; } = null!;
+    public Button ShopButtonControl { get; private set; } = null!;
+    public Animator ShopBtnAnim { get; private set; } = null!;
+    public Button PauseBtn { get; private set; } = null!;
+    public Button VideoPauseBtn { get; private set; } = null!;
+    public SceneObject PrankSetText { get; private set; } = null!;
+    public SceneObject PrankPlaceText { get; private set; } = null!;
+    public SceneObject TutorialFadePanel { get; private set; } = null!;
+    public SceneObject ShopTutorialText { get; private set; } = null!;
+
+    // The hide panel.
+    public SceneObject HidePanelParent { get; private set; } = null!;
+    public UiRect HidePanel { get; private set; } = null!;
+    public Button StartPrankBtn { get; private set; } = null!;
+    public Button LeaveBtn { get; private set; } = null!;
+
+    // The filming overlay and the success screen.
+    public PanelGroup CamFrame { get; private set; } = null!;
+    public UiRect ViewsParent { get; private set; } = null!;
+    public UiRect VideoCoinsParent { get; private set; } = null!;
+    public Label ViewText { get; private set; } = null!;
+    public Animator ViewCountAnim { get; private set; } = null!;
+    public Label VideoCoinText { get; private set; } = null!;
+    public PanelGroup SuccessPanel { get; private set; } = null!;
+    public UiRect DummyParent { get; private set; } = null!;
+    public UiRect CoinStarPos { get; private set; } = null!;
+    public Label SuccessViews { get; private set; } = null!;
+    public Label SuccessCoins { get; private set; } = null!;
+    public Button ContinueBtn { get; private set; } = null!;
+    public Button DoubleRewardBtn { get; private set; } = null!;
+    public SceneObject RewardAvailedParent { get; private set; } = null!;
+    public Label RewardAvailedText { get; private set; } = null!;
+    public ItemFly CoinFly { get; private set; } = null!;
+
+    // Pause and covers.
+    public SceneObject PausePanel { get; private set; } = null!;
+    public Button ResumeBtn { get; private set; } = null!;
+    public Button RetryBtn { get; private set; } = null!;
+    public Button MenuBtn { get; private set; } = null!;
+    public Image FadeOutPanel { get; private set; } = null!;
+    public Image FadeInPanel { get; private set; } = null!;
+    public Label NightText { get; private set; } = null!;
+    public SceneObject MainLoadingScreen { get; private set; } = null!;
+    public SceneObject VideoCamLoadingScreen { get; private set; } = null!;
+
+    public static NightHud Build(StreetBuild b)
+    {
+        var hud = new NightHud();
+        hud.BuildMain(b);
+        hud.BuildVideo(b);
+        hud.BuildPause(b);
+        hud.BuildCovers(b);
+        return hud;
+    }
+
+    void BuildMain(StreetBuild b)
+    {
+        var icons = b.Icons;
+        Main = UiKit.Canvas(b.World, "MainCanvas", 0);
+        var root = Main.Transform;
+        Hints = UiKit.Fill(root, "Hints").Transform;
+        var controls = UiKit.Fill(root, "Controls").Transform;
+        TutorialLayer = UiKit.Fill(root, "TutorialLayer").Transform;
+        var buttons = UiKit.Fill(root, "Buttons").Transform;
+        PrankPanels = UiKit.Fill(root, "PrankPanels").Transform;
+        var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
+        ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
+
+        PrankSetText = Hint(Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", icons.Pumpkin);
+        PrankPlaceText = Hint(Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", icons.ArrowDown);
+
+        Joystick = UiKit.Joystick(controls, "Joystick", icons);
+        var coins = UiKit.CoinCounter(controls, "CoinCounter", icons, new Vector2(230, -80), UiAnchor.TopLeft, width: 340f);
+        coins.Label.Object.Name = CoinBalance;
+        CoinText = coins.Label;
+
+        TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim).Object;
+        TutorialFadePanel.GetComponent<UiRect>()!.Stretch();
+        TutorialFadePanel.SetActive(false);
+        var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-620, 40), new Vector2(760, 200), UiAnchor.Right);
+        var hintBack = UiKit.Panel(shopHint.Transform, "Back", Vector2.Zero, new Vector2(760, 200), color: Palette.PanelFill);
+        UiKit.Label(hintBack.Transform, "Text", "Open the SHOP and buy the items for your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
+        UiKit.Icon(hintBack.Transform, "Arrow", icons.ArrowRight, new Vector2(-20, 0), 110f, UiAnchor.Right);
+        ShopTutorialText = shopHint.Object;
+        ShopTutorialText.SetActive(false);
+
+        var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-130, 40), 170f, ButtonStyle.Primary, anchor: UiAnchor.Right);
+        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -118), new Vector2(200, 60), 44f, Palette.TextGold, bold: true);
+        ShopBtn = shop.Object;
+        ShopButtonControl = shop.Button;
+        ShopBtnAnim = ShopBtn.AddComponent<Animator>();
+        ShopBtnAnim.StateMachine = PropAnimations.ButtonMachine(1.12f);
+        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -90), 120f, anchor: UiAnchor.TopRight).Button;
+
+        BuildHidePanel(b, hideLayer);
+    }
+
+    /// <summary>A hint on a dark band at the top of the screen, switched off until it applies.</summary>
+    static SceneObject Hint(Transform parent, string name, string text, Picture icon)
+    {
+        var band = UiKit.Panel(parent, name, new Vector2(0, -230), new Vector2(1120, 120), color: Palette.PanelFill, cornerRadius: 60f, anchor: UiAnchor.Top);
+        UiKit.Icon(band.Transform, "Icon", icon, new Vector2(70, 0), 90f, UiAnchor.Left);
+        UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 90), 44f, Palette.Text, bold: true);
+        band.Object.SetActive(false);
+        return band.Object;
+    }
+
+    void BuildHidePanel(StreetBuild b, Transform layer)
+    {
+        HidePanelParent = UiKit.Fill(layer, "HidePanelParent").Object;
+        var panel = UiKit.Rect(HidePanelParent.Transform, "HidePanel", new Vector2(0, -460), new Vector2(1000, 380), UiAnchor.Bottom);
+        panel.Pivot = new Vector2(0.5f, 0f);
+        HidePanel = panel;
+        panel.Object.AddComponent<PanelGroup>();
+        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 30), new Vector2(1000, 320));
+        UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(0, 30), 120f, UiAnchor.Top);
+        UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(0, -110), new Vector2(900, 70), 54f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
+        var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -175), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
+        StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-200, 70), new Vector2(440, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
+        LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(250, 70), new Vector2(320, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
+        var watch = panel.Object.AddComponent<HideHint>();
+        watch.startButton = StartPrankBtn;
+        watch.hint = hint.Object;
+        HidePanelParent.SetActive(false);
+    }
+
+    void BuildVideo(StreetBuild b)
+    {
+        var icons = b.Icons;
+        Video = UiKit.Canvas(b.World, "VideoCanvas", 1);
+        var root = Video.Transform;
+        var frame = UiKit.Fill(root, "CamFrame");
+        CamFrame = frame.Object.AddComponent<PanelGroup>();
+        CamFrame.BlocksInput = false;
+        var f = frame.Transform;
+        // Viewfinder corners.
+        (Vector2 Anchor, float Sx, float Sy)[] corners = [(UiAnchor.TopLeft, 1, -1), (UiAnchor.TopRight, -1, -1), (UiAnchor.BottomLeft, 1, 1), (UiAnchor.BottomRight, -1, 1)];
+        foreach (var (anchor, sx, sy) in corners)
+        {
+            UiKit.Box(f, "CornerH", new Vector2(sx * 150, sy * 60), new Vector2(180, 14), Palette.Bone, 7f, anchor).RaycastTarget = false;
+            UiKit.Box(f, "CornerV", new Vector2(sx * 67, sy * 127), new Vector2(14, 150), Palette.Bone, 7f, anchor).RaycastTarget = false;
+        }
+        var rec = UiKit.Rect(f, "Rec", new Vector2(140, -120), new Vector2(200, 70), UiAnchor.TopLeft);
+        var dot = UiKit.Box(rec.Transform, "Dot", new Vector2(-65, 0), new Vector2(44, 44), Palette.Danger, 22f);
+        dot.RaycastTarget = false;
+        dot.Object.AddComponent<Animator>().StateMachine = StreetAnimations.RecordPulse();
+        UiKit.Label(rec.Transform, "Text", "REC", new Vector2(30, 0), new Vector2(120, 60), 48f, Palette.Text, bold: true);
+
+        ViewsParent = UiKit.Rect(f, "ViewsParent", new Vector2(0, -120), new Vector2(420, 110), UiAnchor.Top);
+        var pill = UiKit.Rect(ViewsParent.Transform, "ViewsPill", Vector2.Zero, new Vector2(420, 110));
+        var pillBack = UiKit.Fill(pill.Transform, "Back").Object.AddComponent<Image>();
+        pillBack.Color = Palette.PanelFill;
+        pillBack.CornerRadius = 55f;
+        pillBack.RaycastTarget = false;
+        UiKit.Icon(pill.Transform, "Eye", icons.Eye, new Vector2(70, 0), 90f, UiAnchor.Left);
+        ViewText = UiKit.Label(pill.Transform, "ViewText", "0", new Vector2(40, 0), new Vector2(260, 90), 60f, Palette.Text, TextAlign.Left, bold: true);
+        ViewCountAnim = pill.Object.AddComponent<Animator>();
+        ViewCountAnim.StateMachine = StreetAnimations.ViewsBurst("CountBurst");
+
+        VideoCoinsParent = UiKit.Rect(f, "VideoCoinsParent", new Vector2(-440, -120), new Vector2(340, 100), UiAnchor.TopRight);
+        var balance = UiKit.CoinCounter(VideoCoinsParent.Transform, "VideoCoins", icons, Vector2.Zero, width: 340f);
+        balance.Label.Object.Name = "VideoBalanceText";
+        VideoCoinText = balance.Label;
+        VideoPauseBtn = UiKit.IconButton(f, PauseButton, icons.Pause, new Vector2(-100, -120), 110f, anchor: UiAnchor.TopRight).Button;
+
+        BuildSuccess(b, root, balance.IconRect);
+        Video.Object.SetActive(false);
+    }
+
+    void BuildSuccess(StreetBuild b, Transform root, UiRect balanceIcon)
+    {
+        var icons = b.Icons;
+        var panel = UiKit.Fill(root, "SuccessPanel");
+        SuccessPanel = panel.Object.AddComponent<PanelGroup>();
+        var scrim = UiKit.Fill(panel.Transform, "Scrim").Object.AddComponent<Image>();
+        scrim.Color = Palette.Scrim;
+        var dialog = UiKit.Panel(panel.Transform, "Dialog", new Vector2(0, -50), new Vector2(1000, 720));
+        var d = dialog.Transform;
+        UiKit.Icon(d, "StarL", icons.Star, new Vector2(-330, 30), 110f, UiAnchor.Top);
+        UiKit.Icon(d, "StarM", icons.Star, new Vector2(0, 60), 150f, UiAnchor.Top);
+        UiKit.Icon(d, "StarR", icons.Star, new Vector2(330, 30), 110f, UiAnchor.Top);
+        UiKit.Title(d, "SuccessTitle", "PRANK COMPLETE!", new Vector2(0, -110), 80f, anchor: UiAnchor.Top, size: new Vector2(900, 110));
+        UiKit.Icon(d, "EyeIcon", icons.Eye, new Vector2(-250, 110), 100f);
+        UiKit.Label(d, "ViewsCaption", "VIEWS", new Vector2(-250, 40), new Vector2(260, 50), 36f, Palette.TextMuted, bold: true);
+        SuccessViews = UiKit.Label(d, "SuccessViewsText", "0", new Vector2(-250, -30), new Vector2(320, 90), 72f, Palette.Text, bold: true);
+        var coinIcon = UiKit.Icon(d, "CoinIcon", icons.Coin, new Vector2(250, 110), 110f);
+        CoinStarPos = coinIcon.Object.GetComponent<UiRect>()!;
+        CoinStarPos.Object.Name = "CoinStarPos";
+        UiKit.Label(d, "CoinsCaption", "COINS", new Vector2(250, 40), new Vector2(260, 50), 36f, Palette.TextMuted, bold: true);
+        SuccessCoins = UiKit.Label(d, "SuccessCoinsText", "+0", new Vector2(250, -30), new Vector2(320, 90), 72f, Palette.TextGold, bold: true);
+        ContinueBtn = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom).Button;
+        var doubler = UiKit.Button(d, DoubleRewardButton, "x2 COINS", new Vector2(-230, 100), new Vector2(400, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: icons.Video);
+        DoubleRewardBtn = doubler.Button;
+        var availed = UiKit.Rect(d, "RewardAvailed", new Vector2(-230, 100), new Vector2(400, 130), UiAnchor.Bottom);
+        UiKit.Label(availed.Transform, "Caption", "DOUBLED!", new Vector2(0, 28), new Vector2(380, 50), 40f, Palette.Slime, bold: true);
+        RewardAvailedText = UiKit.Label(availed.Transform, "RewardAvailedText", "+0", new Vector2(0, -26), new Vector2(380, 60), 52f, Palette.TextGold, bold: true);
+        RewardAvailedParent = availed.Object;
+        RewardAvailedParent.SetActive(false);
+        panel.Object.SetActive(false);
+
+        // The read-outs move here when the success screen opens, and stay in view while the frame fades.
+        DummyParent = UiKit.Fill(root, "DummyParent");
+        CoinFly = UiKit.CoinFly(root, "CoinFly", icons, balanceIcon);
+    }
+
+    void BuildPause(StreetBuild b)
+    {
+        var canvas = UiKit.Canvas(b.World, "PauseCanvas", 5);
+        var panel = UiKit.Fill(canvas.Transform, "PausePanel");
+        var scrim = panel.Object.AddComponent<Image>();
+        scrim.Color = Palette.Scrim;
+        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 640), b.Icons);
+        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 110), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
+        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -30), new Vector2(480, 120), ButtonStyle.Primary).Button;
+        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -170), new Vector2(480, 120), ButtonStyle.Secondary).Button;
+        PausePanel = panel.Object;
+        PausePanel.SetActive(false);
+    }
+
+    void BuildCovers(StreetBuild b)
+    {
+        var canvas = UiKit.Canvas(b.World, "CoverCanvas", 10);
+        var root = canvas.Transform;
+        FadeOutPanel = UiKit.Cover(root, "FadeOutPanel").Image;
+        NightText = UiKit.Title(root, NightTitle, "TUTORIAL", new Vector2(0, 120), 150f);
+        NightText.Object.SetActive(false);
+        FadeInPanel = UiKit.Cover(root, "FadeInPanel", alpha: 0f).Image;
+        VideoCamLoadingScreen = LoadingScreen(b, root, "VideoCamLoadingScreen", "The next night falls...");
+        VideoCamLoadingScreen.SetActive(false);
+        MainLoadingScreen = LoadingScreen(b, root, "MainLoadingScreen", "Loading the street...");
+    }
+
+    static SceneObject LoadingScreen(StreetBuild b, Transform root, string name, string text)
+    {
+        var cover = UiKit.Cover(root, name, Palette.NightDeep, blocksInput: true);
+        var t = cover.Object.Transform;
+        UiKit.Icon(t, "Moon", b.Icons.Pumpkin, new Vector2(0, 120), 220f);
+        UiKit.Title(t, "Title", "TRICK STREET", new Vector2(0, -60), 110f);
+        UiKit.Label(t, "Text", text, new Vector2(0, -190), new Vector2(1200, 70), 48f, Palette.TextMuted);
+        return cover.Object;
+    }
+}

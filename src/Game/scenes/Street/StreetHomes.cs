@@ -1,0 +1,88 @@
+/// <summary>One built home and the parts of it its pranks use.</summary>
+public sealed class StreetHome
+{
+    public required StreetLayout.HomeSite Site { get; init; }
+    public required Home Home { get; init; }
+    public required Animator Door { get; init; }
+    public required SceneObject Resident { get; init; }
+    public required PumpkinHide Pumpkin { get; init; }
+}
+
+/// <summary>
+/// The homes of the street: grounds, front door, hiding pumpkin with its arrow and appear point, the exit
+/// point where the next night begins, the resident who is pranked, and the home's prank panel.
+/// </summary>
+static class StreetHomes
+{
+    static readonly CharacterLook[] Residents =
+    [
+        new(new Color(0.9f, 0.72f, 0.6f), new Color(0.3f, 0.5f, 0.36f), new Color(0.36f, 0.3f, 0.26f), new Color(0.2f, 0.14f, 0.1f), new Color(0.78f, 0.78f, 0.8f), false, false),
+        new(new Color(0.62f, 0.44f, 0.32f), new Color(0.8f, 0.3f, 0.3f), new Color(0.2f, 0.22f, 0.3f), new Color(0.1f, 0.1f, 0.1f), new Color(0.16f, 0.1f, 0.08f), false, false),
+        new(new Color(0.93f, 0.76f, 0.64f), new Color(0.28f, 0.4f, 0.7f), new Color(0.3f, 0.28f, 0.26f), new Color(0.4f, 0.2f, 0.1f), new Color(0.55f, 0.32f, 0.14f), false, false),
+        new(new Color(0.8f, 0.6f, 0.46f), new Color(0.7f, 0.6f, 0.3f), new Color(0.18f, 0.18f, 0.2f), new Color(0.1f, 0.1f, 0.1f), new Color(0.3f, 0.3f, 0.32f), false, false),
+    ];
+
+    public static List<StreetHome> Build(StreetBuild b, StreetProps props)
+    {
+        var homes = new List<StreetHome>();
+        var entry = StreetPrankPanel.EntryTemplate(b);
+        foreach (var site in StreetLayout.Homes)
+        {
+            int n = site.Number;
+            var door = props.Door(site);
+            var pumpkinObj = props.HidingPumpkin(site);
+            var hide = pumpkinObj.AddComponent<PumpkinHide>();
+            var arrow = props.Arrow("PumpkinArrow" + n, site.Pumpkin, 2.2f);
+            var appear = b.At("AppearPoint" + n, site.Appear, yaw: site.North ? 180f : 0f);
+            // Facing the way every night begins, so the camera's view is the same each night.
+            var exit = b.At("PumpkinExit" + n, site.Exit);
+            b.PumpkinExits.Add(exit.Transform);
+            var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
+
+            var grounds = b.At("Home" + n, site.GroundsCentre);
+            b.Zone(grounds, StreetLayout.HomeSite.GroundsSize);
+            var home = grounds.AddComponent<Home>();
+            var (panel, entries) = StreetPrankPanel.Build(b, n);
+            home.cameraController = b.CameraController;
+            home.hidingPlace = hide;
+            home.prankPanel = panel;
+            home.prankParent = entries;
+            home.prankUI = entry;
+            home.prankSetText = b.Hud.PrankSetText;
+            home.shopBtn = b.Hud.ShopBtn;
+            home.homeNum = n;
+            home.panelMoveSpeed = 7f;
+            home.magicalImpact = b.Sounds.PanelOpen;
+
+            hide.player = b.PlayerController;
+            hide.home = home;
+            hide.appearPosition = appear.Transform;
+            hide.arrow = arrow;
+
+            b.Homes.Add(home);
+            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide });
+        }
+        return homes;
+    }
+
+    /// <summary>The resident, waiting indoors behind the front door, tagged as the pranks' target.</summary>
+    static SceneObject Resident(StreetBuild b, StreetLayout.HomeSite site, CharacterLook look)
+    {
+        var r = b.Art.Character(b.Root.Transform, site.Indoors, look, "Resident" + site.Number);
+        r.Transform.Rotation = Rotations.FromEuler(0f, site.HouseYaw, 0f);
+        r.Tag = "Target";
+        var agent = r.AddComponent<NavAgent>();
+        agent.Speed = b.Moves.WalkSpeed;
+        agent.AngularSpeed = 420f;
+        agent.Acceleration = 6f;
+        var anim = r.AddComponent<Animator>();
+        anim.StateMachine = b.Moves.BaseMachine("Resident");
+        var touch = r.AddComponent<SphereCollider>();
+        touch.IsTrigger = true;
+        touch.Radius = 0.25f;
+        touch.Center = new Vector3(0f, 0.9f, 0f);
+        r.AddComponent<TriggerLink>();
+        r.AddComponent<AnimatorLink>();
+        return r;
+    }
+}

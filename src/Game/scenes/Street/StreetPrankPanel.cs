@@ -1,0 +1,69 @@
+/// <summary>
+/// A home's prank panel, which slides up from the bottom at a prank place, and the templates of its
+/// prank entries (title, item slots, place button) and item slots (picture, placed mark).
+/// </summary>
+static class StreetPrankPanel
+{
+    /// <summary>The panel rests this far below the screen's bottom edge while hidden.</summary>
+    public const float HiddenY = -520f;
+
+    public static (UiRect Panel, SceneObject Entries) Build(StreetBuild b, int homeNum)
+    {
+        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(80, HiddenY), new Vector2(1120, 450), UiAnchor.Bottom);
+        panel.Pivot = new Vector2(0.5f, 0f);
+        panel.Object.AddComponent<PanelGroup>();
+        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 20), new Vector2(1120, 410));
+        UiKit.Label(look.Transform, "Title", "PICK A PRANK", new Vector2(0, -45), new Vector2(700, 60), 46f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
+        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(1060, 300));
+        entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
+        panel.Object.SetActive(false);
+        return (panel, entries.Object);
+    }
+
+    public static ObjectTemplate EntryTemplate(StreetBuild b)
+    {
+        var slot = SlotTemplate(b);
+        return new ObjectTemplate("PrankUI", (world, parent) =>
+        {
+            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(500, 290));
+            var obj = rect.Object;
+            var entry = obj.AddComponent<PrankUI>();
+            entry.canvasGroup = obj.AddComponent<PanelGroup>();
+            var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
+            back.Color = Palette.PanelInner;
+            back.CornerRadius = 30f;
+            back.RaycastTarget = false;
+            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(460, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 10), new Vector2(460, 120));
+            items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
+            entry.itemParent = items;
+            entry.itemUI = slot;
+            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 58), new Vector2(260, 100), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            place.Button.OnPress.AddListener(entry.PlaceItem);
+            entry.placeBtn = place.Button;
+            entry.btnAnim = place.Object.AddComponent<Animator>();
+            entry.btnAnim.StateMachine = PropAnimations.ButtonMachine(1.1f);
+            entry.buttonClick = b.Sounds.ButtonClick;
+            var view = obj.AddComponent<PrankEntryView>();
+            view.entry = entry;
+            view.title = title;
+            return obj;
+        });
+    }
+
+    static ObjectTemplate SlotTemplate(StreetBuild b) => new("ItemUI", (world, parent) =>
+    {
+        var rect = UiKit.Rect(parent!, "ItemUI", Vector2.Zero, new Vector2(120, 120));
+        var obj = rect.Object;
+        var slot = obj.AddComponent<ItemUI>();
+        slot.imageGroup = obj.AddComponent<PanelGroup>();
+        slot.imageGroup.Alpha = ItemUI.UnavailableAlpha;
+        var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
+        back.Color = Palette.NightDeep;
+        back.CornerRadius = 24f;
+        back.RaycastTarget = false;
+        slot.itemImg = UiKit.Icon(obj.Transform, "Picture", b.Icons.Coin, Vector2.Zero, 100f);
+        slot.placedImage = UiKit.Icon(obj.Transform, "Placed", b.Icons.Check, new Vector2(-14, 14), 56f, UiAnchor.BottomRight, Color.White.WithAlpha(0f));
+        return obj;
+    });
+}

@@ -1,0 +1,167 @@
+/// <summary>
+/// The still part of the street: road, lawns, houses, fences, trees, lamps, a graveyard and the mist,
+/// with the solid volumes that keep the player on the pavements and yards. All of it is static, so the
+/// renderer merges it into a few meshes.
+/// </summary>
+static class StreetScenery
+{
+    public static void Build(StreetBuild b)
+    {
+        var env = b.World.Rendering.Environment;
+        env.Ambient = new Color(0.22f, 0.23f, 0.37f);
+        env.MoonDirection = Vector3.Normalize(new Vector3(-0.4f, -0.66f, 0.62f));
+        env.MoonColor = new Color(0.46f, 0.52f, 0.78f);
+        env.FogColor = new Color(0.1f, 0.09f, 0.2f);
+        env.FogDensity = 0.022f;
+        env.SkyTop = new Color(0.02f, 0.02f, 0.07f);
+        env.SkyHorizon = new Color(0.22f, 0.14f, 0.32f);
+
+        var scenery = b.Obj("Scenery");
+        scenery.IsStatic = true;
+        var t = scenery.Transform;
+        var kit = b.Art;
+
+        var street = kit.Street(t, StreetLayout.StreetLength, lawnDepth: 40f);
+        street.Transform.Position = new Vector3(StreetLayout.StreetCentreX, 0f, 0f);
+
+        foreach (var site in StreetLayout.Homes) Home(b, t, site);
+
+        // Street lamps on both pavements, their arms over the road.
+        foreach (float x in new[] { -24f, -8f, 6f, 22f, 38f }) Lamp(b, t, new Vector3(x, 0.1f, 5.3f), 180f);
+        foreach (float x in new[] { -20f, -2f, 14f, 32f }) Lamp(b, t, new Vector3(x, 0.1f, -5.3f), 0f);
+
+        Trees(b, t);
+        Graveyard(b, t);
+        Bounds(b, t);
+        Mist(b);
+    }
+
+    /// <summary>A house with its fence, garden path, hedge and a few pumpkins, and the volumes that block the way.</summary>
+    static void Home(StreetBuild b, Transform t, StreetLayout.HomeSite site)
+    {
+        var kit = b.Art;
+        kit.House(t, site.House, site.HouseYaw, site.Style);
+        b.Wall("HouseBody", site.House + new Vector3(0f, 3f, 0f), new Vector3(7.4f, 6f, 6.4f), t);
+        // The porch roof's posts and the steps stand in front; the player walks round them.
+        b.Wall("Porch", new Vector3(site.X, 0.6f, site.Side * 12.2f), new Vector3(3f, 1.2f, 1.6f), t);
+
+        float fence = StreetLayout.HomeSite.FenceLine * site.Side;
+        bool iron = site.Style == 3;
+        kit.Fence(t, new Vector3(site.X - 6.3f, 0f, fence), new Vector3(site.X - 2.1f, 0f, fence), iron);
+        kit.Fence(t, new Vector3(site.X + 2.1f, 0f, fence), new Vector3(site.X + 6.3f, 0f, fence), iron);
+        b.Wall("FenceWest", new Vector3(site.X - 4.2f, 0.6f, fence), new Vector3(4.2f, 1.2f, 0.25f), t);
+        b.Wall("FenceEast", new Vector3(site.X + 4.2f, 0.6f, fence), new Vector3(4.2f, 1.2f, 0.25f), t);
+        // Hedges between neighbouring yards.
+        foreach (float dx in new[] { -6.9f, 6.9f })
+        {
+            var at = new Vector3(site.X + dx, 0f, site.Side * 9.6f);
+            Hedge(b, t, at, new Vector3(0.9f, 1.2f, 6.4f));
+            b.Wall("Hedge", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 1.2f, 6.4f), t);
+        }
+
+        // Garden path from the porch to the pavement.
+        var path = new MeshBuilder().Paint(ArtPalette.Paving);
+        for (float d = 0.35f; d < 4.5f; d += 0.75f)
+            path.AddBox(new Vector3(site.X, 0.03f, site.Side * (StreetLayout.HomeSite.FenceLine + d)), new Vector3(1.3f, 0.06f, 0.6f));
+        b.Draw("Path", t, path.Build("GardenPath"), kit.Palette.Scenery, isStatic: true);
+
+        // Lanterns on the porch steps: small glowing pumpkins that are only decoration.
+        kit.Pumpkin(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * 11.6f), site.HouseYaw + 10f, 0.4f);
+        kit.Pumpkin(t, new Vector3(site.X - 5.2f, 0f, site.Side * 10.8f), site.HouseYaw - 15f, 0.55f, glowing: false);
+    }
+
+    static void Lamp(StreetBuild b, Transform t, Vector3 at, float yaw)
+    {
+        b.Art.StreetLamp(t, at, yaw);
+        b.Wall("LampPost", at + new Vector3(0f, 1.5f, 0f), new Vector3(0.4f, 3f, 0.4f), t);
+    }
+
+    static void Hedge(StreetBuild b, Transform t, Vector3 at, Vector3 size)
+    {
+        var m = new MeshBuilder().Paint(ArtPalette.Pine.Scaled(1.15f));
+        m.AddBox(at + new Vector3(0f, size.Y * 0.5f, 0f), size);
+        m.Paint(ArtPalette.Pine.Scaled(1.35f));
+        for (float z = -size.Z * 0.5f + 0.5f; z < size.Z * 0.5f; z += 1.1f)
+            m.At(at + new Vector3(0f, size.Y, z)).AddEllipsoid(new Vector3(size.X * 0.55f, 0.3f, 0.6f), 8, 5);
+        b.Draw("Hedge", t, m.Build("Hedge"), b.Art.Palette.Scenery, isStatic: true);
+    }
+
+    static void Trees(StreetBuild b, Transform t)
+    {
+        var kit = b.Art;
+        (Vector3 At, int Seed, float Scale)[] bare =
+        [
+            (new(-9.6f, 0f, 9.5f), 3, 1.15f), (new(6.5f, 0f, 10.5f), 8, 1.25f), (new(22.4f, 0f, 9.8f), 5, 1.1f),
+            (new(-22f, 0f, -9f), 11, 1.3f), (new(8f, 0f, -9.5f), 2, 1.0f), (new(36f, 0f, -10f), 7, 1.2f),
+            (new(-26f, 0f, 12f), 13, 1.4f),
+        ];
+        foreach (var (at, seed, scale) in bare)
+        {
+            kit.BareTree(t, at, seed, scale);
+            b.Wall("Trunk", at + new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 3f, 0.7f), t);
+        }
+        Vector3[] pines =
+        [
+            new(-16f, 0f, 21f), new(-6f, 0f, 21.5f), new(5f, 0f, 21f), new(21f, 0f, 21.5f), new(37f, 0f, 21f),
+            new(-24f, 0f, -18f), new(-6f, 0f, -19f), new(12f, 0f, -20f), new(31f, 0f, -19.5f), new(42f, 0f, 12f),
+        ];
+        for (int i = 0; i < pines.Length; i++) kit.Pine(t, pines[i], 1.3f + (i % 3) * 0.15f);
+    }
+
+    /// <summary>A small graveyard on the south lawn between the shop and the last house.</summary>
+    static void Graveyard(StreetBuild b, Transform t)
+    {
+        var kit = b.Art;
+        float x0 = 2f, z0 = -10f;
+        kit.Fence(t, new Vector3(x0 - 4f, 0f, z0 + 2.6f), new Vector3(x0 + 4f, 0f, z0 + 2.6f), iron: true);
+        b.Wall("GraveyardFence", new Vector3(x0, 0.6f, z0 + 2.6f), new Vector3(8f, 1.2f, 0.25f), t);
+        (float Dx, float Dz, float Yaw, bool Cross, float Lean)[] stones =
+        [
+            (-2.8f, 0f, 5f, false, 4f), (-1f, 0.6f, -4f, true, -6f), (1f, -0.2f, 8f, false, 9f),
+            (2.8f, 0.5f, -2f, true, 3f), (-2f, -2.2f, 3f, false, -5f), (0.4f, -2.4f, -8f, false, 6f), (2.4f, -2f, 2f, true, 0f),
+        ];
+        foreach (var (dx, dz, yaw, cross, lean) in stones) kit.Gravestone(t, new Vector3(x0 + dx, 0f, z0 + dz), yaw, cross, lean);
+        kit.Coffin(t, new Vector3(x0 + 4.6f, 0f, z0 - 1.4f), 20f, standing: true);
+        b.Wall("Graves", new Vector3(x0, 0.6f, z0 - 1f), new Vector3(7f, 1.2f, 4f), t);
+
+        // The shop stall's neighbours on the west lawn: two more stones and a leaning coffin.
+        kit.Gravestone(t, new Vector3(-19f, 0f, -9.5f), 10f, cross: true, lean: 7f);
+        kit.Gravestone(t, new Vector3(-9.4f, 0f, -10.2f), -6f);
+    }
+
+    /// <summary>Ground for falling bodies and the invisible edges of the walkable street.</summary>
+    static void Bounds(StreetBuild b, Transform t)
+    {
+        float cx = (StreetLayout.WestEnd + StreetLayout.EastEnd) * 0.5f;
+        float width = StreetLayout.EastEnd - StreetLayout.WestEnd;
+        float depth = StreetLayout.NorthEnd - StreetLayout.SouthEnd;
+        b.Wall("Ground", new Vector3(cx, -1.02f, 0f), new Vector3(width + 20f, 2f, depth + 20f), t);
+        b.Wall("WestEdge", new Vector3(StreetLayout.WestEnd, 1.5f, 0f), new Vector3(1f, 3f, depth), t);
+        b.Wall("EastEdge", new Vector3(StreetLayout.EastEnd, 1.5f, 0f), new Vector3(1f, 3f, depth), t);
+        b.Wall("NorthEdge", new Vector3(cx, 1.5f, StreetLayout.NorthEnd), new Vector3(width, 3f, 1f), t);
+        b.Wall("SouthEdge", new Vector3(cx, 1.5f, StreetLayout.SouthEnd), new Vector3(width, 3f, 1f), t);
+    }
+
+    /// <summary>Ground mist drifting down the street, already lying when the night opens.</summary>
+    static void Mist(StreetBuild b)
+    {
+        var mist = b.At("Mist", new Vector3(StreetLayout.StreetCentreX, 0.4f, 1.5f));
+        var fx = mist.AddComponent<VisualEffect>();
+        fx.Rate = 6f;
+        fx.LifetimeMin = 8f;
+        fx.LifetimeMax = 12f;
+        fx.SpeedMin = 0.15f;
+        fx.SpeedMax = 0.35f;
+        fx.Direction = Vector3.UnitX;
+        fx.SpreadAngle = 30f;
+        fx.StartSize = 3.5f;
+        fx.EndSize = 6.5f;
+        fx.StartColor = new Color(0.55f, 0.55f, 0.78f, 0.08f);
+        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
+        fx.Shape = EmitterShape.Box;
+        fx.ShapeSize = new Vector3(70f, 0.3f, 24f);
+        fx.MaxParticles = 72;
+        fx.Additive = false;
+        for (int i = 0; i < 48; i++) fx.Emit(1);
+    }
+}
