@@ -6,6 +6,5 @@ public static class GameScenes
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(SplashSceneBuilder.Name, SplashSceneBuilder.Build)
         .Add(MenuSceneBuilder.Name, MenuSceneBuilder.Build)
-        // The demo street stands in until the night's own street is built.
-        .Add(MainScene, DemoScene.Build);
+        .Add(MainScene, StreetScene.Build);
 }
