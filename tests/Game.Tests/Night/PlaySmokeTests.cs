@@ -4,10 +4,18 @@ namespace TrickStreet.Game.Tests.Night;
 public class PlaySmokeTests
 {
     [Fact]
-    public void The_street_opens_without_errors()
+    public void The_bot_plays_three_nights()
     {
         using var w = new PlayWorld();
-        w.Host.RunFor(4f);
-        Assert.Empty(w.Host.Log.Errors);
+        var auto = new HeadlessAutoplay(w.Host);
+        var lines = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            var report = auto.PlayNight(200f);
+            Assert.True(report != null, auto.Bot.Doing + " player " + w.World.FindObject("Player")!.Transform.Position + " active " + w.World.FindObject("Player")!.ActiveSelf + " panel " + auto.View.IsShown("PrankPanel1") + " btn " + auto.View.IsShown("PlaceBtn_CoffinPrank") + "/" + auto.View.IsUsable("PlaceBtn_CoffinPrank") + " place at " + w.World.FindObject("SkeletonCoffinPlace")!.Transform.Position + " errors: " + string.Join("; ", w.Host.Log.Errors.Take(3)) + " after " + string.Join(" | ", lines));
+            lines.Add(report!.ToString() + " t=" + w.World.Clock.RealTime);
+            Assert.True(auto.WaitForNextNight());
+        }
+        throw new Exception(string.Join(" | ", lines) + " errors: " + string.Join("; ", w.Host.Log.Errors.Take(3)));
     }
 }

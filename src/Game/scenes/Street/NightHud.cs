@@ -105,12 +105,12 @@ public sealed class NightHud
         coins.Label.Object.Name = CoinBalance;
         CoinText = coins.Label;
 
-        TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim).Object;
+        TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim.WithAlpha(0.45f)).Object;
         TutorialFadePanel.GetComponent<UiRect>()!.Stretch();
         TutorialFadePanel.SetActive(false);
         var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-620, 40), new Vector2(760, 200), UiAnchor.Right);
         var hintBack = UiKit.Panel(shopHint.Transform, "Back", Vector2.Zero, new Vector2(760, 200), color: Palette.PanelFill);
-        UiKit.Label(hintBack.Transform, "Text", "Open the SHOP and buy the items for your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
+        UiKit.Label(hintBack.Transform, "Text", "Tap SHOP to buy your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
         UiKit.Icon(hintBack.Transform, "Arrow", icons.ArrowRight, new Vector2(-20, 0), 110f, UiAnchor.Right);
         ShopTutorialText = shopHint.Object;
         ShopTutorialText.SetActive(false);

@@ -8,11 +8,11 @@ static class StreetScenery
     public static void Build(StreetBuild b)
     {
         var env = b.World.Rendering.Environment;
-        env.Ambient = new Color(0.22f, 0.23f, 0.37f);
+        env.Ambient = new Color(0.34f, 0.34f, 0.5f);
         env.MoonDirection = Vector3.Normalize(new Vector3(-0.4f, -0.66f, 0.62f));
-        env.MoonColor = new Color(0.46f, 0.52f, 0.78f);
+        env.MoonColor = new Color(0.55f, 0.6f, 0.88f);
         env.FogColor = new Color(0.1f, 0.09f, 0.2f);
-        env.FogDensity = 0.022f;
+        env.FogDensity = 0.016f;
         env.SkyTop = new Color(0.02f, 0.02f, 0.07f);
         env.SkyHorizon = new Color(0.22f, 0.14f, 0.32f);
 
