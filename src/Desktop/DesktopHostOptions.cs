@@ -22,6 +22,8 @@ public sealed class DesktopHostOptions
     /// the UI toolkit is in. Null draws nothing extra.
     /// </summary>
     public Func<World, IReadOnlyList<UiDrawCommand>?>? Overlay { get; init; }
+    /// <summary>Runs each frame after the devices have been read and before the world's frame: scripted players feed their input here.</summary>
+    public Action<World>? BeforeFrame { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; }
     public float? QuitAfter { get; init; }

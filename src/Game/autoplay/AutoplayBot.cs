@@ -35,6 +35,7 @@ public sealed class AutoplayBot
     string title = "";
     StreetGuide.PrankGuide? prank;
     int place;
+    bool stocked;
     string? waitingFor;
     float usableSince;
     Vector3 lastSpot;
@@ -59,6 +60,7 @@ public sealed class AutoplayBot
         title = "";
         prank = null;
         place = 0;
+        stocked = false;
         waitingFor = null;
         report = null;
         path.Clear();
@@ -89,11 +91,14 @@ public sealed class AutoplayBot
 
     BotAction Shopping(IPlayerView view, float seconds)
     {
-        if (!view.IsShown(StreetGuide.ShopPanel))
+        if (stocked)
         {
-            if (prank != null && AllOwnedOrPlaced(view)) { phase = Phase.Placing; return BotAction.Idle; }
-            return PressWhenSettled(view, NightHud.ShopButton, seconds);
+            // Everything is owned: close the shop (in the tutorial it closes by itself).
+            if (view.IsUsable(StreetShop.CloseButton)) return PressWhenSettled(view, StreetShop.CloseButton, seconds);
+            if (view.IsShown(StreetGuide.Joystick) && !view.IsShown(StreetGuide.ShopPanel)) phase = Phase.Placing;
+            return BotAction.Idle;
         }
+        if (!ShopOpen(view)) return PressWhenSettled(view, NightHud.ShopButton, seconds);
         prank ??= Choose(view);
         if (prank == null) return BotAction.Idle;
         foreach (var item in prank.Items)
@@ -101,13 +106,19 @@ public sealed class AutoplayBot
             if (view.IsShown(ShopEntryView.Owned(item))) continue;
             return PressWhenSettled(view, ShopEntryView.BuyButton(item), seconds);
         }
-        // Everything is owned: close the shop (in the tutorial it closes by itself).
-        if (view.IsUsable(StreetShop.CloseButton)) return PressWhenSettled(view, StreetShop.CloseButton, seconds);
-        if (view.IsShown(StreetGuide.Joystick)) phase = Phase.Placing;
+        stocked = true;
         return BotAction.Idle;
     }
 
-    bool AllOwnedOrPlaced(IPlayerView view) => view.IsShown(StreetGuide.Joystick);
+    /// <summary>The shop's entries are on screen to be read: a price or an owned mark of some item shows.</summary>
+    bool ShopOpen(IPlayerView view)
+    {
+        if (!view.IsShown(StreetGuide.ShopPanel)) return false;
+        foreach (var p in pranks)
+            foreach (var item in p.Items)
+                if (view.IsUsable(ShopEntryView.BuyButton(item)) || view.IsShown(ShopEntryView.Owned(item))) return true;
+        return false;
+    }
 
     /// <summary>The first prank whose items are all for sale and, bought as needed, within the balance.</summary>
     StreetGuide.PrankGuide? Choose(IPlayerView view)

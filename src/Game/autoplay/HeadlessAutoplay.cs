@@ -1,35 +1,28 @@
 /// <summary>
 /// Plays the game headless through the real input path: each frame the bot looks at the screen, and its
-/// joystick values and button presses go in as a player's would.
+/// joystick values and clicks go in as a player's would.
 /// </summary>
 public sealed class HeadlessAutoplay
 {
     readonly HeadlessHost host;
-    readonly WorldView view;
+    readonly AutoplayInput input;
 
     public HeadlessAutoplay(HeadlessHost host, AutoplayBot? bot = null)
     {
         this.host = host;
-        view = new WorldView(host.World);
-        Bot = bot ?? new AutoplayBot();
+        input = new AutoplayInput(host.World, bot);
     }
 
-    public AutoplayBot Bot { get; }
-    public IPlayerView View => view;
+    public AutoplayBot Bot => input.Bot;
+    public IPlayerView View => input.View;
 
-    /// <summary>One look and one action: a frame of steering, or a click (two frames).</summary>
+    /// <summary>Lets go of the stick and of a click under way.</summary>
+    public void Release() => input.Release();
+
+    /// <summary>One look, one action, one frame.</summary>
     public void Step()
     {
-        var action = Bot.Think(view, (float)host.World.Clock.RealTime);
-        if (action.Press != null)
-        {
-            host.ReleaseJoystick();
-            if (view.IsUsable(action.Press)) host.Press(action.Press);
-            else host.Step();
-            return;
-        }
-        if (action.Stick == Vector2.Zero) host.ReleaseJoystick();
-        else host.SetJoystick(action.Stick.X, action.Stick.Y);
+        input.Feed();
         host.Step();
     }
 
@@ -43,11 +36,13 @@ public sealed class HeadlessAutoplay
         long frames = (long)(maxSeconds / HeadlessHost.FrameSeconds);
         long start = host.Frames;
         while (!Bot.NightDone && host.Frames - start < frames) Step();
-        host.ReleaseJoystick();
+        // The click's release.
+        Step();
+        input.Release();
         return Bot.NightDone ? Bot.Report : null;
     }
 
-    /// <summary>After continue: steps until the next night's scene has loaded and opened.</summary>
+    /// <summary>After continue: steps until the next night's scene has loaded.</summary>
     public bool WaitForNextNight(float maxSeconds = 10f)
     {
         var before = host.World.Scenes.ActiveScene;
