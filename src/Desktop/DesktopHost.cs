@@ -114,6 +114,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.WindowShouldClose()) return false;
         HandleWindowKeys();
         InputFeeder.Feed(world.Input);
+        options.BeforeFrame?.Invoke(world);
         world.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
         audio?.Update();
 

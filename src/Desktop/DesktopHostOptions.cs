@@ -17,6 +17,8 @@ public sealed class DesktopHostOptions
     public int? RandomSeed { get; init; }
     /// <summary>Open the sound card; off for tests and benchmarks.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>Runs each frame after the devices have been read and before the world's frame: scripted players feed their input here.</summary>
+    public Action<World>? BeforeFrame { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; }
     public float? QuitAfter { get; init; }

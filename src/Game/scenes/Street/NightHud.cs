@@ -105,12 +105,12 @@ public sealed class NightHud
         coins.Label.Object.Name = CoinBalance;
         CoinText = coins.Label;
 
-        TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim).Object;
+        TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim.WithAlpha(0.45f)).Object;
         TutorialFadePanel.GetComponent<UiRect>()!.Stretch();
         TutorialFadePanel.SetActive(false);
         var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-620, 40), new Vector2(760, 200), UiAnchor.Right);
         var hintBack = UiKit.Panel(shopHint.Transform, "Back", Vector2.Zero, new Vector2(760, 200), color: Palette.PanelFill);
-        UiKit.Label(hintBack.Transform, "Text", "Open the SHOP and buy the items for your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
+        UiKit.Label(hintBack.Transform, "Text", "Tap SHOP to buy your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
         UiKit.Icon(hintBack.Transform, "Arrow", icons.ArrowRight, new Vector2(-20, 0), 110f, UiAnchor.Right);
         ShopTutorialText = shopHint.Object;
         ShopTutorialText.SetActive(false);
@@ -162,7 +162,6 @@ public sealed class NightHud
         var root = Video.Transform;
         var frame = UiKit.Fill(root, "CamFrame");
         CamFrame = frame.Object.AddComponent<PanelGroup>();
-        CamFrame.BlocksInput = false;
         var f = frame.Transform;
         // Viewfinder corners.
         (Vector2 Anchor, float Sx, float Sy)[] corners = [(UiAnchor.TopLeft, 1, -1), (UiAnchor.TopRight, -1, -1), (UiAnchor.BottomLeft, 1, 1), (UiAnchor.BottomRight, -1, 1)];
@@ -188,13 +187,13 @@ public sealed class NightHud
         ViewCountAnim = pill.Object.AddComponent<Animator>();
         ViewCountAnim.StateMachine = StreetAnimations.ViewsBurst("CountBurst");
 
-        VideoCoinsParent = UiKit.Rect(f, "VideoCoinsParent", new Vector2(-440, -120), new Vector2(340, 100), UiAnchor.TopRight);
+        VideoCoinsParent = UiKit.Rect(f, "VideoCoinsParent", new Vector2(-490, -140), new Vector2(340, 100), UiAnchor.TopRight);
         var balance = UiKit.CoinCounter(VideoCoinsParent.Transform, "VideoCoins", icons, Vector2.Zero, width: 340f);
         balance.Label.Object.Name = "VideoBalanceText";
         VideoCoinText = balance.Label;
-        VideoPauseBtn = UiKit.IconButton(f, PauseButton, icons.Pause, new Vector2(-100, -120), 110f, anchor: UiAnchor.TopRight).Button;
-
         BuildSuccess(b, root, balance.IconRect);
+        // Above the success screen too: a night can be paused, retried or left from there.
+        VideoPauseBtn = UiKit.IconButton(root, PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
         Video.Object.SetActive(false);
     }
 

@@ -1,16 +1,26 @@
-/// <summary>Names a shop entry's buy button after its item, so each entry's button can be told apart.</summary>
+/// <summary>
+/// Names a shop entry's buy button, price and owned mark after its item, so that each entry can be told
+/// apart on screen: "Buy_", "Price_" and "Owned_" followed by the item's name without spaces.
+/// </summary>
 public sealed class ShopEntryView : Component
 {
-    public const string BuyButtonPrefix = "Buy_";
-
     public ShopUI entry = null!;
     public SceneObject buyButton = null!;
+    public SceneObject price = null!;
+    public SceneObject owned = null!;
 
     protected override void OnStart()
     {
-        if (entry.prankItem != null) buyButton.Name = ButtonName(entry.prankItem.itemName);
+        if (entry.prankItem == null) return;
+        string item = Compact(entry.prankItem.itemName);
+        buyButton.Name = "Buy_" + item;
+        price.Name = "Price_" + item;
+        owned.Name = "Owned_" + item;
     }
 
-    /// <summary>The buy button of the item of that name: "Buy_" and the name without spaces.</summary>
-    public static string ButtonName(string itemName) => BuyButtonPrefix + itemName.Replace(" ", "", StringComparison.Ordinal);
+    public static string BuyButton(string itemName) => "Buy_" + Compact(itemName);
+    public static string Price(string itemName) => "Price_" + Compact(itemName);
+    public static string Owned(string itemName) => "Owned_" + Compact(itemName);
+
+    static string Compact(string name) => name.Replace(" ", "", StringComparison.Ordinal);
 }

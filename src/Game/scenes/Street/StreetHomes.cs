@@ -36,6 +36,9 @@ static class StreetHomes
             var appear = b.At("AppearPoint" + n, site.Appear, yaw: site.North ? 180f : 0f);
             // Facing the way every night begins, so the camera's view is the same each night.
             var exit = b.At("PumpkinExit" + n, site.Exit);
+            // The way into the yard: the gap in the fence, and the pavement in front of it.
+            b.At(StreetGuide.GateOf(n), site.Gate);
+            b.At(StreetGuide.WalkwayOf(n), site.Walkway);
             b.PumpkinExits.Add(exit.Transform);
             var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
 

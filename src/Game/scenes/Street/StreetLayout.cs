@@ -14,13 +14,14 @@ public static class StreetLayout
 
     /// <summary>Where the player stands when no home's pumpkin exit applies.</summary>
     public static readonly Vector3 PlayerStart = new(-8f, 0f, 0f);
-    /// <summary>The tutorial's start point, beside the shop stall.</summary>
-    public static readonly Vector3 TutorialStart = new(-12f, 0f, -2.2f);
+    /// <summary>The tutorial's start point, in the road in front of the shop stall.</summary>
+    public static readonly Vector3 TutorialStart = new(-12f, 0f, 1.5f);
 
-    /// <summary>The stall's counter faces the street from the south lawn.</summary>
-    public static readonly Vector3 ShopStall = new(-14f, 0f, -8.6f);
-    /// <summary>Standing here opens the shop.</summary>
-    public static readonly Vector3 ShopZone = new(-14f, 0f, -6.3f);
+    /// <summary>The stall stands on the north lawn at the west end, its counter facing the street.</summary>
+    public static readonly Vector3 ShopStall = new(-15f, 0f, 8.9f);
+    public const float ShopStallYaw = 180f;
+    /// <summary>Standing here, in front of the counter, opens the shop.</summary>
+    public static readonly Vector3 ShopZone = new(-15f, 0f, 6.6f);
     public static readonly Vector3 ShopZoneSize = new(4.2f, 3f, 2.4f);
 
     /// <summary>The tutorial keeps the player between these two x lines.</summary>
@@ -44,14 +45,16 @@ public static class StreetLayout
         public Vector3 Indoors => new(X, 0f, Side * 13.45f);
         /// <summary>In front of the porch steps.</summary>
         public Vector3 Porch => new(X, 0f, Side * 10.5f);
-        /// <summary>Just inside the gate, on the right of the path.</summary>
-        public Vector3 Pumpkin => Yard(1.4f, 0.8f);
-        /// <summary>Where the player comes out of the pumpkin: in the gateway, clear of the pumpkin's reach.</summary>
-        public Vector3 Appear => new(X + 1.2f, 0f, Side * 5.1f);
+        /// <summary>In the yard's front corner, clear of the ways to the prank places.</summary>
+        public Vector3 Pumpkin => Yard(5f, 0.75f);
+        /// <summary>Where the player comes out of the pumpkin: beside it, clear of its reach.</summary>
+        public Vector3 Appear => Yard(3.3f, 0.9f);
         /// <summary>Where the next night begins after a prank here: on the pavement outside the gate.</summary>
-        public Vector3 Exit => new(X + 1.4f, 0f, Side * 4.4f);
+        public Vector3 Exit => new(X + 3.6f, 0f, Side * 4.4f);
         /// <summary>The gateway in the fence, on the path.</summary>
-        public Vector3 Gate => new(X - 0.4f, 0f, Side * FenceLine);
+        public Vector3 Gate => new(X - 0.4f, 0f, Side * (FenceLine + 0.3f));
+        /// <summary>The pavement in front of the gate.</summary>
+        public Vector3 Walkway => new(X - 0.4f, 0f, Side * 4.4f);
     }
 
     public static readonly HomeSite[] Homes =
@@ -69,8 +72,26 @@ public static class StreetLayout
     /// The direction from the followed point to the camera: behind the player (towards -z, the south)
     /// and above it, so the street and the houses across it are in view.
     /// </summary>
-    public static readonly Vector3 CameraOffsetDirection = Vector3.Normalize(new Vector3(0f, 1.05f, -1f));
-    public const float CameraDistance = 13f;
-    /// <summary>The followed point lies this far along the view line beyond the player, so the view runs through the player.</summary>
+    public static readonly Vector3 CameraOffsetDirection = Vector3.Normalize(new Vector3(0f, 1.2f, -1f));
+    public const float CameraDistance = 11.5f;
+    /// <summary>The follow camera's first placement lies this far along the followed point's up axis.</summary>
+    public const float CameraStartLift = 2f;
+    /// <summary>How far the followed point lies beyond the player along the view.</summary>
     public const float FollowLead = 1.5f;
+
+    /// <summary>
+    /// The followed point's up axis: square to the offset direction and pointing down and back, so the
+    /// camera's first placement, from which it takes its one view direction, lies a little lower than
+    /// the follow offset and the player stands below the middle of the view, the street ahead in sight.
+    /// </summary>
+    public static Vector3 FollowUp => -Vector3.Normalize(Vector3.UnitY - CameraOffsetDirection * CameraOffsetDirection.Y);
+
+    /// <summary>The followed point's rotation: its right axis is the offset direction, its up <see cref="FollowUp"/>.</summary>
+    public static Quaternion FollowRotation => Rotations.LookRotation(Vector3.Cross(CameraOffsetDirection, FollowUp), FollowUp);
+
+    /// <summary>Back along the camera's view, from what it looks at towards it: the same on every night's start.</summary>
+    public static Vector3 ViewBack => Vector3.Normalize(CameraDistance * CameraOffsetDirection + CameraStartLift * FollowUp);
+
+    /// <summary>A prank's camera target that puts <paramref name="point"/> in the middle of the view.</summary>
+    public static Vector3 Framing(Vector3 point) => point + CameraStartLift * FollowUp;
 }

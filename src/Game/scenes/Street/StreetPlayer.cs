@@ -53,12 +53,11 @@ static class StreetPlayer
     public static void BuildCamera(StreetBuild b)
     {
         var point = b.Obj("FollowPoint");
-        var dir = StreetLayout.CameraOffsetDirection;
-        // Its right axis is the camera's offset direction; it sits on the view line beyond the player.
-        point.Transform.Rotation = Rotations.LookRotation(Vector3.UnitX, Vector3.Cross(Vector3.UnitX, dir));
+        point.Transform.Rotation = StreetLayout.FollowRotation;
         var follow = point.AddComponent<FollowPoint>();
         follow.player = b.Player.Transform;
-        follow.offset = -dir * StreetLayout.FollowLead;
+        // On the view line beyond the player: the camera's first look, from a pumpkin exit too, runs through the player.
+        follow.offset = -StreetLayout.ViewBack * StreetLayout.FollowLead;
         point.Transform.Position = b.Player.Transform.Position + follow.offset;
 
         var cam = b.CameraRig.Object.AddComponent<CameraController>();

@@ -96,7 +96,7 @@ static class StreetPranks
         SceneObject[] auras, PrankItem[] items)
     {
         var s = b.Sounds;
-        var frame = b.At("CamTarget", framed, p.Transform);
+        var frame = b.At("CamTarget", StreetLayout.Framing(framed), p.Transform);
         frame.Transform.Rotation = Rotations.LookRotation(StreetLayout.CameraOffsetDirection);
         p.target = h.Resident;
         p.camTarget = frame.Transform;

@@ -200,9 +200,9 @@ sealed class StreetProps
     }
 
     /// <summary>The shop stall: a counter under a striped awning with a lit sign and lanterns, its back to the lawn.</summary>
-    public void ShopStall(Vector3 at)
+    public void ShopStall(Vector3 at, float yaw)
     {
-        var root = b.At("ShopStall", at);
+        var root = b.At("ShopStall", at, yaw: yaw);
         root.IsStatic = true;
         var m = new MeshBuilder();
         m.Paint(Palette.Wood).AddBox(new Vector3(0f, 0.55f, 0.6f), new Vector3(3.6f, 1.1f, 0.8f));
@@ -230,7 +230,7 @@ sealed class StreetProps
         l.Color = new Color(1f, 0.72f, 0.4f);
         l.Intensity = 1.6f;
         l.Range = 7f;
-        b.Wall("StallBody", at + new Vector3(0f, 1f, 0.3f), new Vector3(3.9f, 2f, 1.6f));
+        b.Wall("StallBody", at + Vector3.Transform(new Vector3(0f, 1f, 0.3f), root.Transform.Rotation), new Vector3(3.9f, 2f, 1.6f), yaw: yaw);
     }
 
     /// <summary>A striped barricade with a warning lamp, across the way; solid when switched on.</summary>

@@ -55,7 +55,7 @@ public static class StreetScene
         d.viewsText = hud.SuccessViews;
         d.videoCoinText = hud.SuccessCoins;
         d.nightText = hud.NightText;
-        d.fadeSpeed = 1.4f;
+        d.fadeSpeed = 2.5f;
         d.mainLoadingScreen = hud.MainLoadingScreen;
         d.videoCamLoadingScreen = hud.VideoCamLoadingScreen;
         d.pausePanel = hud.PausePanel;

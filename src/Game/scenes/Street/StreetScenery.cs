@@ -8,11 +8,11 @@ static class StreetScenery
     public static void Build(StreetBuild b)
     {
         var env = b.World.Rendering.Environment;
-        env.Ambient = new Color(0.22f, 0.23f, 0.37f);
+        env.Ambient = new Color(0.34f, 0.34f, 0.5f);
         env.MoonDirection = Vector3.Normalize(new Vector3(-0.4f, -0.66f, 0.62f));
-        env.MoonColor = new Color(0.46f, 0.52f, 0.78f);
+        env.MoonColor = new Color(0.55f, 0.6f, 0.88f);
         env.FogColor = new Color(0.1f, 0.09f, 0.2f);
-        env.FogDensity = 0.022f;
+        env.FogDensity = 0.016f;
         env.SkyTop = new Color(0.02f, 0.02f, 0.07f);
         env.SkyHorizon = new Color(0.22f, 0.14f, 0.32f);
 
@@ -129,17 +129,24 @@ static class StreetScenery
         kit.Gravestone(t, new Vector3(-9.4f, 0f, -10.2f), -6f);
     }
 
-    /// <summary>Ground for falling bodies and the invisible edges of the walkable street.</summary>
+    /// <summary>
+    /// The invisible edges of the walkable street, in short pieces so that each meets only its neighbours,
+    /// and ground for what falls in the yards (the mystery box's lid) to land on.
+    /// </summary>
     static void Bounds(StreetBuild b, Transform t)
     {
-        float cx = (StreetLayout.WestEnd + StreetLayout.EastEnd) * 0.5f;
-        float width = StreetLayout.EastEnd - StreetLayout.WestEnd;
         float depth = StreetLayout.NorthEnd - StreetLayout.SouthEnd;
-        b.Wall("Ground", new Vector3(cx, -1.02f, 0f), new Vector3(width + 20f, 2f, depth + 20f), t);
         b.Wall("WestEdge", new Vector3(StreetLayout.WestEnd, 1.5f, 0f), new Vector3(1f, 3f, depth), t);
         b.Wall("EastEdge", new Vector3(StreetLayout.EastEnd, 1.5f, 0f), new Vector3(1f, 3f, depth), t);
-        b.Wall("NorthEdge", new Vector3(cx, 1.5f, StreetLayout.NorthEnd), new Vector3(width, 3f, 1f), t);
-        b.Wall("SouthEdge", new Vector3(cx, 1.5f, StreetLayout.SouthEnd), new Vector3(width, 3f, 1f), t);
+        const float piece = 12f;
+        for (float x = StreetLayout.WestEnd; x < StreetLayout.EastEnd; x += piece)
+        {
+            float w = MathF.Min(piece, StreetLayout.EastEnd - x);
+            b.Wall("NorthEdge", new Vector3(x + w * 0.5f, 1.5f, StreetLayout.NorthEnd), new Vector3(w, 3f, 1f), t);
+            b.Wall("SouthEdge", new Vector3(x + w * 0.5f, 1.5f, StreetLayout.SouthEnd), new Vector3(w, 3f, 1f), t);
+        }
+        foreach (var site in StreetLayout.Homes)
+            b.Wall("YardGround", new Vector3(site.X, -0.52f, site.Side * 9.3f), new Vector3(13f, 1f, 7f), t);
     }
 
     /// <summary>Ground mist drifting down the street, already lying when the night opens.</summary>

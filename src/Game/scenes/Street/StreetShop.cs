@@ -8,7 +8,7 @@ static class StreetShop
     public static ShopManager Build(StreetBuild b, StreetProps props)
     {
         var hud = b.Hud;
-        props.ShopStall(StreetLayout.ShopStall);
+        props.ShopStall(StreetLayout.ShopStall, StreetLayout.ShopStallYaw);
         var zone = b.At("ShopZone", StreetLayout.ShopZone + new Vector3(0f, StreetLayout.ShopZoneSize.Y * 0.5f, 0f));
         b.Zone(zone, StreetLayout.ShopZoneSize);
         var shop = zone.AddComponent<ShopManager>();
@@ -87,6 +87,8 @@ static class StreetShop
         var view = obj.AddComponent<ShopEntryView>();
         view.entry = ui;
         view.buyButton = buy.Object;
+        view.price = ui.itemPrice.Object;
+        view.owned = owned.Object;
         return obj;
     });
 }

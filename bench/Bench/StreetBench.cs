@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using QuorvantStudio;
+using TrickStreet.Desktop;
+
+namespace TrickStreet.Bench;
+
+/// <summary>
+/// The gameplay scene's figures: headless, how much faster than real time an autoplayed night runs and
+/// what steady free play allocates per frame; in the window at 1280 x 720 with the cap off, frames per
+/// second in free play and while a prank plays, with pictures of each screen of the night.
+/// </summary>
+static class StreetBench
+{
+    static SceneRegistry Scenes() => new SceneRegistry()
+        .Add("Splash", (_, _) => { })
+        .Add("MainMenu", (_, _) => { })
+        .Add(StreetScene.Name, StreetScene.Build);
+
+    static void QuietAds(World world) => world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+
+    public static void Headless()
+    {
+        using var host = new HeadlessHost(Scenes(), audio: new SilentAudioBackend());
+        GameWorld.Current = host.World;
+        QuietAds(host.World);
+        host.World.Scenes.LoadNow(StreetScene.Name);
+        var auto = new HeadlessAutoplay(host);
+        // The tutorial warms everything up; night 1 is measured.
+        auto.PlayNight();
+        auto.WaitForNextNight();
+        var wall = Stopwatch.StartNew();
+        double game = host.World.Clock.RealTime;
+        var report = auto.PlayNight();
+        double nightGame = host.World.Clock.RealTime - game;
+        Console.WriteLine($"(c) headless autoplayed night: {report?.ToString() ?? "not finished"}; {nightGame:F1} s of game in {wall.Elapsed.TotalSeconds:F2} s, {nightGame / wall.Elapsed.TotalSeconds:F0} x real time");
+        auto.WaitForNextNight();
+
+        // Steady free play on night 1: the player runs back and forth along the street.
+        host.Step(120);
+        long allocated = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 600; i++)
+            {
+                host.SetJoystick(((i / 150) % 2 == 0) ? 1f : -1f, 0.15f);
+                host.Step();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        host.ReleaseJoystick();
+        var sw = Stopwatch.StartNew();
+        host.Step(600);
+        Console.WriteLine($"    steady free play: {allocated / 600.0:F1} B/frame over 600 frames; {sw.Elapsed.TotalMilliseconds / 600:F3} ms/frame; {host.World.Objects.Count} objects, {host.World.Lifecycle.ComponentCount} components");
+        GameWorld.Current = null;
+    }
+
+    /// <summary>What the window shows at each capture, and when it is due.</summary>
+    sealed class Shot(string file, Func<IPlayerView, bool> due, float after)
+    {
+        public readonly string File = file;
+        public readonly Func<IPlayerView, bool> Due = due;
+        public readonly float After = after;
+        public double Since = -1;
+        public bool Taken;
+    }
+
+    public static void Window(string? pictures)
+    {
+        var problem = DesktopHost.DisplayProblem();
+        if (problem != null) { Console.WriteLine("(d) window: " + problem); return; }
+        AutoplayInput? input = null;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = Scenes(),
+            StartScene = StreetScene.Name,
+            FrameCap = 0,
+            Audio = false,
+            Preferences = new MemoryPreferences(),
+            BeforeFrame = w => input?.Feed(),
+        });
+        var open = host.Open();
+        if (open != null) { Console.WriteLine("(d) window: " + open); return; }
+        var world = host.World!;
+        GameWorld.Current = world;
+        QuietAds(world);
+        input = new AutoplayInput(world);
+        var view = input.View;
+        var shots = new List<Shot>
+        {
+            new("free-play.png", v => v.IsShown("Joystick") && !v.IsShown("ShopPanel") && v.IsShown("PrankPlaceText"), 1.2f),
+            new("shop.png", v => v.IsShown("ShopPanel"), 1.3f),
+            new("prank-panel.png", v => v.IsUsable("PlaceBtn_CoffinPrankWithMysteryBox"), 1.2f),
+            new("hide-panel.png", v => v.IsShown("HidePanel"), 1.6f),
+            new("scare.png", v => v.IsShown("ScareVfx"), 0.35f),
+            new("success.png", v => v.IsUsable("ContinueBtn"), 1.8f),
+        };
+        long freeFrames = 0, prankFrames = 0;
+        double freeSeconds = 0, prankSeconds = 0;
+        var clock = Stopwatch.StartNew();
+        while (!input.Bot.NightDone && world.Clock.RealTime < 300)
+        {
+            double t0 = clock.Elapsed.TotalSeconds;
+            if (!host.RunFrame()) break;
+            double dt = clock.Elapsed.TotalSeconds - t0;
+            if (view.IsShown("ViewText")) { prankFrames++; prankSeconds += dt; }
+            else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
+            if (pictures == null) continue;
+            foreach (var shot in shots)
+            {
+                if (shot.Taken) continue;
+                if (!shot.Due(view)) { shot.Since = -1; continue; }
+                if (shot.Since < 0) shot.Since = world.Clock.RealTime;
+                if (world.Clock.RealTime - shot.Since < shot.After) continue;
+                var rgba = host.ReadPixels(out int w, out int h);
+                Directory.CreateDirectory(pictures);
+                PngFile.Write(Path.Combine(pictures, shot.File), rgba, w, h);
+                shot.Taken = true;
+            }
+        }
+        Console.WriteLine($"(d) window 1280x720, cap off: free play {freeFrames / Math.Max(freeSeconds, 1e-6):F0} fps over {freeFrames} frames, " +
+                          $"prank {prankFrames / Math.Max(prankSeconds, 1e-6):F0} fps over {prankFrames} frames, {host.LastDrawCalls} draw calls, {host.StaticBatchCount} static batches; " +
+                          $"night {(input.Bot.NightDone ? input.Bot.Report?.ToString() : "not finished: " + input.Bot.Doing)}");
+        GameWorld.Current = null;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Globalization;
+
+/// <summary>What the bot does this frame: a joystick deflection, or a press of one button.</summary>
+public readonly record struct BotAction(Vector2 Stick, string? Press = null)
+{
+    public static readonly BotAction Idle = new(Vector2.Zero);
+}
+
+/// <summary>One night as the bot saw it.</summary>
+public sealed record NightReport(string Title, string PrankClass, int Views, int Coins)
+{
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"night {Title}: {PrankClass} views {Views} coins {Coins}");
+}
+
+/// <summary>
+/// Plays nights as a player would, from what is on screen only: it reads the night's title and the coin
+/// balance, opens the shop and buys what a prank it can afford needs, walks through the gate to each
+/// prank place and places the items, hides in the home's pumpkin, starts the prank, waits for the
+/// success screen and presses continue. Each call to <see cref="Think"/> looks once and answers with
+/// one action; the bot moves on only when it sees that the last action had its effect.
+/// </summary>
+public sealed class AutoplayBot
+{
+    enum Phase { Opening, Shopping, Placing, Hiding, Watching, Done }
+
+    /// <summary>A button must have been pressable this long before it is pressed: sliding panels settle first.</summary>
+    const float SettleSeconds = 0.9f;
+    /// <summary>No progress for this long while walking counts as stuck.</summary>
+    const float StuckSeconds = 1.2f;
+
+    readonly StreetGuide.PrankGuide[] pranks;
+    readonly List<Vector3> path = new();
+    Phase phase;
+    string title = "";
+    StreetGuide.PrankGuide? prank;
+    int place;
+    bool stocked;
+    string? waitingFor;
+    float usableSince;
+    Vector3 lastSpot;
+    float lastProgress;
+    float sidestepUntil;
+    NightReport? report;
+
+    public AutoplayBot(StreetGuide.PrankGuide[]? pranks = null) { this.pranks = pranks ?? StreetGuide.Pranks; }
+
+    /// <summary>The night just played, once its success screen has been read.</summary>
+    public NightReport? Report => report;
+    /// <summary>The prank chosen for this night, once chosen.</summary>
+    public string? PrankClass => prank?.PrankClass;
+    /// <summary>What the bot is doing, for a failure message.</summary>
+    public string Doing => phase + (prank != null ? " " + prank.PrankClass : "") + (waitingFor != null ? " (waiting for " + waitingFor + ")" : "");
+    public bool NightDone => phase == Phase.Done;
+
+    /// <summary>Forgets the night: the next one starts from its opening.</summary>
+    public void NewNight()
+    {
+        phase = Phase.Opening;
+        title = "";
+        prank = null;
+        place = 0;
+        stocked = false;
+        waitingFor = null;
+        report = null;
+        path.Clear();
+    }
+
+    /// <param name="seconds">Real seconds since the game started: the bot's own sense of time.</param>
+    public BotAction Think(IPlayerView view, float seconds)
+    {
+        var heading = view.Label(NightHud.NightTitle);
+        if (!string.IsNullOrEmpty(heading) && title.Length == 0) title = heading;
+        switch (phase)
+        {
+            case Phase.Opening: return Opening(view);
+            case Phase.Shopping: return Shopping(view, seconds);
+            case Phase.Placing: return Placing(view, seconds);
+            case Phase.Hiding: return Hiding(view, seconds);
+            case Phase.Watching: return Watching(view, seconds);
+            default: return BotAction.Idle;
+        }
+    }
+
+    BotAction Opening(IPlayerView view)
+    {
+        if (view.IsShown(StreetGuide.MainLoadingScreen) || !view.IsShown(StreetGuide.Player)) return BotAction.Idle;
+        phase = Phase.Shopping;
+        return BotAction.Idle;
+    }
+
+    BotAction Shopping(IPlayerView view, float seconds)
+    {
+        if (stocked)
+        {
+            // Everything is owned: close the shop (in the tutorial it closes by itself).
+            if (view.IsUsable(StreetShop.CloseButton)) return PressWhenSettled(view, StreetShop.CloseButton, seconds);
+            if (view.IsShown(StreetGuide.Joystick) && !view.IsShown(StreetGuide.ShopPanel)) phase = Phase.Placing;
+            return BotAction.Idle;
+        }
+        if (!ShopOpen(view)) return PressWhenSettled(view, NightHud.ShopButton, seconds);
+        prank ??= Choose(view);
+        if (prank == null) return BotAction.Idle;
+        foreach (var item in prank.Items)
+        {
+            if (view.IsShown(ShopEntryView.Owned(item))) continue;
+            return PressWhenSettled(view, ShopEntryView.BuyButton(item), seconds);
+        }
+        stocked = true;
+        return BotAction.Idle;
+    }
+
+    /// <summary>The shop's entries are on screen to be read: a price or an owned mark of some item shows.</summary>
+    bool ShopOpen(IPlayerView view)
+    {
+        if (!view.IsShown(StreetGuide.ShopPanel)) return false;
+        foreach (var p in pranks)
+            foreach (var item in p.Items)
+                if (view.IsUsable(ShopEntryView.BuyButton(item)) || view.IsShown(ShopEntryView.Owned(item))) return true;
+        return false;
+    }
+
+    /// <summary>The first prank whose items are all for sale and, bought as needed, within the balance.</summary>
+    StreetGuide.PrankGuide? Choose(IPlayerView view)
+    {
+        int coins = Number(view.Label(NightHud.CoinBalance));
+        foreach (var p in pranks)
+        {
+            int cost = 0;
+            bool sold = true;
+            foreach (var item in p.Items)
+            {
+                if (view.IsShown(ShopEntryView.Owned(item))) continue;
+                var price = view.Label(ShopEntryView.Price(item));
+                if (price == null || !view.IsShown(ShopEntryView.BuyButton(item))) { sold = false; break; }
+                cost += Number(price);
+            }
+            if (sold && cost <= coins) return p;
+        }
+        return null;
+    }
+
+    BotAction Placing(IPlayerView view, float seconds)
+    {
+        var p = prank!;
+        // Walked into a pumpkin on the way: come out again.
+        if (view.IsShown(StreetGuide.HidePanel)) return PressWhenSettled(view, NightHud.LeaveButton, seconds);
+        // A place's ring goes once its item lies there.
+        while (place < p.Places.Length && !view.IsShown(StreetGuide.MarkerOf(p.Places[place]))) place++;
+        if (place >= p.Places.Length)
+        {
+            phase = Phase.Hiding;
+            path.Clear();
+            return BotAction.Idle;
+        }
+        var button = StreetGuide.PlaceButtonOf(p.PrankClass);
+        if (view.IsUsable(button)) return PressWhenSettled(view, button, seconds);
+        if (!view.TryFind(p.Places[place], out var spot)) return BotAction.Idle;
+        return WalkTo(view, p.Home, spot, seconds, near: 0.3f);
+    }
+
+    BotAction Hiding(IPlayerView view, float seconds)
+    {
+        if (view.IsShown(StreetGuide.HidePanel))
+        {
+            if (view.IsUsable(NightHud.StartPrankButton)) return PressWhenSettled(view, NightHud.StartPrankButton, seconds);
+            return BotAction.Idle;
+        }
+        if (view.IsShown(StreetGuide.ViewsCounter)) { phase = Phase.Watching; return BotAction.Idle; }
+        if (!view.TryFind(StreetGuide.PumpkinOf(prank!.Home), out var pumpkin)) return BotAction.Idle;
+        if (!view.IsShown(StreetGuide.Player)) return BotAction.Idle;
+        return WalkTo(view, prank.Home, pumpkin, seconds, near: 0.05f);
+    }
+
+    BotAction Watching(IPlayerView view, float seconds)
+    {
+        if (!view.IsUsable(NightHud.ContinueButton)) return BotAction.Idle;
+        // The coins count up on the overlay; the bot reads the balance once the views have run down to 0.
+        if (view.Label(StreetGuide.ViewsCounter) != "0") return BotAction.Idle;
+        if (report == null)
+        {
+            int views = Number(view.Label(StreetGuide.SuccessViews));
+            int coins = Number(view.Label(StreetGuide.VideoBalance));
+            report = new NightReport(title, prank!.PrankClass, views, coins);
+        }
+        var action = PressWhenSettled(view, NightHud.ContinueButton, seconds);
+        if (action.Press != null) phase = Phase.Done;
+        return action;
+    }
+
+    /// <summary>Presses the button once it has been pressable for a moment; asks again while nothing changes.</summary>
+    BotAction PressWhenSettled(IPlayerView view, string button, float seconds)
+    {
+        if (!view.IsUsable(button)) { waitingFor = null; return BotAction.Idle; }
+        if (waitingFor != button) { waitingFor = button; usableSince = seconds; }
+        if (seconds - usableSince < SettleSeconds) return BotAction.Idle;
+        usableSince = seconds;
+        return new BotAction(Vector2.Zero, button);
+    }
+
+    /// <summary>Walks to a point of a home's yard: from outside it, to the pavement in front of the gate and through it first.</summary>
+    BotAction WalkTo(IPlayerView view, int home, Vector3 target, float seconds, float near)
+    {
+        if (!view.TryFind(StreetGuide.Player, out var at)) return BotAction.Idle;
+        if (path.Count == 0 || Steering.Flat(path[^1], target) > 0.01f)
+        {
+            path.Clear();
+            if (view.TryFind(StreetGuide.GateOf(home), out var gate) && !InsideYard(at, gate))
+            {
+                if (view.TryFind(StreetGuide.WalkwayOf(home), out var walkway)) path.Add(walkway);
+                path.Add(gate);
+            }
+            path.Add(target);
+            lastSpot = at;
+            lastProgress = seconds;
+        }
+        while (path.Count > 1 && Steering.Flat(at, path[0]) <= Steering.Near) path.RemoveAt(0);
+        var next = path[0];
+        if (Steering.Flat(at, next) <= near && path.Count == 1) return BotAction.Idle;
+
+        if (Steering.Flat(at, lastSpot) > 0.2f) { lastSpot = at; lastProgress = seconds; }
+        else if (seconds - lastProgress > StuckSeconds) { sidestepUntil = seconds + 0.4f; lastProgress = seconds; }
+        var stick = Steering.Toward(at, next, view.CameraRight, view.CameraForward, near);
+        // Stuck on something: slip sideways for a moment.
+        if (seconds < sidestepUntil) stick = new Vector2(-stick.Y, stick.X);
+        return new BotAction(stick);
+    }
+
+    /// <summary>Past the gate, away from the road: inside the yard.</summary>
+    static bool InsideYard(Vector3 at, Vector3 gate) =>
+        MathF.Abs(at.Z) > MathF.Abs(gate.Z) - 0.2f && MathF.Abs(at.X - gate.X) < 6.5f && MathF.Sign(at.Z) == MathF.Sign(gate.Z);
+
+    static int Number(string? text) =>
+        text != null && int.TryParse(text.TrimStart('+'), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+}

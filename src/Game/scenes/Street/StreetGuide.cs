@@ -1,0 +1,33 @@
+/// <summary>
+/// What a player who knows the street has learned: which pranks each home offers and what they need,
+/// and the names of the things on screen to walk to and press. The autoplay bot plays from this.
+/// </summary>
+public static class StreetGuide
+{
+    /// <summary>A prank as a player knows it: its scenario, its home, the items it needs and the places they go.</summary>
+    public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places);
+
+    /// <summary>Every prank of the street, in the order the homes offer them.</summary>
+    public static readonly PrankGuide[] Pranks =
+    [
+        new(nameof(CoffinPrankWithMysteryBox), StreetPranks.MysteryBoxTitle, 1,
+            [StreetItems.MysteryBoxName, StreetItems.CoffinName], ["MysteryBoxPlace", "CoffinPlace"]),
+        new(nameof(CoffinPrank), StreetPranks.CoffinTitle, 1, [StreetItems.SkeletonCoffinName], ["SkeletonCoffinPlace"]),
+    ];
+
+    public const string Player = StreetPlayer.PlayerName;
+    public const string Joystick = "Joystick";
+    public const string ShopPanel = "ShopPanel";
+    public const string HidePanel = "HidePanel";
+    public const string MainLoadingScreen = "MainLoadingScreen";
+    public const string ViewsCounter = "ViewText";
+    public const string VideoBalance = "VideoBalanceText";
+    public const string SuccessViews = "SuccessViewsText";
+
+    public static string GateOf(int home) => "Gate" + home;
+    public static string WalkwayOf(int home) => "Walkway" + home;
+    public static string PumpkinOf(int home) => "PumpkinSpot" + home;
+    public static string PlaceButtonOf(string prankClass) => PrankEntryView.PlaceButtonPrefix + prankClass;
+    /// <summary>The glowing ring of a prank place, shown until something is put down there.</summary>
+    public static string MarkerOf(string place) => place + "Marker";
+}

@@ -1,0 +1,170 @@
+namespace TrickStreet.Game.Tests.Night;
+
+/// <summary>Whole nights on the real street, played through the joystick and the buttons.</summary>
+[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
+public class PlayNightTests
+{
+    const string Mystery = nameof(CoffinPrankWithMysteryBox);
+
+    static int Number(string? text) => int.Parse(text!.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_fresh_install_plays_the_tutorial_and_then_night_one_at_the_tutorial_homes_exit()
+    {
+        using var w = new PlayWorld();
+        Assert.Equal("TUTORIAL", w.OpenNight());
+
+        // The joystick is withheld until the tutorial's items are owned.
+        var start = w.Player.Position;
+        w.Host.SetJoystick(1f, 0f);
+        w.Host.RunFor(0.5f);
+        w.Host.ReleaseJoystick();
+        Assert.Equal(start, w.Player.Position);
+        Assert.False(w.View.IsShown(StreetGuide.Joystick));
+
+        w.Press(NightHud.ShopButton);
+        Assert.Equal(("100", "150"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)), w.View.Label(ShopEntryView.Price(StreetItems.CoffinName))));
+        Assert.False(w.View.IsShown(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName)));
+        w.Press(ShopEntryView.BuyButton(StreetItems.MysteryBoxName));
+        w.Host.Step();
+        Assert.False(w.View.IsShown(StreetGuide.Joystick));
+        w.Press(ShopEntryView.BuyButton(StreetItems.CoffinName));
+        w.RunUntil(() => w.View.IsShown(StreetGuide.Joystick), 1f);
+        Assert.True(w.View.IsShown("PrankPlaceText"));
+        Assert.Equal(250, w.Coins);
+
+        // Only the tutorial's prank is offered at its home.
+        w.WalkIntoYard(1, "MysteryBoxPlace");
+        w.Press(StreetGuide.PlaceButtonOf(Mystery));
+        Assert.False(w.View.IsShown(StreetGuide.PlaceButtonOf(nameof(CoffinPrank))));
+        w.WalkVia("CoffinPlace");
+        w.Press(StreetGuide.PlaceButtonOf(Mystery));
+        w.RunUntil(() => w.View.IsShown("PrankSetText"), 2f);
+        w.WalkVia(StreetGuide.PumpkinOf(1));
+        w.Press(NightHud.StartPrankButton);
+        w.RunUntil(() => w.View.IsUsable(NightHud.ContinueButton), 90f);
+
+        int views = Number(w.View.Label(StreetGuide.SuccessViews));
+        Assert.True(views >= 70, "the three bursts alone are worth 70 views");
+        Assert.Equal(500 - 100 - 150 + views, w.Coins);
+        Assert.Equal((1, 1, 1), (w.Prefs.GetInt(SaveKeys.TutorialCompleted, 0), w.Prefs.GetInt(SaveKeys.CompletedPranks, 0), w.Prefs.GetInt(SaveKeys.Pumpkin, 0)));
+        Assert.Empty(w.Host.Log.Errors);
+
+        w.Press(NightHud.ContinueButton);
+        w.RunUntil(() => w.View.IsShown(StreetGuide.MainLoadingScreen), 5f);
+        Assert.True(w.View.TryFind(StreetGuide.PumpkinOf(1), out _));
+        Assert.Equal("NIGHT 1", w.OpenNight());
+        Assert.True(w.View.TryFind("PumpkinExit1", out var exit));
+        Assert.Equal(exit, w.Player.Position);
+
+        // Bought in the tutorial, sold dearer by 50 from now on.
+        w.Press(NightHud.ShopButton);
+        Assert.Equal(("150", "200", "200"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)),
+            w.View.Label(ShopEntryView.Price(StreetItems.CoffinName)), w.View.Label(ShopEntryView.Price(StreetItems.SkeletonCoffinName))));
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void Items_bought_and_not_placed_are_back_the_next_night_and_the_coins_are_what_was_paid_and_earned()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        Assert.Equal("NIGHT 1", w.OpenNight());
+        w.Press(NightHud.ShopButton);
+        w.Press(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName));
+        w.Press(StreetShop.CloseButton);
+        Assert.Equal(800, w.Coins);
+
+        // The bot buys what the box prank needs and plays it; the skeleton coffin stays unplaced.
+        var auto = new HeadlessAutoplay(w.Host);
+        var night = auto.PlayNight(120f);
+        Assert.NotNull(night);
+        Assert.Equal(Mystery, night!.PrankClass);
+        Assert.Equal(1000 - 200 - 100 - 150 + night.Views, w.Coins);
+        Assert.Equal(w.Coins, night.Coins);
+
+        Assert.True(auto.WaitForNextNight());
+        Assert.Equal("NIGHT 2", w.OpenNight());
+        Assert.Equal(1, w.Prefs.GetInt(StreetItems.SkeletonCoffinName, 0));
+        w.Press(NightHud.ShopButton);
+        w.Host.Step(2);
+        Assert.True(w.View.IsShown(ShopEntryView.Owned(StreetItems.SkeletonCoffinName)));
+        Assert.False(w.View.IsShown(ShopEntryView.Owned(StreetItems.MysteryBoxName)));
+        Assert.Equal(("150", "200", "250"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)),
+            w.View.Label(ShopEntryView.Price(StreetItems.CoffinName)), w.View.Label(ShopEntryView.Price(StreetItems.SkeletonCoffinName))));
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void Retry_keeps_what_was_saved_a_purchase_as_well_as_a_booked_prank()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.Press(NightHud.ShopButton);
+        w.Press(ShopEntryView.BuyButton(StreetItems.MysteryBoxName));
+        w.Press(StreetShop.CloseButton);
+        w.Press(NightHud.PauseButton);
+        w.Press(NightHud.RetryButton);
+        Assert.Equal("NIGHT 1", w.OpenNight());
+        Assert.Equal(400, w.Coins);
+        w.Press(NightHud.ShopButton);
+        w.Host.Step(2);
+        Assert.True(w.View.IsShown(ShopEntryView.Owned(StreetItems.MysteryBoxName)));
+        w.Press(StreetShop.CloseButton);
+
+        // Retry from the success screen: the prank is booked already, so the next night is night 2.
+        var auto = new HeadlessAutoplay(w.Host);
+        auto.Bot.NewNight();
+        w.RunUntilBot(auto, () => w.View.IsUsable(NightHud.ContinueButton), 120f);
+        int coins = w.Coins;
+        w.Press(NightHud.PauseButton);
+        w.Press(NightHud.RetryButton);
+        Assert.Equal("NIGHT 2", w.OpenNight());
+        Assert.Equal(coins, w.Coins);
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void Pause_freezes_the_title_fade_and_the_views_counter()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        var title = w.World.FindObject(NightHud.NightTitle)!.GetComponent<Label>()!;
+        w.Press(NightHud.PauseButton);
+        Assert.True(w.View.IsShown("PausePanel"));
+        float alpha = title.Color.A;
+        w.Host.RunFor(3f);
+        Assert.Equal(alpha, title.Color.A);
+        w.Press(NightHud.ResumeButton);
+        w.RunUntil(() => title.Color.A < alpha, 1f);
+
+        var auto = new HeadlessAutoplay(w.Host);
+        auto.Bot.NewNight();
+        w.RunUntilBot(auto, () => w.View.Label(StreetGuide.ViewsCounter) is string v && v != "0", 90f);
+        w.Press(NightHud.PauseButton);
+        string views = w.View.Label(StreetGuide.ViewsCounter)!;
+        w.Host.RunFor(6f);
+        Assert.Equal(views, w.View.Label(StreetGuide.ViewsCounter));
+        w.Press(NightHud.ResumeButton);
+        w.RunUntil(() => w.View.Label(StreetGuide.ViewsCounter) != views, 4f);
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void Hiding_in_a_pumpkin_whose_prank_is_not_set_opens_the_hide_panel_with_start_not_usable()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.WalkIntoYard(2, StreetGuide.PumpkinOf(2));
+        w.RunUntil(() => w.View.IsShown(StreetGuide.HidePanel), 1f);
+        Assert.False(w.Player.Object.ActiveSelf);
+        w.Host.RunFor(1.5f);
+        Assert.False(w.View.IsUsable(NightHud.StartPrankButton));
+        Assert.True(w.View.IsShown("HideHint"));
+
+        w.Press(NightHud.LeaveButton);
+        Assert.True(w.Player.Object.ActiveSelf);
+        Assert.True(w.View.TryFind("AppearPoint2", out var appear));
+        Assert.Equal(appear, w.Player.Position);
+        Assert.Empty(w.Host.Log.Errors);
+    }
+}
