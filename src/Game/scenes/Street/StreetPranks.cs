@@ -33,7 +33,8 @@ static class StreetPranks
 
         float boxYaw = MathF.Atan2(-along.X, -along.Z) * 180f / MathF.PI;
         var box = props.MysteryBox(boxAt, boxYaw);
-        var openCoffin = props.OpenCoffin(coffinAt, h.Site.North ? 0f : 180f);
+        // Hinged on its far side, so the lid stands up behind it, away from the camera.
+        var openCoffin = props.OpenCoffin(coffinAt, h.Site.North ? 180f : 0f);
         openCoffin.Root.AddComponent<AnimatorLink>();
         var boxAura = StreetEffects.Aura(b, box.Root.Transform, new Vector3(0f, 0.5f, 0f), 0.6f);
         var coffinAura = StreetEffects.Aura(b, openCoffin.Root.Transform, new Vector3(0f, 0.4f, 0f), 1f);
