@@ -109,13 +109,16 @@ static class StreetBench
             double t0 = clock.Elapsed.TotalSeconds;
             if (!host.RunFrame()) break;
             double dt = clock.Elapsed.TotalSeconds - t0;
-            if (view.IsShown("ViewText")) { prankFrames++; prankSeconds += dt; }
-            else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
-            if (pictures == null) continue;
+            if (pictures == null)
+            {
+                if (view.IsShown("ViewText")) { prankFrames++; prankSeconds += dt; }
+                else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
+                continue;
+            }
             foreach (var shot in shots)
             {
                 if (shot.Taken) continue;
-                if (!shot.Due(view)) { shot.Since = -1; continue; }
+                if (!shot.Due(view)) continue;
                 if (shot.Since < 0) shot.Since = world.Clock.RealTime;
                 if (world.Clock.RealTime - shot.Since < shot.After) continue;
                 var rgba = host.ReadPixels(out int w, out int h);
@@ -123,6 +126,12 @@ static class StreetBench
                 PngFile.Write(Path.Combine(pictures, shot.File), rgba, w, h);
                 shot.Taken = true;
             }
+        }
+        if (pictures != null)
+        {
+            Console.WriteLine($"(d) window pictures in {pictures}: {string.Join(", ", shots.Where(s => s.Taken).Select(s => s.File))}");
+            GameWorld.Current = null;
+            return;
         }
         Console.WriteLine($"(d) window 1280x720, cap off: free play {freeFrames / Math.Max(freeSeconds, 1e-6):F0} fps over {freeFrames} frames, " +
                           $"prank {prankFrames / Math.Max(prankSeconds, 1e-6):F0} fps over {prankFrames} frames, {host.LastDrawCalls} draw calls, {host.StaticBatchCount} static batches; " +

@@ -154,7 +154,12 @@ static class StreetPranks
         place.marker = props.Marker(name + "Marker", at);
         place.pointerArrow = props.Arrow(name + "Arrow", at, 2.4f);
         place.possibleItems = [new PrankPlaceItem { prankItem = item, itemObject = itemObject }];
-        if (!tutorial) return;
+        if (!tutorial)
+        {
+            // Only the tutorial's own prank places glow in the tutorial night.
+            place.marker.AddComponent<HiddenInTutorial>();
+            return;
+        }
         b.TutorialMarkers.Add(place.marker);
         b.TutorialIndicators.Add(place.pointerArrow);
     }
