@@ -32,6 +32,7 @@ static class StreetBench
         double game = host.World.Clock.RealTime;
         var report = auto.PlayNight();
         double nightGame = host.World.Clock.RealTime - game;
+        GC.Collect();
         Console.WriteLine($"(c) headless autoplayed night: {report?.ToString() ?? "not finished"}; {nightGame:F1} s of game in {wall.Elapsed.TotalSeconds:F2} s, {nightGame / wall.Elapsed.TotalSeconds:F0} x real time");
         auto.WaitForNextNight();
 
@@ -49,9 +50,14 @@ static class StreetBench
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         host.ReleaseJoystick();
-        var sw = Stopwatch.StartNew();
-        host.Step(600);
-        Console.WriteLine($"    steady free play: {allocated / 600.0:F1} B/frame over 600 frames; {sw.Elapsed.TotalMilliseconds / 600:F3} ms/frame; {host.World.Objects.Count} objects, {host.World.Lifecycle.ComponentCount} components");
+        double best = double.MaxValue;
+        for (int run = 0; run < 5; run++)
+        {
+            var sw = Stopwatch.StartNew();
+            host.Step(600);
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / 600);
+        }
+        Console.WriteLine($"    steady free play: {allocated / 600.0:F1} B/frame over 600 frames; {best:F3} ms/frame standing (best of 5); {host.World.Objects.Count} objects, {host.World.Lifecycle.ComponentCount} components");
         GameWorld.Current = null;
     }
 
@@ -90,10 +96,10 @@ static class StreetBench
         {
             new("free-play.png", v => v.IsShown("Joystick") && !v.IsShown("ShopPanel") && v.IsShown("PrankPlaceText"), 1.2f),
             new("shop.png", v => v.IsShown("ShopPanel"), 1.3f),
-            new("prank-panel.png", v => v.IsUsable("PlaceBtn_CoffinPrankWithMysteryBox"), 1.2f),
-            new("hide-panel.png", v => v.IsShown("HidePanel"), 1.6f),
+            new("prank-panel.png", v => v.IsUsable("PlaceBtn_CoffinPrankWithMysteryBox"), 0.7f),
+            new("hide-panel.png", v => v.IsShown("HidePanel"), 0.8f),
             new("scare.png", v => v.IsShown("ScareVfx"), 0.35f),
-            new("success.png", v => v.IsUsable("ContinueBtn"), 1.8f),
+            new("success.png", v => v.IsUsable("ContinueBtn"), 0.8f),
         };
         long freeFrames = 0, prankFrames = 0;
         double freeSeconds = 0, prankSeconds = 0;
@@ -103,13 +109,16 @@ static class StreetBench
             double t0 = clock.Elapsed.TotalSeconds;
             if (!host.RunFrame()) break;
             double dt = clock.Elapsed.TotalSeconds - t0;
-            if (view.IsShown("ViewText")) { prankFrames++; prankSeconds += dt; }
-            else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
-            if (pictures == null) continue;
+            if (pictures == null)
+            {
+                if (view.IsShown("ViewText")) { prankFrames++; prankSeconds += dt; }
+                else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
+                continue;
+            }
             foreach (var shot in shots)
             {
                 if (shot.Taken) continue;
-                if (!shot.Due(view)) { shot.Since = -1; continue; }
+                if (!shot.Due(view)) continue;
                 if (shot.Since < 0) shot.Since = world.Clock.RealTime;
                 if (world.Clock.RealTime - shot.Since < shot.After) continue;
                 var rgba = host.ReadPixels(out int w, out int h);
@@ -117,6 +126,12 @@ static class StreetBench
                 PngFile.Write(Path.Combine(pictures, shot.File), rgba, w, h);
                 shot.Taken = true;
             }
+        }
+        if (pictures != null)
+        {
+            Console.WriteLine($"(d) window pictures in {pictures}: {string.Join(", ", shots.Where(s => s.Taken).Select(s => s.File))}");
+            GameWorld.Current = null;
+            return;
         }
         Console.WriteLine($"(d) window 1280x720, cap off: free play {freeFrames / Math.Max(freeSeconds, 1e-6):F0} fps over {freeFrames} frames, " +
                           $"prank {prankFrames / Math.Max(prankSeconds, 1e-6):F0} fps over {prankFrames} frames, {host.LastDrawCalls} draw calls, {host.StaticBatchCount} static batches; " +

@@ -19,6 +19,10 @@ public sealed class Lifecycle
     const double Epsilon = 1e-6;
     readonly World world;
     readonly List<Component> components = new();
+    // Only components that have a per-frame step are called each frame, in the same stable order.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly Dictionary<Type, (bool Update, bool LateUpdate)> steps = new();
     readonly List<Component> pendingAdds = new();
     readonly List<Component> addBatch = new();
     readonly List<Component> pendingStarts = new();
@@ -65,6 +69,9 @@ public sealed class Lifecycle
                 if (c.removed || !c.Object.Alive) continue;
                 c.registered = true;
                 components.Add(c);
+                var (update, late) = StepsOf(c.GetType());
+                if (update) updaters.Add(c);
+                if (late) lateUpdaters.Add(c);
                 c.Register(world);
             }
             for (int i = 0; i < addBatch.Count; i++)
@@ -151,22 +158,33 @@ public sealed class Lifecycle
 
     internal void Update()
     {
-        int n = components.Count;
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.started && c.IsActiveAndEnabled) Call(c, CallbackKind.Update);
         }
     }
 
     internal void LateUpdate()
     {
-        int n = components.Count;
+        int n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.started && c.IsActiveAndEnabled) Call(c, CallbackKind.LateUpdate);
         }
+    }
+
+    /// <summary>Whether a component class has its own OnUpdate and OnLateUpdate; looked up once per class.</summary>
+    (bool Update, bool LateUpdate) StepsOf(Type type)
+    {
+        if (steps.TryGetValue(type, out var known)) return known;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        bool Own(string name) => type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        known = (Own(nameof(Component.OnUpdate)), Own(nameof(Component.OnLateUpdate)));
+        steps.Add(type, known);
+        return known;
     }
 
     internal void InvokeLater(Component c, string operation, Action action, float seconds)
@@ -257,6 +275,8 @@ public sealed class Lifecycle
         if (anyRemoved)
         {
             components.RemoveAll(static c => c.removed);
+            updaters.RemoveAll(static c => c.removed);
+            lateUpdaters.RemoveAll(static c => c.removed);
             for (int i = 0; i < objects.Count; i++) objects[i].components.RemoveAll(static c => c.removed);
             invokes.RemoveAll(static x => x.Owner.removed);
             for (int i = delayedDestroys.Count - 1; i >= 0; i--)

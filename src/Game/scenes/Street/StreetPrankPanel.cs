@@ -25,7 +25,7 @@ static class StreetPrankPanel
         var slot = SlotTemplate(b);
         return new ObjectTemplate("PrankUI", (world, parent) =>
         {
-            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(500, 290));
+            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(500, 300));
             var obj = rect.Object;
             var entry = obj.AddComponent<PrankUI>();
             entry.canvasGroup = obj.AddComponent<PanelGroup>();
@@ -34,11 +34,11 @@ static class StreetPrankPanel
             back.CornerRadius = 30f;
             back.RaycastTarget = false;
             var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(460, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
-            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 10), new Vector2(460, 120));
+            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;
             entry.itemUI = slot;
-            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 58), new Vector2(260, 100), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
             place.Button.OnPress.AddListener(entry.PlaceItem);
             entry.placeBtn = place.Button;
             entry.btnAnim = place.Object.AddComponent<Animator>();

@@ -33,7 +33,8 @@ static class StreetPranks
 
         float boxYaw = MathF.Atan2(-along.X, -along.Z) * 180f / MathF.PI;
         var box = props.MysteryBox(boxAt, boxYaw);
-        var openCoffin = props.OpenCoffin(coffinAt, h.Site.North ? 0f : 180f);
+        // Hinged on its far side, so the lid stands up behind it, away from the camera.
+        var openCoffin = props.OpenCoffin(coffinAt, h.Site.North ? 180f : 0f);
         openCoffin.Root.AddComponent<AnimatorLink>();
         var boxAura = StreetEffects.Aura(b, box.Root.Transform, new Vector3(0f, 0.5f, 0f), 0.6f);
         var coffinAura = StreetEffects.Aura(b, openCoffin.Root.Transform, new Vector3(0f, 0.4f, 0f), 1f);
@@ -153,7 +154,12 @@ static class StreetPranks
         place.marker = props.Marker(name + "Marker", at);
         place.pointerArrow = props.Arrow(name + "Arrow", at, 2.4f);
         place.possibleItems = [new PrankPlaceItem { prankItem = item, itemObject = itemObject }];
-        if (!tutorial) return;
+        if (!tutorial)
+        {
+            // Only the tutorial's own prank places glow in the tutorial night.
+            place.marker.AddComponent<HiddenInTutorial>();
+            return;
+        }
         b.TutorialMarkers.Add(place.marker);
         b.TutorialIndicators.Add(place.pointerArrow);
     }

@@ -145,8 +145,9 @@ static class StreetScenery
             b.Wall("NorthEdge", new Vector3(x + w * 0.5f, 1.5f, StreetLayout.NorthEnd), new Vector3(w, 3f, 1f), t);
             b.Wall("SouthEdge", new Vector3(x + w * 0.5f, 1.5f, StreetLayout.SouthEnd), new Vector3(w, 3f, 1f), t);
         }
-        foreach (var site in StreetLayout.Homes)
-            b.Wall("YardGround", new Vector3(site.X, -0.52f, site.Side * 9.3f), new Vector3(13f, 1f, 7f), t);
+        // Where the mystery box's lid flies off to.
+        var yard = StreetLayout.TutorialHome;
+        b.Wall("YardGround", new Vector3(yard.X - 3.5f, -0.52f, yard.Side * 8.6f), new Vector3(6f, 1f, 5f), t);
     }
 
     /// <summary>Ground mist drifting down the street, already lying when the night opens.</summary>
