@@ -72,25 +72,7 @@ public static class DemoScene
         kit.Pine(t, new Vector3(12f, 0f, -9f), 1.2f);
 
         // Ground mist drifting down the street.
-        var mist = world.CreateObject("Mist");
-        mist.Transform.Position = new Vector3(0f, 0.4f, 1.5f);
-        var fx = mist.AddComponent<VisualEffect>();
-        fx.Rate = 5f;
-        fx.LifetimeMin = 7f;
-        fx.LifetimeMax = 11f;
-        fx.SpeedMin = 0.15f;
-        fx.SpeedMax = 0.35f;
-        fx.Direction = Vector3.UnitX;
-        fx.SpreadAngle = 30f;
-        fx.StartSize = 3.5f;
-        fx.EndSize = 6f;
-        fx.StartColor = new Color(0.55f, 0.55f, 0.75f, 0.09f);
-        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
-        fx.Shape = EmitterShape.Box;
-        fx.ShapeSize = new Vector3(44f, 0.3f, 14f);
-        fx.MaxParticles = 64;
-        fx.Additive = false;
-        for (int i = 0; i < 40; i++) fx.Emit(1); // start with mist already lying
+        kit.GroundMist(null, new Vector3(0f, 0.4f, 1.5f), new Vector3(44f, 0.3f, 14f));
 
         // A trick-or-treater on her round, and a friend in a hoodie.
         var witch = kit.Character(null, new Vector3(-3.5f, 0.1f, 4.7f), CharacterLook.Witch, "Witch");

@@ -178,10 +178,7 @@ public sealed class NightHud
 
         ViewsParent = UiKit.Rect(f, "ViewsParent", new Vector2(0, -120), new Vector2(420, 110), UiAnchor.Top);
         var pill = UiKit.Rect(ViewsParent.Transform, "ViewsPill", Vector2.Zero, new Vector2(420, 110));
-        var pillBack = UiKit.Fill(pill.Transform, "Back").Object.AddComponent<Image>();
-        pillBack.Color = Palette.PanelFill;
-        pillBack.CornerRadius = 55f;
-        pillBack.RaycastTarget = false;
+        UiKit.Backdrop(pill.Transform, "Back", Palette.PanelFill, 55f);
         UiKit.Icon(pill.Transform, "Eye", icons.Eye, new Vector2(70, 0), 90f, UiAnchor.Left);
         ViewText = UiKit.Label(pill.Transform, "ViewText", "0", new Vector2(40, 0), new Vector2(260, 90), 60f, Palette.Text, TextAlign.Left, bold: true);
         ViewCountAnim = pill.Object.AddComponent<Animator>();

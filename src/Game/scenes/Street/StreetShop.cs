@@ -67,10 +67,7 @@ static class StreetShop
         var obj = rect.Object;
         var ui = obj.AddComponent<ShopUI>();
         ui.itemGroup = obj.AddComponent<PanelGroup>();
-        var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
-        back.Color = Palette.PanelInner;
-        back.CornerRadius = 30f;
-        back.RaycastTarget = false;
+        UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
         ui.itemImage = UiKit.Icon(obj.Transform, "Picture", icons.Coin, new Vector2(0, -110), 170f, UiAnchor.Top);
         ui.itemName = UiKit.Label(obj.Transform, "ItemName", "", new Vector2(0, -225), new Vector2(290, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
         UiKit.Icon(obj.Transform, "PriceCoin", icons.Coin, new Vector2(-70, -290), 60f, UiAnchor.Top);
