@@ -236,10 +236,10 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 640), b.Icons);
-        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 110), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
-        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -30), new Vector2(480, 120), ButtonStyle.Primary).Button;
-        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -170), new Vector2(480, 120), ButtonStyle.Secondary).Button;
+        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 600), b.Icons);
+        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 80), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
+        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -60), new Vector2(480, 120), ButtonStyle.Primary).Button;
+        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -200), new Vector2(480, 120), ButtonStyle.Secondary).Button;
         PausePanel = panel.Object;
         PausePanel.SetActive(false);
     }
