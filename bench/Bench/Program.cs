@@ -8,4 +8,5 @@ if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
 if (which is "street" or "all") StreetBench.Headless();
 if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args[1] : null);
+if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens");
 return 0;

@@ -138,4 +138,55 @@ static class StreetBench
                           $"night {(input.Bot.NightDone ? input.Bot.Report?.ToString() : "not finished: " + input.Bot.Doing)}");
         GameWorld.Current = null;
     }
+
+    /// <summary>Pictures of the screens a night-1 player meets besides the tutorial's: the title, the full shop, the get-coins panel, pause.</summary>
+    public static void Screens(string pictures)
+    {
+        var problem = DesktopHost.DisplayProblem();
+        if (problem != null) { Console.WriteLine("(e) screens: " + problem); return; }
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        prefs.SetInt(SaveKeys.Coins, 120);
+        Action<World>? feed = null;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = Scenes(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
+            BeforeFrame = w => feed?.Invoke(w),
+        });
+        if (host.Open() is string open) { Console.WriteLine("(e) screens: " + open); return; }
+        var world = host.World!;
+        GameWorld.Current = world;
+        QuietAds(world);
+        var view = new WorldView(world);
+        Directory.CreateDirectory(pictures);
+        void Run(float seconds) { double end = world.Clock.RealTime + seconds; while (world.Clock.RealTime < end && host.RunFrame()) { } }
+        void Shot(string file) { var rgba = host.ReadPixels(out int w, out int h); PngFile.Write(Path.Combine(pictures, file), rgba, w, h); }
+        void Click(string button)
+        {
+            var o = view.Shown(button);
+            if (o == null) return;
+            var at = world.Ui.CanvasToScreen(o.GetComponent<UiRect>()!.Rect.Center);
+            int step = 0;
+            feed = w => { w.Input.SetPointer(at, step++ == 0); };
+            Run(0.1f);
+            feed = null;
+        }
+        Run(1.6f);
+        Shot("title.png");
+        Run(2f);
+        Click(NightHud.ShopButton);
+        Run(1.5f);
+        Shot("shop-night.png");
+        Click(ShopEntryView.BuyButton(StreetItems.CoffinName));
+        Run(0.8f);
+        Shot("get-coins.png");
+        Click(StreetShop.GetCoinsCloseButton);
+        Click(StreetShop.CloseButton);
+        Run(1f);
+        Click(NightHud.PauseButton);
+        Run(0.5f);
+        Shot("pause.png");
+        Console.WriteLine($"(e) screens in {pictures}");
+        GameWorld.Current = null;
+    }
 }

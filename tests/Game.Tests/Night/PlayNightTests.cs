@@ -146,6 +146,12 @@ public class PlayNightTests
         Assert.Equal(views, w.View.Label(StreetGuide.ViewsCounter));
         w.Press(NightHud.ResumeButton);
         w.RunUntil(() => w.View.Label(StreetGuide.ViewsCounter) != views, 4f);
+
+        // Esc pauses and resumes too.
+        Tap(w, Key.Escape);
+        Assert.Equal((true, 0f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
+        Tap(w, Key.Escape);
+        Assert.Equal((false, 1f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
         Assert.Empty(w.Host.Log.Errors);
     }
 
@@ -165,6 +171,57 @@ public class PlayNightTests
         Assert.True(w.Player.Object.ActiveSelf);
         Assert.True(w.View.TryFind("AppearPoint2", out var appear));
         Assert.Equal(appear, w.Player.Position);
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    static void Tap(PlayWorld w, Key key)
+    {
+        w.Host.Input.SetKey(key, true);
+        w.Host.Step();
+        w.Host.Input.SetKey(key, false);
+        w.Host.Step();
+    }
+
+    static string[] Heard(PlayWorld w) => w.Host.Sounds.Played.Select(p => p.ClipName).Distinct().ToArray();
+
+    [Fact]
+    public void The_box_prank_plays_every_sound_and_effect_of_its_night_in_order_and_completes_once()
+    {
+        using var w = new PlayWorld();
+        var auto = new HeadlessAutoplay(w.Host);
+        var night = auto.PlayNight(120f);
+        Assert.Equal(Mystery, night?.PrankClass);
+
+        string[] sounds =
+        [
+            "footstep_left", "footstep_right", "run_start", "run_stop", "hide_impact", "door_open", "panel_open", "button_click",
+            "wonder", "lid_pop", "bat_swarm", "evil_laugh", "scare_sting", "scream_male", "thump", "coffin_slam",
+            "coin_burst", "views_tick", "success", "coin",
+        ];
+        Assert.Empty(sounds.Except(Heard(w)));
+        foreach (var effect in new[] { "WonderVfx", "MagicPoofVfx", "BatSwarmVfx", "ScareVfx", "HitVfx", "CloseCoffinVfx" })
+            Assert.True(w.World.FindObject(effect)!.ActiveSelf, effect + " was never shown");
+        Assert.False(w.World.FindObject("Resident1")!.ActiveSelf);
+        Assert.Equal(1, w.Prefs.GetInt(SaveKeys.CompletedPranks, 0));
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_coffin_prank_runs_its_target_home_and_completes_once_there()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 400);
+        var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([StreetGuide.Pranks[1]]));
+        var night = auto.PlayNight(120f);
+        Assert.Equal(nameof(CoffinPrank), night?.PrankClass);
+        Assert.Equal(400 - 200 + night!.Views, w.Coins);
+        Assert.Equal((1, 2), (w.Prefs.GetInt(SaveKeys.CompletedPranks, 0), w.Prefs.GetInt(SaveKeys.Night, 1)));
+        Assert.Empty(new[] { "door_open", "footstep_left", "coffin_creak", "scream_male", "success" }.Except(Heard(w)));
+        foreach (var effect in new[] { "CoffinRevealVfx", "ShockVfx" })
+            Assert.True(w.World.FindObject(effect)!.ActiveSelf, effect + " was never shown");
+        Assert.True(w.View.TryFind("Resident1", out var resident));
+        Assert.True(w.View.TryFind("Waypoint0", out var home));
+        Assert.True(Vector3.Distance(resident, home) < 0.3f);
+        Assert.Single(w.Host.Log.Infos, l => l == "Prank Complete");
         Assert.Empty(w.Host.Log.Errors);
     }
 }

@@ -75,7 +75,7 @@ public static class DemoScene
         kit.Pine(t, new Vector3(12f, 0f, -9f), 1.2f);
 
         // Ground mist drifting down the street.
-        kit.Mist(null, new Vector3(0f, 0.5f, 7.5f), new Vector3(44f, 0.3f, 5f), 1.6f, 20, 2.5f, 0.1f);
+        kit.GroundMist(null, new Vector3(0f, 0.4f, 1.5f), new Vector3(44f, 0.3f, 14f));
 
         // A trick-or-treater on her round, and a friend in a hoodie.
         var witch = kit.Character(null, new Vector3(-3.5f, 0.1f, 4.7f), CharacterLook.Witch, "Witch");

@@ -409,4 +409,30 @@ public sealed partial class ArtKit
         Draw("Stone", root.Transform, m.Build("Gravestone"), Palette.Scenery);
         return root;
     }
+
+    // --- Atmosphere ------------------------------------------------------------------------
+
+    /// <summary>Ground mist drifting along x over an <paramref name="area"/> around <paramref name="centre"/>, already lying when the scene opens.</summary>
+    public VisualEffect GroundMist(Transform? parent, Vector3 centre, Vector3 area, int particles = 64)
+    {
+        var mist = Node("Mist", parent, centre, 0f, isStatic: false);
+        var fx = mist.AddComponent<VisualEffect>();
+        fx.Rate = particles / 12f;
+        fx.LifetimeMin = 7f;
+        fx.LifetimeMax = 11.5f;
+        fx.SpeedMin = 0.15f;
+        fx.SpeedMax = 0.35f;
+        fx.Direction = Vector3.UnitX;
+        fx.SpreadAngle = 30f;
+        fx.StartSize = 3.5f;
+        fx.EndSize = 6.2f;
+        fx.StartColor = new Color(0.55f, 0.55f, 0.76f, 0.085f);
+        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
+        fx.Shape = EmitterShape.Box;
+        fx.ShapeSize = area;
+        fx.MaxParticles = particles;
+        fx.Additive = false;
+        for (int i = 0; i < particles * 2 / 3; i++) fx.Emit(1);
+        return fx;
+    }
 }

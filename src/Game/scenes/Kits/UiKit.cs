@@ -42,6 +42,16 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>A rounded rectangle of one colour filling its parent, behind what follows it; presses pass through it.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color, float cornerRadius = 0f)
+    {
+        var image = Fill(parent, name).Object.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A plain rounded rectangle of one colour.</summary>
     public static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Color color, float cornerRadius = 0f, Vector2? anchor = null)
     {

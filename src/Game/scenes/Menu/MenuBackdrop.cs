@@ -53,7 +53,7 @@ static class MenuBackdrop
         kit.Pine(t, new Vector3(0.5f, 0f, 16f), 1.3f);
         kit.Pine(t, new Vector3(-14f, 0f, 14f), 1.6f);
 
-        kit.Mist(null, new Vector3(2f, 0.35f, 4f), new Vector3(26f, 0.3f, 10f), 3f, 40, 3f, 0.08f);
+        kit.GroundMist(null, new Vector3(2f, 0.35f, 4f), new Vector3(26f, 0.3f, 10f), 40);
         Witch(kit);
 
         var cam = world.CreateObject("Main Camera");

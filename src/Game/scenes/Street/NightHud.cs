@@ -178,10 +178,7 @@ public sealed class NightHud
 
         ViewsParent = UiKit.Rect(f, "ViewsParent", new Vector2(0, -120), new Vector2(420, 110), UiAnchor.Top);
         var pill = UiKit.Rect(ViewsParent.Transform, "ViewsPill", Vector2.Zero, new Vector2(420, 110));
-        var pillBack = UiKit.Fill(pill.Transform, "Back").Object.AddComponent<Image>();
-        pillBack.Color = Palette.PanelFill;
-        pillBack.CornerRadius = 55f;
-        pillBack.RaycastTarget = false;
+        UiKit.Backdrop(pill.Transform, "Back", Palette.PanelFill, 55f);
         UiKit.Icon(pill.Transform, "Eye", icons.Eye, new Vector2(70, 0), 90f, UiAnchor.Left);
         ViewText = UiKit.Label(pill.Transform, "ViewText", "0", new Vector2(40, 0), new Vector2(260, 90), 60f, Palette.Text, TextAlign.Left, bold: true);
         ViewCountAnim = pill.Object.AddComponent<Animator>();
@@ -239,10 +236,10 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 640), b.Icons);
-        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 110), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
-        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -30), new Vector2(480, 120), ButtonStyle.Primary).Button;
-        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -170), new Vector2(480, 120), ButtonStyle.Secondary).Button;
+        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 600), b.Icons);
+        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 80), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
+        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -60), new Vector2(480, 120), ButtonStyle.Primary).Button;
+        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -200), new Vector2(480, 120), ButtonStyle.Secondary).Button;
         PausePanel = panel.Object;
         PausePanel.SetActive(false);
     }

@@ -29,10 +29,7 @@ static class StreetPrankPanel
             var obj = rect.Object;
             var entry = obj.AddComponent<PrankUI>();
             entry.canvasGroup = obj.AddComponent<PanelGroup>();
-            var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
-            back.Color = Palette.PanelInner;
-            back.CornerRadius = 30f;
-            back.RaycastTarget = false;
+            UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
             var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(460, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
             var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
@@ -58,10 +55,7 @@ static class StreetPrankPanel
         var slot = obj.AddComponent<ItemUI>();
         slot.imageGroup = obj.AddComponent<PanelGroup>();
         slot.imageGroup.Alpha = ItemUI.UnavailableAlpha;
-        var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
-        back.Color = Palette.NightDeep;
-        back.CornerRadius = 24f;
-        back.RaycastTarget = false;
+        UiKit.Backdrop(obj.Transform, "Back", Palette.NightDeep, 24f);
         slot.itemImg = UiKit.Icon(obj.Transform, "Picture", b.Icons.Coin, Vector2.Zero, 100f);
         slot.placedImage = UiKit.Icon(obj.Transform, "Placed", b.Icons.Check, new Vector2(-14, 14), 56f, UiAnchor.BottomRight, Color.White.WithAlpha(0f));
         return obj;

@@ -71,6 +71,9 @@ public static class StreetScene
         hud.ResumeBtn.OnPress.AddListener(d.Resume);
         hud.RetryBtn.OnPress.AddListener(d.Retry);
         hud.MenuBtn.OnPress.AddListener(d.MainMenu);
+        var keys = b.Obj("PauseKey").AddComponent<PauseKey>();
+        keys.pauseButtons = [hud.PauseBtn, hud.VideoPauseBtn];
+        keys.resumeButton = hud.ResumeBtn;
         return d;
     }
 

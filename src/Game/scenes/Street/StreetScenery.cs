@@ -33,7 +33,7 @@ static class StreetScenery
         Trees(b, t);
         Graveyard(b, t);
         Bounds(b, t);
-        Mist(b);
+        kit.GroundMist(b.Root.Transform, new Vector3(StreetLayout.StreetCentreX, 0.4f, 1.5f), new Vector3(70f, 0.3f, 24f), 72);
     }
 
     /// <summary>A house with its fence, garden path, hedge and a few pumpkins, and the volumes that block the way.</summary>
@@ -148,28 +148,5 @@ static class StreetScenery
         // Where the mystery box's lid flies off to.
         var yard = StreetLayout.TutorialHome;
         b.Wall("YardGround", new Vector3(yard.X - 3.5f, -0.52f, yard.Side * 8.6f), new Vector3(6f, 1f, 5f), t);
-    }
-
-    /// <summary>Ground mist drifting down the street, already lying when the night opens.</summary>
-    static void Mist(StreetBuild b)
-    {
-        var mist = b.At("Mist", new Vector3(StreetLayout.StreetCentreX, 0.4f, 1.5f));
-        var fx = mist.AddComponent<VisualEffect>();
-        fx.Rate = 6f;
-        fx.LifetimeMin = 8f;
-        fx.LifetimeMax = 12f;
-        fx.SpeedMin = 0.15f;
-        fx.SpeedMax = 0.35f;
-        fx.Direction = Vector3.UnitX;
-        fx.SpreadAngle = 30f;
-        fx.StartSize = 3.5f;
-        fx.EndSize = 6.5f;
-        fx.StartColor = new Color(0.55f, 0.55f, 0.78f, 0.08f);
-        fx.EndColor = new Color(0.45f, 0.45f, 0.65f, 0f);
-        fx.Shape = EmitterShape.Box;
-        fx.ShapeSize = new Vector3(70f, 0.3f, 24f);
-        fx.MaxParticles = 72;
-        fx.Additive = false;
-        for (int i = 0; i < 48; i++) fx.Emit(1);
     }
 }

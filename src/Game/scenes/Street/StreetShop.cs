@@ -1,11 +1,11 @@
 /// <summary>The shop stall with its trigger volume, the sliding shop panel with one entry per item, and the get-coins panel.</summary>
-static class StreetShop
+public static class StreetShop
 {
     public const string CloseButton = "ShopCloseBtn";
     public const string GetCoinsButton = "GetCoinsBtn";
     public const string GetCoinsCloseButton = "GetCoinsCloseBtn";
 
-    public static ShopManager Build(StreetBuild b, StreetProps props)
+    internal static ShopManager Build(StreetBuild b, StreetProps props)
     {
         var hud = b.Hud;
         props.ShopStall(StreetLayout.ShopStall, StreetLayout.ShopStallYaw);
@@ -24,16 +24,19 @@ static class StreetShop
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
 
-        var getCoins = UiKit.Dialog(hud.ShopLayer, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel, new Vector2(110, 20));
+        // Over a dimmed shop, which waits underneath.
+        var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
+        getCoinsPanel.Object.AddComponent<Image>().Color = Palette.Scrim;
+        var getCoins = UiKit.Dialog(getCoinsPanel.Transform, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel, new Vector2(110, 20));
         UiKit.Icon(getCoins.Transform, "Coins", b.Icons.Coin, new Vector2(0, 60), 140f);
         UiKit.Label(getCoins.Transform, "Text", "Watch a short video for 250 free coins", new Vector2(0, -50), new Vector2(820, 60), 40f, Palette.Text);
         var watch = UiKit.Button(getCoins.Transform, GetCoinsButton, "+250", new Vector2(0, 90), new Vector2(420, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Video);
         watch.Button.OnPress.AddListener(() => b.Coins.GetRewardedCoins());
         watch.Button.OnPress.AddListener(shop.HideGetCoinsPanel);
-        getCoins.Object.SetActive(false);
+        getCoinsPanel.Object.SetActive(false);
 
         shop.shopPanel = panel;
-        shop.getCoinsPanel = getCoins.Object;
+        shop.getCoinsPanel = getCoinsPanel.Object;
         shop.shopItemParent = regular;
         shop.shopItemParentTutorial = tutorial;
         shop.shopItem = EntryTemplate(b);
@@ -67,10 +70,7 @@ static class StreetShop
         var obj = rect.Object;
         var ui = obj.AddComponent<ShopUI>();
         ui.itemGroup = obj.AddComponent<PanelGroup>();
-        var back = UiKit.Fill(obj.Transform, "Back").Object.AddComponent<Image>();
-        back.Color = Palette.PanelInner;
-        back.CornerRadius = 30f;
-        back.RaycastTarget = false;
+        UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
         ui.itemImage = UiKit.Icon(obj.Transform, "Picture", icons.Coin, new Vector2(0, -110), 170f, UiAnchor.Top);
         ui.itemName = UiKit.Label(obj.Transform, "ItemName", "", new Vector2(0, -225), new Vector2(290, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
         UiKit.Icon(obj.Transform, "PriceCoin", icons.Coin, new Vector2(-70, -290), 60f, UiAnchor.Top);
