@@ -13,13 +13,15 @@ sealed record HostOptions
     public float? QuitAfter { get; init; }
     /// <summary>The scene to start in, by name; the first in the build order otherwise.</summary>
     public string? Scene { get; init; }
+    /// <summary>Nights the autoplay bot plays before the executable exits; null plays no bot.</summary>
+    public int? Autoplay { get; init; }
 }
 
 /// <summary>Reads the tooling options. Anything it does not know is an error with a one-line usage.</summary>
 static class CommandLine
 {
     public const string Usage =
-        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME]";
+        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME] [--autoplay N]";
 
     /// <summary>Exit status for a command line that cannot be used.</summary>
     public const int UsageExitCode = 2;
@@ -51,6 +53,15 @@ static class CommandLine
                     if (!Seconds(args, ref i, a, out var after, out error)) return null;
                     o = o with { CaptureAfter = after };
                     captureAfterGiven = true;
+                    break;
+                case "--autoplay":
+                    if (!Value(args, ref i, a, out var count, out error)) return null;
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var nights) || nights < 1)
+                    {
+                        error = Fail($"--autoplay needs a number of nights, not '{count}'");
+                        return null;
+                    }
+                    o = o with { Autoplay = nights };
                     break;
                 case "--quit-after":
                     if (!Seconds(args, ref i, a, out var quit, out error)) return null;

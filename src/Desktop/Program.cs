@@ -10,7 +10,8 @@ if (parsed == null)
 string dataDir = parsed.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "TrickStreet");
 Directory.CreateDirectory(dataDir);
 var log = new Log();
-log.AddSink(new ConsoleLogSink());
+// The bot's one line a night is what an autoplay run prints; the log still goes to the file.
+if (parsed.Autoplay == null) log.AddSink(new ConsoleLogSink());
 using var file = new FileLogSink(Path.Combine(dataDir, "TrickStreet.log"));
 log.AddSink(file);
 
@@ -28,9 +29,12 @@ if (parsed.Headless)
     GameWorld.Current = world;
     if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
     else if (scenes.Count > 0) world.Scenes.LoadNow(0);
+    if (parsed.Autoplay is int headlessNights)
+        return Autoplay.RunHeadless(world, headlessNights);
     return HeadlessRunner.Run(world, parsed.QuitAfter, log);
 }
 
+AutoplaySession? session = null;
 using var host = new DesktopHost(new DesktopHostOptions
 {
     Scenes = scenes,
@@ -41,7 +45,12 @@ using var host = new DesktopHost(new DesktopHostOptions
     CaptureAfter = parsed.CaptureAfter,
     QuitAfter = parsed.QuitAfter,
     Preferences = preferences,
-    WorldCreated = world => GameWorld.Current = world,
+    WorldCreated = world =>
+    {
+        GameWorld.Current = world;
+        if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine);
+    },
+    BeforeFrame = _ => session?.Feed(),
 });
 var problem = host.Open();
 if (problem != null)
@@ -49,4 +58,5 @@ if (problem != null)
     Console.Error.WriteLine("TrickStreet: " + problem);
     return 3;
 }
-return host.Run();
+if (session == null) return host.Run();
+return Autoplay.RunInWindow(host, session);

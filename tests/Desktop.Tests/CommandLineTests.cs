@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo" }, out var error);
+        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3" }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal(2.5f, o.CaptureAfter);
         Assert.Equal(4f, o.QuitAfter);
         Assert.Equal("Demo", o.Scene);
+        Assert.Equal(3, o.Autoplay);
         Assert.False(o.Headless);
 
         var plain = CommandLine.Parse(Array.Empty<string>(), out error);
@@ -32,6 +33,8 @@ public class CommandLineTests
     [InlineData("--quit-after needs a number of seconds, not '-1'", "--quit-after", "-1")]
     [InlineData("--capture-after needs --capture", "--capture-after", "2")]
     [InlineData("--capture needs a window", "--headless", "--capture", "a.png")]
+    [InlineData("--autoplay needs a number of nights, not '0'", "--autoplay", "0")]
+    [InlineData("--autoplay needs a number of nights, not 'many'", "--autoplay", "many")]
     public void A_bad_command_line_gives_one_line_naming_the_problem_and_the_usage(string problem, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

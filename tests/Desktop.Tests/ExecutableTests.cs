@@ -61,4 +61,16 @@ public class ExecutableTests
         Assert.Contains("Headless run ended after 120 frames", output);
         Assert.Contains("Headless run ended", File.ReadAllText(Path.Combine(dir, "TrickStreet.log")));
     }
+
+    [Fact]
+    public void Autoplay_plays_nights_from_the_splash_through_the_menu_and_tells_one_line_each()
+    {
+        var dir = TempDir();
+        var (code, output, err) = Run(psi => psi.Environment.Remove("DISPLAY"), "--headless", "--autoplay", "2", "--data-dir", dir);
+        Assert.True(code == 0, err);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^night TUTORIAL: CoffinPrankWithMysteryBox views \d+ coins \d+$", lines[0]);
+        Assert.Matches(@"^night NIGHT 1: \w+ views \d+ coins \d+$", lines[1]);
+    }
 }

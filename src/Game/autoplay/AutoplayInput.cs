@@ -7,6 +7,7 @@ public sealed class AutoplayInput
 {
     readonly World world;
     readonly WorldView view;
+    readonly Func<IPlayerView, float, BotAction> think;
     Vector2 clickAt;
     bool releaseNext;
 
@@ -15,6 +16,16 @@ public sealed class AutoplayInput
         this.world = world;
         view = new WorldView(world);
         Bot = bot ?? new AutoplayBot();
+        think = Bot.Think;
+    }
+
+    /// <summary>Input from another brain than the night's bot (one that also gets through the menu and the ads).</summary>
+    public AutoplayInput(World world, AutoplayBot bot, Func<IPlayerView, float, BotAction> brain)
+    {
+        this.world = world;
+        view = new WorldView(world);
+        Bot = bot;
+        think = brain;
     }
 
     public AutoplayBot Bot { get; }
@@ -29,7 +40,7 @@ public sealed class AutoplayInput
             releaseNext = false;
             return;
         }
-        var action = Bot.Think(view, (float)world.Clock.RealTime);
+        var action = think(view, (float)world.Clock.RealTime);
         if (action.Press != null && TryCentre(action.Press, out var centre))
         {
             ui.ScriptedJoystick = null;

@@ -1,0 +1,90 @@
+using TrickStreet.Engine.Sdk;
+
+/// <summary>
+/// Plays a number of nights from wherever the game starts — the splash, the menu or a night — as a player
+/// would: Play on the menu, the close control of an ad once it is offered, and the bot for each night. It
+/// tells each night in one line and ends after the last, or fails when a night is not over within
+/// <see cref="NightLimitSeconds"/> of game time.
+/// </summary>
+public sealed class AutoplaySession
+{
+    public const float NightLimitSeconds = 300f;
+    const string PlayButton = "PlayBtn";
+    /// <summary>A button must have been pressable this long before it is pressed, as the bot does.</summary>
+    const float SettleSeconds = 0.9f;
+
+    readonly World world;
+    readonly AutoplayBot bot = new();
+    readonly AutoplayInput input;
+    readonly Action<string> tell;
+    int nightsLeft;
+    Scene? night;
+    double nightStarted;
+    bool told;
+    string? settling;
+    float usableSince;
+
+    public AutoplaySession(World world, int nights, Action<string> tell)
+    {
+        this.world = world;
+        this.tell = tell;
+        nightsLeft = nights;
+        input = new AutoplayInput(world, bot, Think);
+    }
+
+    public bool Finished { get; private set; }
+    /// <summary>Why the session gave up, or null.</summary>
+    public string? Failure { get; private set; }
+    public bool Over => Finished || Failure != null;
+
+    /// <summary>Call before each frame of the world.</summary>
+    public void Feed()
+    {
+        if (!Over) input.Feed();
+        else input.Release();
+    }
+
+    BotAction Think(IPlayerView view, float seconds)
+    {
+        if (view.IsUsable(AdOverlay.CloseButtonName)) return PressWhenSettled(view, AdOverlay.CloseButtonName, seconds);
+        var scene = world.Scenes.ActiveScene;
+        if (scene == null || scene.Name != GameScenes.MainScene)
+            return view.IsUsable(PlayButton) ? PressWhenSettled(view, PlayButton, seconds) : BotAction.Idle;
+
+        if (!ReferenceEquals(scene, night))
+        {
+            night = scene;
+            nightStarted = world.Clock.RealTimeAsDouble;
+            told = false;
+            bot.NewNight();
+        }
+        if (bot.NightDone)
+        {
+            if (!told)
+            {
+                told = true;
+                tell(bot.Report!.ToString());
+                if (--nightsLeft <= 0) Finished = true;
+            }
+            return BotAction.Idle; // the next night loads
+        }
+        if (world.Clock.RealTimeAsDouble - nightStarted > NightLimitSeconds)
+        {
+            Failure = $"the night was not over after {NightLimitSeconds:0} seconds of game time (the bot was {bot.Doing})";
+            return BotAction.Idle;
+        }
+        return bot.Think(view, seconds);
+    }
+
+    BotAction PressWhenSettled(IPlayerView view, string button, float seconds)
+    {
+        if (settling != button)
+        {
+            settling = button;
+            usableSince = seconds;
+        }
+        if (!view.IsUsable(button) || seconds - usableSince < SettleSeconds) return BotAction.Idle;
+        settling = null;
+        return new BotAction(Vector2.Zero, button);
+    }
+}
