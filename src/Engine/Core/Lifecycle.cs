@@ -19,6 +19,10 @@ public sealed class Lifecycle
     const double Epsilon = 1e-6;
     readonly World world;
     readonly List<Component> components = new();
+    // Only the components whose type overrides the frame callback, in the same order as components.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly Dictionary<Type, FrameCallbacks> callbacksByType = new();
     readonly List<Component> pendingAdds = new();
     readonly List<Component> addBatch = new();
     readonly List<Component> pendingStarts = new();
@@ -65,6 +69,9 @@ public sealed class Lifecycle
                 if (c.removed || !c.Object.Alive) continue;
                 c.registered = true;
                 components.Add(c);
+                var callbacks = CallbacksOf(c.GetType());
+                if ((callbacks & FrameCallbacks.Update) != 0) updaters.Add(c);
+                if ((callbacks & FrameCallbacks.LateUpdate) != 0) lateUpdaters.Add(c);
                 c.Register(world);
             }
             for (int i = 0; i < addBatch.Count; i++)
@@ -151,22 +158,42 @@ public sealed class Lifecycle
 
     internal void Update()
     {
-        int n = components.Count;
+        int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.started && c.IsActiveAndEnabled) Call(c, CallbackKind.Update);
         }
     }
 
     internal void LateUpdate()
     {
-        int n = components.Count;
+        int n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.started && c.IsActiveAndEnabled) Call(c, CallbackKind.LateUpdate);
         }
+    }
+
+    [Flags]
+    enum FrameCallbacks : byte { None = 0, Update = 1, LateUpdate = 2 }
+
+    /// <summary>Which per-frame callbacks a component type overrides; worked out once per type.</summary>
+    FrameCallbacks CallbacksOf(Type type)
+    {
+        if (callbacksByType.TryGetValue(type, out var known)) return known;
+        var found = FrameCallbacks.None;
+        if (Overrides(type, nameof(Component.OnUpdate))) found |= FrameCallbacks.Update;
+        if (Overrides(type, nameof(Component.OnLateUpdate))) found |= FrameCallbacks.LateUpdate;
+        callbacksByType.Add(type, found);
+        return found;
+    }
+
+    static bool Overrides(Type type, string callback)
+    {
+        var m = type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return m == null || m.DeclaringType != typeof(Component);
     }
 
     internal void InvokeLater(Component c, string operation, Action action, float seconds)
@@ -257,6 +284,8 @@ public sealed class Lifecycle
         if (anyRemoved)
         {
             components.RemoveAll(static c => c.removed);
+            updaters.RemoveAll(static c => c.removed);
+            lateUpdaters.RemoveAll(static c => c.removed);
             for (int i = 0; i < objects.Count; i++) objects[i].components.RemoveAll(static c => c.removed);
             invokes.RemoveAll(static x => x.Owner.removed);
             for (int i = delayedDestroys.Count - 1; i >= 0; i--)
