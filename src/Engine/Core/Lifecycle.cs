@@ -19,10 +19,10 @@ public sealed class Lifecycle
     const double Epsilon = 1e-6;
     readonly World world;
     readonly List<Component> components = new();
-    // Only components that have a per-frame step are called each frame, in the same stable order.
+    // Only the components whose type overrides the frame callback, in the same order as components.
     readonly List<Component> updaters = new();
     readonly List<Component> lateUpdaters = new();
-    readonly Dictionary<Type, (bool Update, bool LateUpdate)> steps = new();
+    readonly Dictionary<Type, FrameCallbacks> callbacksByType = new();
     readonly List<Component> pendingAdds = new();
     readonly List<Component> addBatch = new();
     readonly List<Component> pendingStarts = new();
@@ -69,9 +69,9 @@ public sealed class Lifecycle
                 if (c.removed || !c.Object.Alive) continue;
                 c.registered = true;
                 components.Add(c);
-                var (update, late) = StepsOf(c.GetType());
-                if (update) updaters.Add(c);
-                if (late) lateUpdaters.Add(c);
+                var callbacks = CallbacksOf(c.GetType());
+                if ((callbacks & FrameCallbacks.Update) != 0) updaters.Add(c);
+                if ((callbacks & FrameCallbacks.LateUpdate) != 0) lateUpdaters.Add(c);
                 c.Register(world);
             }
             for (int i = 0; i < addBatch.Count; i++)
@@ -176,15 +176,24 @@ public sealed class Lifecycle
         }
     }
 
-    /// <summary>Whether a component class has its own OnUpdate and OnLateUpdate; looked up once per class.</summary>
-    (bool Update, bool LateUpdate) StepsOf(Type type)
+    [Flags]
+    enum FrameCallbacks : byte { None = 0, Update = 1, LateUpdate = 2 }
+
+    /// <summary>Which per-frame callbacks a component type overrides; worked out once per type.</summary>
+    FrameCallbacks CallbacksOf(Type type)
     {
-        if (steps.TryGetValue(type, out var known)) return known;
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        bool Own(string name) => type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        known = (Own(nameof(Component.OnUpdate)), Own(nameof(Component.OnLateUpdate)));
-        steps.Add(type, known);
-        return known;
+        if (callbacksByType.TryGetValue(type, out var known)) return known;
+        var found = FrameCallbacks.None;
+        if (Overrides(type, nameof(Component.OnUpdate))) found |= FrameCallbacks.Update;
+        if (Overrides(type, nameof(Component.OnLateUpdate))) found |= FrameCallbacks.LateUpdate;
+        callbacksByType.Add(type, found);
+        return found;
+    }
+
+    static bool Overrides(Type type, string callback)
+    {
+        var m = type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return m == null || m.DeclaringType != typeof(Component);
     }
 
     internal void InvokeLater(Component c, string operation, Action action, float seconds)

@@ -16,16 +16,20 @@ internal sealed class BodySolver
 
     public BodySolver(PhysicsWorld physics) { this.physics = physics; }
 
-    public void Step(float dt)
+    /// <summary>True when a body was simulated, so placements may have changed.</summary>
+    public bool Step(float dt)
     {
         var bodies = physics.bodies;
+        bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.IsKinematic) { b.pendingForce = b.pendingAcceleration = Vector3.Zero; continue; }
             if (!b.IsSimulated) continue;
             Integrate(b, dt);
+            moved = true;
         }
+        return moved;
     }
 
     void Integrate(PhysicsBody b, float dt)

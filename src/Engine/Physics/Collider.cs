@@ -22,21 +22,19 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>The body that moves this collider: one on its own object or the nearest above it.</summary>
-    public PhysicsBody? AttachedBody
+    public PhysicsBody? AttachedBody => attached ? BodyFor(World.Physics.BodySetVersion) : null;
+
+    /// <summary>The attached body, looked up again only when the placement or the set of bodies changed.</summary>
+    internal PhysicsBody? BodyFor(int setVersion)
     {
-        get
+        int tv = Transform.Version;
+        if (tv != bodyTransformVersion || setVersion != bodySetVersion)
         {
-            if (!attached) return null;
-            int setVersion = World.Physics.BodySetVersion;
-            int tv = Transform.Version;
-            if (tv != bodyTransformVersion || setVersion != bodySetVersion)
-            {
-                body = Object.GetComponentInParent<PhysicsBody>();
-                bodyTransformVersion = tv;
-                bodySetVersion = setVersion;
-            }
-            return body;
+            body = Object.GetComponentInParent<PhysicsBody>();
+            bodyTransformVersion = tv;
+            bodySetVersion = setVersion;
         }
+        return body;
     }
 
     /// <summary>World-space box around the shape as it is now.</summary>

@@ -1,8 +1,10 @@
 namespace TrickStreet.Engine;
 
 /// <summary>
-/// Finds overlapping pairs with at least one trigger by sort-and-sweep along the wider ground axis,
-/// then diffs them against the last step: one enter per new pair, one exit per pair that ended.
+/// Keeps the set of overlapping pairs with at least one trigger and reports how it changed: one enter
+/// per new pair, one exit per pair that ended. Only colliders whose shape, state or body changed since
+/// the last step are looked at again; a pair of two unchanged colliders keeps its answer. When many
+/// changed (or colliders came or went), a sort-and-sweep along the wider ground axis finds the pairs.
 /// </summary>
 internal sealed class OverlapTracker
 {
@@ -15,16 +17,28 @@ internal sealed class OverlapTracker
 
     readonly PhysicsWorld physics;
     readonly World world;
-    List<Pair> current = new(256);
-    List<Pair> previous = new(256);
-    HashSet<long> currentKeys = new(256);
-    HashSet<long> previousKeys = new(256);
-    int[] order = new int[64];
-    // What each slot looked like at the last sweep: a pair of unchanged colliders keeps its answer.
+    // The overlapping set as of the last step, and its keys.
+    List<Pair> pairs = new(256);
+    List<Pair> nextPairs = new(256);
+    readonly HashSet<long> keys = new(256);
+    // Overlapping pairs with a changed side, found this step.
+    readonly List<Pair> found = new(64);
+    readonly HashSet<long> foundKeys = new(64);
+    readonly List<Pair> exits = new(32);
+    readonly List<Pair> enters = new(32);
+    // What each slot looked like at the last step.
     int[] seenRevision = new int[64];
     PhysicsWorld.SlotFlags[] seenFlags = new PhysicsWorld.SlotFlags[64];
+    PhysicsBody?[] seenBody = new PhysicsBody?[64];
+    bool[] changed = new bool[64];
+    int[] changedSlots = new int[64];
+    int changedCount;
+    // Active trigger slots: a changed solid collider can only pair with one of these.
+    int[] triggerSlots = new int[64];
+    int triggerCount;
+    int[] order = new int[64];
     int orderCount;
-    bool orderDirty = true;
+    bool slotsMoved = true;
     int axis; // 0: x, 2: z
 
     public OverlapTracker(PhysicsWorld physics, World world)
@@ -33,47 +47,161 @@ internal sealed class OverlapTracker
         this.world = world;
     }
 
-    public void CollidersChanged() => orderDirty = true;
+    /// <summary>A collider came or went, so slots may hold other colliders now.</summary>
+    public void CollidersChanged() => slotsMoved = true;
 
     public void Step()
     {
-        (current, previous) = (previous, current);
-        (currentKeys, previousKeys) = (previousKeys, currentKeys);
-        current.Clear();
-        currentKeys.Clear();
-
+        exits.Clear();
+        enters.Clear();
         int n = physics.colliders.Count;
-        if (orderDirty)
-        {
-            if (order.Length < n)
-            {
-                int size = Math.Max(n, order.Length * 2);
-                order = new int[size];
-                seenRevision = new int[size];
-                seenFlags = new PhysicsWorld.SlotFlags[size];
-            }
-            for (int i = 0; i < n; i++)
-            {
-                order[i] = i;
-                seenRevision[i] = -1;
-            }
-            orderCount = n;
-            orderDirty = false;
-        }
-        ChooseAxis();
-        SortOrder();
-        Sweep();
+        bool sweep = slotsMoved;
+        if (slotsMoved) ResetSlots(n);
+        NoteChanges(n);
+        if (changedCount == 0) return;
 
+        found.Clear();
+        foundKeys.Clear();
+        // A changed trigger is tested against every slot, a changed solid collider against the triggers;
+        // past several passes' worth of tests the sweep is cheaper (measured on the bench scenes).
+        if (sweep || ScanCost(n) > 8 * n)
+        {
+            ChooseAxis();
+            SortOrder();
+            Sweep();
+        }
+        else
+        {
+            for (int k = 0; k < changedCount; k++) Scan(changedSlots[k], n);
+        }
+        Merge();
+    }
+
+    void ResetSlots(int n)
+    {
+        if (order.Length < n)
+        {
+            int size = Math.Max(n, order.Length * 2);
+            order = new int[size];
+            seenRevision = new int[size];
+            seenFlags = new PhysicsWorld.SlotFlags[size];
+            seenBody = new PhysicsBody?[size];
+            changed = new bool[size];
+            changedSlots = new int[size];
+            triggerSlots = new int[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+            seenRevision[i] = -1;
+        }
+        orderCount = n;
+        slotsMoved = false;
+    }
+
+    void NoteChanges(int n)
+    {
         var colliders = physics.colliders;
         var flags = physics.flags;
-        for (int i = 0; i < orderCount; i++)
+        var bodyOf = physics.bodyOf;
+        changedCount = 0;
+        triggerCount = 0;
+        for (int i = 0; i < n; i++)
         {
-            seenRevision[i] = colliders[i].shapeRevision;
-            seenFlags[i] = flags[i];
+            int revision = colliders[i].shapeRevision;
+            var f = flags[i];
+            if (f == (PhysicsWorld.SlotFlags.Active | PhysicsWorld.SlotFlags.Trigger)) triggerSlots[triggerCount++] = i;
+            var body = bodyOf[i];
+            bool differs = seenRevision[i] != revision || seenFlags[i] != f || seenBody[i] != body;
+            changed[i] = differs;
+            if (!differs) continue;
+            changedSlots[changedCount++] = i;
+            seenRevision[i] = revision;
+            seenFlags[i] = f;
+            seenBody[i] = body;
         }
     }
 
-    bool Unchanged(int slot, Collider c) => seenRevision[slot] == c.shapeRevision && seenFlags[slot] == physics.flags[slot];
+    bool Changed(Collider c) => c.slot < 0 || changed[c.slot];
+
+    int ScanCost(int n)
+    {
+        var flags = physics.flags;
+        int cost = 0;
+        for (int k = 0; k < changedCount; k++)
+        {
+            var f = flags[changedSlots[k]];
+            if ((f & PhysicsWorld.SlotFlags.Active) == 0) continue;
+            cost += (f & PhysicsWorld.SlotFlags.Trigger) != 0 ? n : triggerCount;
+        }
+        return cost;
+    }
+
+    /// <summary>The new set: unchanged pairs stay, pairs with a changed side are what this step found.</summary>
+    void Merge()
+    {
+        nextPairs.Clear();
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (!Changed(p.A) && !Changed(p.B)) nextPairs.Add(p);
+            else if (!foundKeys.Contains(p.Key))
+            {
+                exits.Add(p);
+                keys.Remove(p.Key);
+            }
+        }
+        for (int i = 0; i < found.Count; i++)
+        {
+            var p = found[i];
+            nextPairs.Add(p);
+            if (keys.Add(p.Key)) enters.Add(p);
+        }
+        (pairs, nextPairs) = (nextPairs, pairs);
+        nextPairs.Clear();
+    }
+
+    /// <summary>Slot <paramref name="i"/> against every slot it can pair with, skipping changed slots already scanned.</summary>
+    void Scan(int i, int n)
+    {
+        var flags = physics.flags;
+        var fi = flags[i];
+        if ((fi & PhysicsWorld.SlotFlags.Active) == 0) return;
+        var bounds = physics.bounds;
+        var box = bounds[i];
+        if ((fi & PhysicsWorld.SlotFlags.Trigger) == 0)
+        {
+            for (int k = 0; k < triggerCount; k++)
+            {
+                int j = triggerSlots[k];
+                if ((changed[j] && j < i) || !box.Overlaps(bounds[j])) continue;
+                Test(i, j);
+            }
+            return;
+        }
+        for (int j = 0; j < n; j++)
+        {
+            if (j == i || (changed[j] && j < i)) continue;
+            if ((flags[j] & PhysicsWorld.SlotFlags.Active) == 0 || !box.Overlaps(bounds[j])) continue;
+            Test(i, j);
+        }
+    }
+
+    /// <summary>The exact test of two slots whose boxes meet; an overlapping pair goes into found.</summary>
+    void Test(int i, int j)
+    {
+        var colliders = physics.colliders;
+        var a = colliders[i];
+        var b = colliders[j];
+        if (a.Object == b.Object) return;
+        var bodyA = physics.bodyOf[i];
+        var bodyB = physics.bodyOf[j];
+        if (bodyA != null && bodyA == bodyB) return;
+        if (!ShapeTests.Overlap(a.shape, b.shape)) return;
+        long key = PhysicsEvents.PairKey(a, b);
+        if (a.id > b.id) { (a, b) = (b, a); (bodyA, bodyB) = (bodyB, bodyA); }
+        if (foundKeys.Add(key)) found.Add(new Pair { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Key = key });
+    }
 
     static float Along(Vector3 v, int axis) => axis == 0 ? v.X : v.Z;
 
@@ -99,7 +227,7 @@ internal sealed class OverlapTracker
         else if (axis == 2 && varX > varZ * 1.5f) axis = 0;
     }
 
-    /// <summary>Insertion sort: the order barely changes between steps, so this is close to one pass.</summary>
+    /// <summary>Insertion sort: the order barely changes between sweeps, so this is close to one pass.</summary>
     void SortOrder()
     {
         var bounds = physics.bounds;
@@ -121,36 +249,24 @@ internal sealed class OverlapTracker
     {
         var bounds = physics.bounds;
         var flags = physics.flags;
-        var bodyOf = physics.bodyOf;
-        var colliders = physics.colliders;
         for (int oi = 0; oi < orderCount; oi++)
         {
             int i = order[oi];
             var fi = flags[i];
             if ((fi & PhysicsWorld.SlotFlags.Active) == 0) continue;
             bool triggerI = (fi & PhysicsWorld.SlotFlags.Trigger) != 0;
+            bool changedI = changed[i];
             float maxI = Along(bounds[i].Max, axis);
             for (int oj = oi + 1; oj < orderCount; oj++)
             {
                 int j = order[oj];
                 if (Along(bounds[j].Min, axis) > maxI) break;
+                if (!changedI && !changed[j]) continue;
                 var fj = flags[j];
                 if ((fj & PhysicsWorld.SlotFlags.Active) == 0) continue;
                 if (!triggerI && (fj & PhysicsWorld.SlotFlags.Trigger) == 0) continue;
                 if (!bounds[i].Overlaps(bounds[j])) continue;
-                var a = colliders[i];
-                var b = colliders[j];
-                if (a.Object == b.Object) continue;
-                var bodyA = bodyOf[i];
-                var bodyB = bodyOf[j];
-                if (bodyA != null && bodyA == bodyB) continue;
-                long key = PhysicsEvents.PairKey(a, b);
-                bool overlapping = Unchanged(i, a) && Unchanged(j, b)
-                    ? previousKeys.Contains(key)
-                    : ShapeTests.Overlap(a.shape, b.shape);
-                if (!overlapping) continue;
-                if (a.id > b.id) { (a, b) = (b, a); (bodyA, bodyB) = (bodyB, bodyA); }
-                if (currentKeys.Add(key)) current.Add(new Pair { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Key = key });
+                Test(i, j);
             }
         }
     }
@@ -158,17 +274,15 @@ internal sealed class OverlapTracker
     /// <summary>Exits first, so a collider that jumps from one volume to another leaves before it enters.</summary>
     public void Report()
     {
-        for (int i = 0; i < previous.Count; i++)
+        for (int i = 0; i < exits.Count; i++)
         {
-            var p = previous[i];
-            if (currentKeys.Contains(p.Key)) continue;
+            var p = exits[i];
             PhysicsEvents.Trigger(world, PhysicsEvents.Kind.TriggerExit, p.A, p.BodyA, p.B);
             PhysicsEvents.Trigger(world, PhysicsEvents.Kind.TriggerExit, p.B, p.BodyB, p.A);
         }
-        for (int i = 0; i < current.Count; i++)
+        for (int i = 0; i < enters.Count; i++)
         {
-            var p = current[i];
-            if (previousKeys.Contains(p.Key)) continue;
+            var p = enters[i];
             PhysicsEvents.Trigger(world, PhysicsEvents.Kind.TriggerEnter, p.A, p.BodyA, p.B);
             PhysicsEvents.Trigger(world, PhysicsEvents.Kind.TriggerEnter, p.B, p.BodyB, p.A);
         }

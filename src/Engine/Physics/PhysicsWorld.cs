@@ -104,10 +104,11 @@ public sealed class PhysicsWorld
         if (moving)
         {
             contacts.BeginStep();
-            solver.Step(dt);
+            bool moved = solver.Step(dt);
             NoteMoverTouches();
+            // Only the solver moves anything between the two refreshes.
+            if (moved) RefreshBounds();
         }
-        RefreshBounds();
         overlaps.Step();
         if (moving) contacts.Report();
         overlaps.Report();
@@ -121,6 +122,7 @@ public sealed class PhysicsWorld
             bodies[i].touching = false;
             bodies[i].support = Vector3.Zero;
         }
+        int setVersion = BodySetVersion;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -132,13 +134,15 @@ public sealed class PhysicsWorld
             }
             c.RefreshShape();
             bounds[i] = c.bounds;
-            var body = c.AttachedBody;
+            var body = c.BodyFor(setVersion);
             bodyOf[i] = body;
-            flags[i] = c.IsTrigger ? SlotFlags.Active | SlotFlags.Trigger : SlotFlags.Active;
-            if (body != null && !c.IsTrigger && body.IsSimulated) body.colliders.Add(c);
+            bool trigger = c.IsTrigger;
+            flags[i] = trigger ? SlotFlags.Active | SlotFlags.Trigger : SlotFlags.Active;
+            if (body != null && !trigger && body.IsSimulated) body.colliders.Add(c);
         }
     }
 
+    /// <summary>Bounds again after the solver moved bodies: a moved body carries its triggers and children with it.</summary>
     void RefreshBounds()
     {
         for (int i = 0; i < colliders.Count; i++)

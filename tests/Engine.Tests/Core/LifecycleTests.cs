@@ -166,4 +166,46 @@ public class LifecycleTests
         hidden.Object.SetActive(true);
         Assert.Same(hidden, world.FindFirst<Probe>());
     }
+
+    // Update and late update go only to types that override them; inherited overrides count.
+    class Ticking : Component
+    {
+        public List<string> Journal = new();
+        protected internal override void OnUpdate() => Journal.Add(Name + ":Update");
+        protected internal override void OnLateUpdate() => Journal.Add(Name + ":Late");
+    }
+
+    sealed class InheritsTicking : Ticking { }
+
+    sealed class Quiet : Component
+    {
+        public List<string> Journal = new();
+        protected internal override void OnStart() => Journal.Add(Name + ":Start");
+    }
+
+    [Fact]
+    public void Updates_reach_every_type_that_overrides_them_in_the_order_components_came()
+    {
+        var (world, _) = Fixtures.NewWorld();
+        var j = new List<string>();
+        world.CreateObject("a").AddComponent<InheritsTicking>().Journal = j;
+        world.CreateObject("q").AddComponent<Quiet>().Journal = j;
+        world.CreateObject("p").AddComponent<Ticking>().Journal = j;
+        world.CreateObject("b").AddComponent<Ticking>().Journal = j;
+        world.Frames(1);
+        j.Clear();
+
+        world.Frames(1);
+        var removed = world.FindObject("p")!;
+        removed.Destroy();
+        world.CreateObject("c").AddComponent<InheritsTicking>().Journal = j;
+        world.Frames(2);
+
+        Assert.Equal(new[]
+        {
+            "a:Update", "p:Update", "b:Update", "a:Late", "p:Late", "b:Late",
+            "a:Update", "b:Update", "c:Update", "a:Late", "b:Late", "c:Late",
+            "a:Update", "b:Update", "c:Update", "a:Late", "b:Late", "c:Late",
+        }, j);
+    }
 }

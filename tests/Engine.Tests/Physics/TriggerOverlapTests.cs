@@ -130,4 +130,62 @@ public class TriggerOverlapTests
         world.Frame(PhysicsFixture.Dt);
         Assert.Equal(overlaps, log.Events.Count == 1);
     }
+
+    /// <summary>Keeps the set of colliders its object is inside, as the enters and exits say.</summary>
+    sealed class Inside : Component
+    {
+        public readonly HashSet<Collider> Now = new();
+        public int Doubles;
+        protected internal override void OnTriggerEnter(Collider other) { if (!Now.Add(other)) Doubles++; }
+        protected internal override void OnTriggerExit(Collider other) { if (!Now.Remove(other)) Doubles++; }
+    }
+
+    [Fact]
+    public void Among_still_scenery_the_reported_overlaps_always_match_a_test_of_every_pair()
+    {
+        // Mostly still colliders with a few moving ones: the step only looks again at what changed.
+        var world = new World();
+        var rnd = new Random(5);
+        var all = new List<Collider>();
+        for (int i = 0; i < 40; i++)
+            all.Add(world.Box($"Wall{i}", new Vector3(i * 1.5f, 0, (i % 3) - 1), new Vector3(1, 2, 0.4f)).GetComponent<Collider>()!);
+        for (int i = 0; i < 10; i++)
+            all.Add(world.Box($"Zone{i}", new Vector3(i * 6f, 0, 0), new Vector3(3, 2, 3), trigger: true).GetComponent<Collider>()!);
+        var movers = new List<SceneObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var m = world.Ball($"Mover{i}", Vector3.Zero, 0.6f, trigger: i == 3);
+            movers.Add(m);
+            all.Add(m.GetComponent<Collider>()!);
+        }
+        foreach (var c in all) c.Object.AddComponent<Inside>();
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            foreach (var m in movers) m.Transform.Position = new Vector3((float)rnd.NextDouble() * 60f, 0, (float)rnd.NextDouble() * 3f - 1.5f);
+            if (frame % 37 == 0) all[rnd.Next(all.Count)].Enabled ^= true;
+            if (frame % 53 == 0) movers[rnd.Next(movers.Count)].SetActive(frame % 106 != 0);
+            if (frame == 200) foreach (var c in all) c.Transform.Position += new Vector3(0.3f, 0, 0); // everything changes at once
+            world.Frame(PhysicsFixture.Dt);
+
+            foreach (var a in all)
+            {
+                var log = a.Object.GetComponent<Inside>()!;
+                Assert.Equal(0, log.Doubles);
+                var expected = new HashSet<Collider>();
+                foreach (var b in all)
+                    if (Overlap(a, b)) expected.Add(b);
+                Assert.True(expected.SetEquals(log.Now), $"frame {frame}: {a.Name} is inside [{string.Join(", ", log.Now.Select(c => c.Name))}], expected [{string.Join(", ", expected.Select(c => c.Name))}]");
+            }
+        }
+    }
+
+    static bool Overlap(Collider a, Collider b)
+    {
+        if (a == b || !a.IsActiveAndEnabled || !b.IsActiveAndEnabled || !(a.IsTrigger || b.IsTrigger)) return false;
+        a.RefreshShape();
+        b.RefreshShape();
+        return a.Bounds.Overlaps(b.Bounds) && ShapeTests.Overlap(a.shape, b.shape);
+    }
 }
+
