@@ -37,6 +37,8 @@ public sealed class Lifecycle
 
     public int ComponentCount => components.Count;
     public int ObjectCount => objects.Count;
+    /// <summary>Components added since the frame began; they register at the next boundary.</summary>
+    internal int PendingAddCount => pendingAdds.Count;
     internal IReadOnlyList<Component> Components => components;
     internal IReadOnlyList<SceneObject> Objects => objects;
 

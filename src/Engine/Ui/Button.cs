@@ -8,8 +8,13 @@ namespace TrickStreet.Engine;
 public sealed class Button : Component
 {
     Image? target;
+    bool interactable = true;
+    Color normalTint = Color.White;
+    Color hoverTint = new(0.92f, 0.92f, 0.92f);
+    Color pressedTint = new(0.75f, 0.75f, 0.75f);
+    Color disabledTint = new(0.7f, 0.7f, 0.7f, 0.5f);
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set => UiSystem.Set(this, ref interactable, value); }
 
     public UiEvent OnPress { get; } = new();
 
@@ -19,15 +24,16 @@ public sealed class Button : Component
         get => target ?? (Alive() ? Object.GetComponent<Image>() : null);
         set
         {
-            if (target != null && target != value) target.tint = Color.White;
+            if (target != null && target != value) target.SetTint(Color.White);
+            if (target != value) UiSystem.Touched(this);
             target = value;
         }
     }
 
-    public Color NormalTint { get; set; } = Color.White;
-    public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f);
-    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
-    public Color DisabledTint { get; set; } = new(0.7f, 0.7f, 0.7f, 0.5f);
+    public Color NormalTint { get => normalTint; set => UiSystem.Set(this, ref normalTint, value); }
+    public Color HoverTint { get => hoverTint; set => UiSystem.Set(this, ref hoverTint, value); }
+    public Color PressedTint { get => pressedTint; set => UiSystem.Set(this, ref pressedTint, value); }
+    public Color DisabledTint { get => disabledTint; set => UiSystem.Set(this, ref disabledTint, value); }
 
     /// <summary>Usable as of the last UI step: interactable itself and under interactable groups.</summary>
     public bool IsUsable => usable && Interactable && IsActiveAndEnabled;
@@ -49,16 +55,21 @@ public sealed class Button : Component
         usable = groupsInteractable;
         var t = Target;
         if (t == null) return;
-        if (!Interactable || !groupsInteractable) t.tint = DisabledTint;
-        else if (pressed && hovered) t.tint = PressedTint;
-        else if (hovered) t.tint = HoverTint;
-        else t.tint = NormalTint;
+        if (!Interactable || !groupsInteractable) t.SetTint(DisabledTint);
+        else if (pressed && hovered) t.SetTint(PressedTint);
+        else if (hovered) t.SetTint(HoverTint);
+        else t.SetTint(NormalTint);
     }
+
+    internal override void Register(World world) => world.Ui.AddPart(this);
+    internal override void Unregister(World world) => world.Ui.RemovePart(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
 
     protected internal override void OnDisabled()
     {
+        UiSystem.Switched(this);
         var t = Target;
-        if (t != null) t.tint = Color.White;
+        if (t != null) t.SetTint(Color.White);
     }
 
     bool Alive() => attached && !removed;

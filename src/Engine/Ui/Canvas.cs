@@ -7,8 +7,12 @@ namespace TrickStreet.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    int sortOrder;
+
+    public int SortOrder { get => sortOrder; set => UiSystem.Set(this, ref sortOrder, value); }
 
     internal override void Register(World world) => world.Ui.AddCanvas(this);
     internal override void Unregister(World world) => world.Ui.RemoveCanvas(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 }

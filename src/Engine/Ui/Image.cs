@@ -4,20 +4,35 @@ namespace TrickStreet.Engine;
 public sealed class Image : UiGraphic
 {
     float fillAmount = 1f;
+    Picture? picture;
+    float cornerRadius;
+    bool preserveAspect;
 
     /// <summary>Null draws a plain rectangle of Color.</summary>
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get => picture;
+        set
+        {
+            if (picture == value) return;
+            picture = value;
+            UiSystem.Touched(this);
+        }
+    }
 
     /// <summary>Corner radius of a plain rectangle, in this object's units.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get => cornerRadius; set => UiSystem.Set(this, ref cornerRadius, value); }
 
     /// <summary>Fits the picture inside the rectangle keeping its width-to-height ratio, centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => preserveAspect; set => UiSystem.Set(this, ref preserveAspect, value); }
 
     /// <summary>Fraction shown from the left edge, 0..1 (progress bars).</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => UiSystem.Set(this, ref fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
+
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 }

@@ -203,4 +203,6 @@ public sealed class ItemFly : Component
 
     internal override void Register(World world) => world.Ui.AddItemFly(this);
     internal override void Unregister(World world) => world.Ui.RemoveItemFly(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 }

@@ -9,6 +9,10 @@ namespace TrickStreet.Engine;
 public sealed class Joystick : Component
 {
     Vector2? scripted;
+    UiRect? handle;
+    // The radius the handle was last placed with, and in which UI build.
+    float placedRadius;
+    internal int placedBuild = -1;
 
     /// <summary>Deflections shorter than this read as 0.</summary>
     public float DeadZone { get; set; } = 0.1f;
@@ -17,7 +21,16 @@ public sealed class Joystick : Component
     public float HandleRange { get; set; } = 1f;
 
     /// <summary>The handle's rectangle (a child anchored at the centre); the joystick moves it each UI step.</summary>
-    public UiRect? Handle { get; set; }
+    public UiRect? Handle
+    {
+        get => handle;
+        set
+        {
+            if (handle == value) return;
+            handle = value;
+            UiSystem.Touched(this);
+        }
+    }
 
     /// <summary>Keys and gamepad steer it when no drag is going on.</summary>
     public bool KeysAndGamepad { get; set; } = true;
@@ -90,12 +103,26 @@ public sealed class Joystick : Component
     static float Radius(CanvasRect r) => Math.Min(r.Width, r.Height) * 0.5f;
 
     /// <summary>Puts the handle where the value says, in the joystick's own units.</summary>
-    internal void PlaceHandle(in UiFrame frame)
+    internal void PlaceHandle(in UiFrame frame, int build)
     {
-        if (Handle == null) return;
         float radius = Math.Min(frame.LocalSize.X, frame.LocalSize.Y) * 0.5f;
+        placedRadius = radius;
+        placedBuild = build;
+        if (Handle == null) return;
         Handle.AnchoredPosition = Value * radius * HandleRange;
     }
 
-    protected internal override void OnDisabled() => dragged = false;
+    /// <summary>The stick moved since it was placed in that build, so the handle must move too.</summary>
+    internal bool HandleOutOfPlace(int build) =>
+        placedBuild == build && Handle != null && Handle.AnchoredPosition != Value * placedRadius * HandleRange;
+
+    internal override void Register(World world) => world.Ui.AddJoystick(this);
+    internal override void Unregister(World world) => world.Ui.RemoveJoystick(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+
+    protected internal override void OnDisabled()
+    {
+        UiSystem.Switched(this);
+        dragged = false;
+    }
 }

@@ -10,14 +10,31 @@ public sealed class Label : UiGraphic
     // Average glyph advance as a fraction of the font size, for the shrink estimate.
     const float AverageAdvance = 0.55f;
 
+    string text = "";
+    float fontSize = 36f;
+    TextAlign align = TextAlign.Center;
+    bool bold;
+    bool autoShrink;
+    float minFontSize = 12f;
+
     public Label() { RaycastTarget = false; }
 
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 36f;
-    public TextAlign Align { get; set; } = TextAlign.Center;
-    public bool Bold { get; set; }
-    public bool AutoShrink { get; set; }
-    public float MinFontSize { get; set; } = 12f;
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text == value) return;
+            text = value;
+            UiSystem.Touched(this);
+        }
+    }
+
+    public float FontSize { get => fontSize; set => UiSystem.Set(this, ref fontSize, value); }
+    public TextAlign Align { get => align; set => UiSystem.Set(this, ref align, value); }
+    public bool Bold { get => bold; set => UiSystem.Set(this, ref bold, value); }
+    public bool AutoShrink { get => autoShrink; set => UiSystem.Set(this, ref autoShrink, value); }
+    public float MinFontSize { get => minFontSize; set => UiSystem.Set(this, ref minFontSize, value); }
 
     /// <summary>The size the text is drawn at inside a rectangle of that width, in the label's units.</summary>
     public float FittedFontSize(float width)
@@ -27,4 +44,7 @@ public sealed class Label : UiGraphic
         if (estimate <= width) return FontSize;
         return Math.Max(MinFontSize, FontSize * width / estimate);
     }
+
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 }

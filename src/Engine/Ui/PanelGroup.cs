@@ -8,13 +8,20 @@ namespace TrickStreet.Engine;
 public sealed class PanelGroup : Component
 {
     float alpha = 1f;
+    bool interactable = true;
+    bool blocksInput = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => UiSystem.Set(this, ref alpha, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksInput { get; set; } = true;
+    public bool Interactable { get => interactable; set => UiSystem.Set(this, ref interactable, value); }
+    public bool BlocksInput { get => blocksInput; set => UiSystem.Set(this, ref blocksInput, value); }
+
+    internal override void Register(World world) => world.Ui.AddPart(this);
+    internal override void Unregister(World world) => world.Ui.RemovePart(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 }

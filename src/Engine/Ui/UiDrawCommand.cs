@@ -6,7 +6,7 @@ public enum TextAlign { Left, Center, Right }
 
 /// <summary>
 /// One thing the host draws on top of the 3D view, in canvas units (reference 1920 x 1080, origin at the
-/// bottom-left, y up). The UI system rebuilds the list each frame in draw order; the host only reads it.
+/// bottom-left, y up). The UI system keeps the list in draw order, up to date each frame; the host only reads it.
 /// </summary>
 public readonly struct UiDrawCommand
 {

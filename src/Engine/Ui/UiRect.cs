@@ -9,12 +9,17 @@ namespace TrickStreet.Engine;
 public sealed class UiRect : Component
 {
     static readonly Vector2 Half = new(0.5f);
+    Vector2 anchorMin = Half;
+    Vector2 anchorMax = Half;
+    Vector2 pivot = Half;
+    Vector2 anchoredPosition;
+    Vector2 sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
-    public Vector2 Pivot { get; set; } = Half;
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 AnchorMin { get => anchorMin; set => UiSystem.Set(this, ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => UiSystem.Set(this, ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => UiSystem.Set(this, ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => UiSystem.Set(this, ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => UiSystem.Set(this, ref sizeDelta, value); }
 
     /// <summary>Size in this object's own units (before scale). Setting it keeps the anchors and changes SizeDelta.</summary>
     public Vector2 Size
@@ -95,6 +100,11 @@ public sealed class UiRect : Component
         var p = Transform.Parent;
         return p == null ? UiFrame.Root(size) : UiFrame.Of(p, size);
     }
+
+    internal override void Register(World world) => world.Ui.AddPart(this);
+    internal override void Unregister(World world) => world.Ui.RemovePart(this);
+    protected internal override void OnEnabled() => UiSystem.Switched(this);
+    protected internal override void OnDisabled() => UiSystem.Switched(this);
 
     static Vector2 SafeScale(Vector2 s) => new(MathF.Abs(s.X) < 1e-6f ? 1f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1f : s.Y);
 }

@@ -5,6 +5,9 @@ namespace TrickStreet.Engine;
 /// updates) lays out every active canvas, builds DrawList in draw order (canvas SortOrder, then hierarchy
 /// order, parents before children) and handles the pointer: the topmost raycast target under a press
 /// picks the button or joystick above it, and a button runs when the pointer comes up over it again.
+/// The list and the targets are built again only when something they depend on changed: a UI setting,
+/// a UI part coming, going or switching, a placement of a UI object, the screen, hover or press, a
+/// moving stick or flying icons.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,19 +20,37 @@ public sealed class UiSystem
         public bool Interactable;
     }
 
+    // A UI part's placement and its version at the last build.
+    struct Watched
+    {
+        public Component Part;
+        public Transform Placement;
+        public int Version;
+    }
+
     readonly World world;
     readonly List<UiDrawCommand> drawList = new();
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> sortedCanvases = new();
     readonly List<ItemFly> itemFlies = new();
     readonly List<HitTarget> targets = new();
+    readonly List<Watched> watched = new();
+    readonly List<Joystick> joysticks = new();
     Button? hovered;
     Button? pressed;
     Joystick? dragged;
+    // Bumped by every change to a UI part; what the last build saw.
+    int changes;
+    int builtChanges = -1;
+    int build;
+    Vector2 builtCanvasSize;
+    Button? builtHovered;
+    Button? builtPressed;
+    bool builtFlying;
 
     internal UiSystem(World world) { this.world = world; }
 
-    /// <summary>What the host draws this frame; rebuilt every step, read-only for the host.</summary>
+    /// <summary>What the host draws this frame; kept until a step finds something changed, read-only for the host.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => drawList;
 
     public UiScaleMode ScaleMode { get; set; } = UiScaleMode.Expand;
@@ -78,18 +99,110 @@ public sealed class UiSystem
     /// <summary>Overrides every joystick's input with this value (null gives control back); for tests and demos.</summary>
     public Vector2? ScriptedJoystick { get; set; }
 
-    internal void AddCanvas(Canvas c) => canvases.Add(c);
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
-    internal void AddItemFly(ItemFly f) => itemFlies.Add(f);
-    internal void RemoveItemFly(ItemFly f) => itemFlies.Remove(f);
+    internal void AddCanvas(Canvas c)
+    {
+        canvases.Add(c);
+        AddPart(c);
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        RemovePart(c);
+    }
+
+    internal void AddItemFly(ItemFly f)
+    {
+        itemFlies.Add(f);
+        AddPart(f);
+    }
+
+    internal void RemoveItemFly(ItemFly f)
+    {
+        itemFlies.Remove(f);
+        RemovePart(f);
+    }
+
+    internal void AddJoystick(Joystick j)
+    {
+        joysticks.Add(j);
+        AddPart(j);
+    }
+
+    internal void RemoveJoystick(Joystick j)
+    {
+        joysticks.Remove(j);
+        RemovePart(j);
+    }
+
+    /// <summary>A UI part came: its placement is watched from now on.</summary>
+    internal void AddPart(Component part)
+    {
+        watched.Add(new Watched { Part = part, Placement = part.Transform, Version = -1 });
+        changes++;
+    }
+
+    internal void RemovePart(Component part)
+    {
+        for (int i = watched.Count - 1; i >= 0; i--)
+        {
+            if (watched[i].Part != part) continue;
+            watched[i] = watched[^1];
+            watched.RemoveAt(watched.Count - 1);
+            break;
+        }
+        changes++;
+    }
+
+    /// <summary>Something a UI part shows changed: the next step builds again. A part that is switched off
+    /// shows nothing, and switching it on is a change of its own.</summary>
+    internal static void Touched(Component part)
+    {
+        if (part.attached && !part.removed && part.Object.ActiveInHierarchy) part.World.Ui.changes++;
+    }
+
+    /// <summary>A UI part was switched on or off.</summary>
+    internal static void Switched(Component part)
+    {
+        if (part.attached && !part.removed) part.World.Ui.changes++;
+    }
+
+    internal static void Set<T>(Component part, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Touched(part);
+    }
 
     internal void Step(float unscaledDt)
     {
+        bool flying = false;
         for (int i = 0; i < itemFlies.Count; i++)
-            if (itemFlies[i].IsActiveAndEnabled) itemFlies[i].Step(unscaledDt);
-        Rebuild();
+        {
+            var f = itemFlies[i];
+            if (f.IsActiveAndEnabled) f.Step(unscaledDt);
+            if (f.ActiveCount > 0) flying = true;
+        }
+        if (flying || builtFlying || NeedsBuild()) Rebuild();
+        builtFlying = flying;
         // A press may show, hide or move things; draw what it left.
         if (HandlePointer()) Rebuild();
+    }
+
+    bool NeedsBuild()
+    {
+        if (changes != builtChanges || hovered != builtHovered || pressed != builtPressed) return true;
+        // Components added during this frame are already drawn, before they register.
+        if (world.Lifecycle.PendingAddCount > 0) return true;
+        if (CanvasSize != builtCanvasSize) return true;
+        for (int i = 0; i < watched.Count; i++)
+        {
+            var w = watched[i];
+            if (w.Placement.Version != w.Version) return true;
+        }
+        for (int i = 0; i < joysticks.Count; i++)
+            if (joysticks[i].HandleOutOfPlace(build)) return true;
+        return false;
     }
 
     /// <summary>The button or joystick a press at this canvas point would reach, as of the last step, or null.</summary>
@@ -101,10 +214,19 @@ public sealed class UiSystem
 
     internal void Rebuild()
     {
+        // Noted before the walk: a change the walk itself makes (a tint, a handle) shows in the next build.
+        build++;
+        builtChanges = changes;
+        builtHovered = hovered;
+        builtPressed = pressed;
+        builtCanvasSize = CanvasSize;
+        var seen = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(watched);
+        for (int i = 0; i < seen.Length; i++) seen[i].Version = seen[i].Placement.Version;
+
         drawList.Clear();
         targets.Clear();
         SortCanvases();
-        var root = UiFrame.Root(CanvasSize);
+        var root = UiFrame.Root(builtCanvasSize);
         for (int i = 0; i < sortedCanvases.Count; i++)
         {
             var c = sortedCanvases[i];
@@ -172,7 +294,7 @@ public sealed class UiSystem
         if (joystick != null)
         {
             handler = joystick;
-            joystick.PlaceHandle(frame);
+            joystick.PlaceHandle(frame, build);
             // The stick's own rectangle takes presses even without an image on it.
             if (blocks) targets.Add(new HitTarget { Rect = frame.Rect, Handler = joystick, Interactable = interactable });
         }
