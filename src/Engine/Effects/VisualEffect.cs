@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -98,6 +100,7 @@ public sealed class VisualEffect : Component
         pool = next;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
@@ -127,6 +130,7 @@ public sealed class VisualEffect : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Age(float dt)
     {
         var gravity = Space == SimulationSpace.World ? Gravity : Transform.InverseTransformDirection(Gravity);
@@ -147,6 +151,7 @@ public sealed class VisualEffect : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Spawn()
     {
         var rnd = World.Random;

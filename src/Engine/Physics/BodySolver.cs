@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class BodySolver
     public BodySolver(PhysicsWorld physics) { this.physics = physics; }
 
     /// <summary>True when a body was simulated, so placements may have changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Step(float dt)
     {
         var bodies = physics.bodies;
@@ -32,6 +35,7 @@ internal sealed class BodySolver
         return moved;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Integrate(PhysicsBody b, float dt)
     {
         var accel = b.pendingForce / b.Mass + b.pendingAcceleration;
@@ -123,6 +127,7 @@ internal sealed class BodySolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Resolve(PhysicsBody b)
     {
         var cols = b.colliders;

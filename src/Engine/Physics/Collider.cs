@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -69,6 +71,7 @@ public abstract class Collider : Component
     protected void MarkShapeChanged() => shapeDirty = true;
 
     /// <summary>Rebuilds the world shape when the placement or a shape setting changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshShape()
     {
         int v = Transform.Version;

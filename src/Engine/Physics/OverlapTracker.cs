@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -50,6 +52,7 @@ internal sealed class OverlapTracker
     /// <summary>A collider came or went, so slots may hold other colliders now.</summary>
     public void CollidersChanged() => slotsMoved = true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step()
     {
         exits.Clear();
@@ -99,6 +102,7 @@ internal sealed class OverlapTracker
         slotsMoved = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NoteChanges(int n)
     {
         var colliders = physics.colliders;
@@ -138,6 +142,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>The new set: unchanged pairs stay, pairs with a changed side are what this step found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Merge()
     {
         nextPairs.Clear();
@@ -162,6 +167,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Slot <paramref name="i"/> against every slot it can pair with, skipping changed slots already scanned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Scan(int i, int n)
     {
         var flags = physics.flags;
@@ -228,6 +234,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Insertion sort: the order barely changes between sweeps, so this is close to one pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SortOrder()
     {
         var bounds = physics.bounds;
@@ -245,6 +252,7 @@ internal sealed class OverlapTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Sweep()
     {
         var bounds = physics.bounds;

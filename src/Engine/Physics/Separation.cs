@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ internal static class ShapeTests
 {
     const float Epsilon = 1e-9f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Separation Between(in WorldShape a, in WorldShape b)
     {
         if (a.IsBox)
@@ -127,6 +130,7 @@ internal static class ShapeTests
     public const float OverlapTolerance = 1e-4f;
 
     /// <summary>True when the shapes overlap; quicker than <see cref="Between"/> when only the answer counts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
         if (a.IsBox && b.IsBox) return BoxBoxGap(a, b, true, out _) < -OverlapTolerance;
