@@ -58,6 +58,7 @@ public sealed class ClipTrack
     }
 
     /// <summary>Blends two values of a property: slerp for rotations, a switch at half way for visibility.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Vector4 Mix(TrackProperty property, Vector4 a, Vector4 b, float u)
     {
         switch (property)

@@ -354,6 +354,7 @@ public sealed class Lifecycle
 
     internal enum CallbackKind { Create, Start, Update, LateUpdate, Enabled, Disabled, Destroyed, Quit }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Call(Component c, CallbackKind kind)
     {
         try

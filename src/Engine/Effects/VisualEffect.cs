@@ -74,6 +74,7 @@ public sealed class VisualEffect : Component
     public void Clear() => count = 0;
 
     /// <summary>Emits <paramref name="n"/> particles at once (pool permitting).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Emit(int n)
     {
         EnsurePool();

@@ -80,6 +80,7 @@ internal sealed class BodySolver
     /// No torques here, so a resting prop would stay balanced on a corner. Instead a slow body on the
     /// ground tips towards its nearest flat pose: a box onto a face, a capsule onto its side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Topple(PhysicsBody b, float dt)
     {
         var c = b.colliders[0];
@@ -116,6 +117,7 @@ internal sealed class BodySolver
         return dz >= 0f ? z : -z;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RefreshBody(PhysicsBody b)
     {
         var cols = b.colliders;
@@ -161,6 +163,7 @@ internal sealed class BodySolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Push(PhysicsBody a, PhysicsBody? other, in Separation sep)
     {
         var n = sep.Normal;

@@ -27,6 +27,7 @@ public abstract class Collider : Component
     public PhysicsBody? AttachedBody => attached ? BodyFor(World.Physics.BodySetVersion) : null;
 
     /// <summary>The attached body, looked up again only when the placement or the set of bodies changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal PhysicsBody? BodyFor(int setVersion)
     {
         int tv = Transform.Version;

@@ -194,6 +194,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>The exact test of two slots whose boxes meet; an overlapping pair goes into found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Test(int i, int j)
     {
         var colliders = physics.colliders;
@@ -280,6 +281,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Exits first, so a collider that jumps from one volume to another leaves before it enters.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Report()
     {
         for (int i = 0; i < exits.Count; i++)

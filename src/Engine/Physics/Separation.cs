@@ -33,6 +33,7 @@ internal static class ShapeTests
         return b.IsBox ? RoundBox(a, b) : RoundRound(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation RoundRound(in WorldShape a, in WorldShape b)
     {
         ClosestOnSegments(a.A, a.B, b.A, b.B, out var pa, out var pb);
@@ -49,6 +50,7 @@ internal static class ShapeTests
     }
 
     /// <summary>A sphere or capsule against a box; the normal points from the box to the round shape.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation RoundBox(in WorldShape round, in WorldShape box)
     {
         var la = box.ToLocal(round.A);
@@ -94,6 +96,7 @@ internal static class ShapeTests
     static float DistSqToBox(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));
 
     /// <summary>Slab test of a local segment against a box centred at the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool SegmentEntersBox(Vector3 a, Vector3 b, Vector3 h, out float tMin, out float tMax)
     {
         tMin = 0f;
@@ -117,6 +120,7 @@ internal static class ShapeTests
     }
 
     /// <summary>Separating-axis test of two oriented boxes; the normal points from b to a.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation BoxBox(in WorldShape a, in WorldShape b)
     {
         float gap = BoxBoxGap(a, b, false, out var normal);
@@ -142,6 +146,7 @@ internal static class ShapeTests
     /// axis wins only when clearly better, so resting boxes keep a face normal. With
     /// <paramref name="stopWhenApart"/> it returns at the first axis that separates them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float BoxBoxGap(in WorldShape a, in WorldShape b, bool stopWhenApart, out Vector3 normal)
     {
         const float Parallel = 1e-6f;
@@ -230,6 +235,7 @@ internal static class ShapeTests
     }
 
     /// <summary>Closest points between segments p1-q1 and p2-q2 (either may be a point).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ClosestOnSegments(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
     {
         var d1 = q1 - p1;

@@ -84,6 +84,7 @@ public sealed class RoutineScheduler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Advance(Routine r)
     {
         while (r.Running)

@@ -96,6 +96,7 @@ public sealed class UiRect : Component
         return aMin + (aMax - aMin) * Pivot + AnchoredPosition;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     UiFrame ParentFrame()
     {
         var size = World.Ui.CanvasSize;
