@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -56,6 +58,7 @@ public sealed class AnimationRig
         return cb;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Apply(ClipBinding cb, float time)
     {
         var tracks = cb.Clip.tracks;
@@ -64,6 +67,7 @@ public sealed class AnimationRig
             if (map[i] >= 0) Write(map[i], tracks[i].Sample(time));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Blend(ClipBinding from, float fromTime, ClipBinding to, float toTime, float weight)
     {
         weight = Math.Clamp(weight, 0f, 1f);
@@ -110,6 +114,7 @@ public sealed class AnimationRig
     }
 
     // Writes only what changed, so a still pose leaves transform versions and renderer state alone.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Write(int b, Vector4 v)
     {
         ref var binding = ref bindings[b];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>Advances every animator once per frame, after physics and before late updates.</summary>
@@ -24,6 +26,7 @@ public sealed class AnimationSystem
     }
 
     /// <summary><paramref name="dt"/> is the frame's scaled game time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         _ = world;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -118,6 +120,7 @@ public sealed class Animator : Component
         poseDirty = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (current.State == null) return;
@@ -147,6 +150,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Moves a playhead and raises the events it passes; false when a receiver interrupted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Advance(ref Playhead p, float dt, int version)
     {
         var state = p.State!;
@@ -210,6 +214,7 @@ public sealed class Animator : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void EvaluateTransitions()
     {
         var m = machine!;
@@ -245,6 +250,7 @@ public sealed class Animator : Component
         return n >= exit && Math.Floor(n - exit) > Math.Floor(pn - exit);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ApplyPose()
     {
         if (!poseDirty) return;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>What a track drives on the child it addresses.</summary>
@@ -33,6 +35,7 @@ public sealed class ClipTrack
     public Vector4 KeyValue(int index) => values[index];
 
     /// <summary>The value at clip time <paramref name="time"/>; before the first key or after the last it holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 Sample(float time)
     {
         int last = times.Length - 1;
@@ -55,6 +58,7 @@ public sealed class ClipTrack
     }
 
     /// <summary>Blends two values of a property: slerp for rotations, a switch at half way for visibility.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Vector4 Mix(TrackProperty property, Vector4 a, Vector4 b, float u)
     {
         switch (property)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -117,6 +119,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>Once a frame after the game's updates: voices that ended are let go, playing ones follow volume and distance.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step()
     {
         FollowMainCamera();

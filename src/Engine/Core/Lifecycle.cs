@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -58,6 +60,7 @@ public sealed class Lifecycle
     }
 
     /// <summary>Brings queued components in; creates those whose object is active. Runs at the frame boundary.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ApplyPending()
     {
         while (pendingAdds.Count > 0)
@@ -139,6 +142,7 @@ public sealed class Lifecycle
         else Call(c, CallbackKind.Disabled);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunStarts()
     {
         while (pendingStarts.Count > 0)
@@ -158,6 +162,7 @@ public sealed class Lifecycle
         startBatch.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         int n = updaters.Count;
@@ -168,6 +173,7 @@ public sealed class Lifecycle
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void LateUpdate()
     {
         int n = lateUpdaters.Count;
@@ -231,6 +237,7 @@ public sealed class Lifecycle
     }
 
     /// <summary>Delayed calls and delayed destroys that are due, after the frame's routines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RunDelayed()
     {
         double now = world.Clock.TimeAsDouble + Epsilon;
@@ -263,6 +270,7 @@ public sealed class Lifecycle
     internal void Destroyed(SceneObject obj) => destroyQueue.Add(obj);
 
     /// <summary>Removes destroyed objects and removed components. Runs at the end of the frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void EndOfFrame()
     {
         for (int d = 0; d < destroyQueue.Count; d++)
@@ -346,6 +354,7 @@ public sealed class Lifecycle
 
     internal enum CallbackKind { Create, Start, Update, LateUpdate, Enabled, Disabled, Destroyed, Quit }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Call(Component c, CallbackKind kind)
     {
         try

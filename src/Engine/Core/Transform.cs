@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 using System.Numerics;
 
 namespace TrickStreet.Engine;
@@ -162,6 +164,7 @@ public sealed class Transform
         Parent = null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Invalidate()
     {
         worldDirty = true;
@@ -169,6 +172,7 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Refresh()
     {
         if (!worldDirty) return;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>Simulates every particle emitter, in registration order.</summary>
@@ -13,6 +15,7 @@ public sealed class EffectSystem
     internal void Add(VisualEffect e) => effects.Add(e);
     internal void Remove(VisualEffect e) => effects.Remove(e);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         _ = world;

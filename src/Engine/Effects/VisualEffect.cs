@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -72,6 +74,7 @@ public sealed class VisualEffect : Component
     public void Clear() => count = 0;
 
     /// <summary>Emits <paramref name="n"/> particles at once (pool permitting).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Emit(int n)
     {
         EnsurePool();
@@ -98,6 +101,7 @@ public sealed class VisualEffect : Component
         pool = next;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
@@ -127,6 +131,7 @@ public sealed class VisualEffect : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Age(float dt)
     {
         var gravity = Space == SimulationSpace.World ? Gravity : Transform.InverseTransformDirection(Gravity);
@@ -147,6 +152,7 @@ public sealed class VisualEffect : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Spawn()
     {
         var rnd = World.Random;

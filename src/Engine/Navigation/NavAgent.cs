@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -78,6 +80,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt, float groundHeight)
     {
         var t = Transform;

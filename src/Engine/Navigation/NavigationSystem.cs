@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>Steers every navigation agent over flat ground, before physics looks at the overlaps.</summary>
@@ -16,6 +18,7 @@ public sealed class NavigationSystem
     internal void Add(NavAgent agent) => agents.Add(agent);
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         _ = world;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class BodySolver
     public BodySolver(PhysicsWorld physics) { this.physics = physics; }
 
     /// <summary>True when a body was simulated, so placements may have changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Step(float dt)
     {
         var bodies = physics.bodies;
@@ -32,6 +35,7 @@ internal sealed class BodySolver
         return moved;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Integrate(PhysicsBody b, float dt)
     {
         var accel = b.pendingForce / b.Mass + b.pendingAcceleration;
@@ -76,6 +80,7 @@ internal sealed class BodySolver
     /// No torques here, so a resting prop would stay balanced on a corner. Instead a slow body on the
     /// ground tips towards its nearest flat pose: a box onto a face, a capsule onto its side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Topple(PhysicsBody b, float dt)
     {
         var c = b.colliders[0];
@@ -112,6 +117,7 @@ internal sealed class BodySolver
         return dz >= 0f ? z : -z;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RefreshBody(PhysicsBody b)
     {
         var cols = b.colliders;
@@ -123,6 +129,7 @@ internal sealed class BodySolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Resolve(PhysicsBody b)
     {
         var cols = b.colliders;
@@ -156,6 +163,7 @@ internal sealed class BodySolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Push(PhysicsBody a, PhysicsBody? other, in Separation sep)
     {
         var n = sep.Normal;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>Which sides of a mover touched something during a move.</summary>
@@ -30,6 +32,7 @@ public sealed class CharacterMover : CapsuleCollider
     public CollisionFlags CollisionFlags { get; private set; }
 
     /// <summary>Moves by <paramref name="displacement"/>, sliding along what blocks the way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CollisionFlags Move(Vector3 displacement)
     {
         if (!IsActiveAndEnabled) return CollisionFlags.None;

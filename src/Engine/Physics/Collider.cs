@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -25,6 +27,7 @@ public abstract class Collider : Component
     public PhysicsBody? AttachedBody => attached ? BodyFor(World.Physics.BodySetVersion) : null;
 
     /// <summary>The attached body, looked up again only when the placement or the set of bodies changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal PhysicsBody? BodyFor(int setVersion)
     {
         int tv = Transform.Version;
@@ -69,6 +72,7 @@ public abstract class Collider : Component
     protected void MarkShapeChanged() => shapeDirty = true;
 
     /// <summary>Rebuilds the world shape when the placement or a shape setting changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshShape()
     {
         int v = Transform.Version;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -50,6 +52,7 @@ internal sealed class OverlapTracker
     /// <summary>A collider came or went, so slots may hold other colliders now.</summary>
     public void CollidersChanged() => slotsMoved = true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step()
     {
         exits.Clear();
@@ -99,6 +102,7 @@ internal sealed class OverlapTracker
         slotsMoved = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NoteChanges(int n)
     {
         var colliders = physics.colliders;
@@ -138,6 +142,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>The new set: unchanged pairs stay, pairs with a changed side are what this step found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Merge()
     {
         nextPairs.Clear();
@@ -162,6 +167,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Slot <paramref name="i"/> against every slot it can pair with, skipping changed slots already scanned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Scan(int i, int n)
     {
         var flags = physics.flags;
@@ -188,6 +194,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>The exact test of two slots whose boxes meet; an overlapping pair goes into found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Test(int i, int j)
     {
         var colliders = physics.colliders;
@@ -228,6 +235,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Insertion sort: the order barely changes between sweeps, so this is close to one pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SortOrder()
     {
         var bounds = physics.bounds;
@@ -245,6 +253,7 @@ internal sealed class OverlapTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Sweep()
     {
         var bounds = physics.bounds;
@@ -272,6 +281,7 @@ internal sealed class OverlapTracker
     }
 
     /// <summary>Exits first, so a collider that jumps from one volume to another leaves before it enters.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Report()
     {
         for (int i = 0; i < exits.Count; i++)

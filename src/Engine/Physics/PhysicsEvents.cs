@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -8,12 +10,14 @@ internal static class PhysicsEvents
 {
     internal enum Kind : byte { TriggerEnter, TriggerExit }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Trigger(World world, Kind kind, Collider self, PhysicsBody? body, Collider other)
     {
         TriggerTo(world, kind, self.Object, other);
         if (body != null && body.Object != self.Object) TriggerTo(world, kind, body.Object, other);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void TriggerTo(World world, Kind kind, SceneObject obj, Collider other)
     {
         var list = obj.Components;

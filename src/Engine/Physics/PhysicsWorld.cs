@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -95,6 +97,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Bodies move, movers' touches are noted, then overlaps and contacts are reported.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         RefreshSlots();
@@ -114,6 +117,7 @@ public sealed class PhysicsWorld
         overlaps.Report();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RefreshSlots()
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -143,6 +147,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Bounds again after the solver moved bodies: a moved body carries its triggers and children with it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RefreshBounds()
     {
         for (int i = 0; i < colliders.Count; i++)
@@ -154,6 +159,7 @@ public sealed class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NoteMoverTouches()
     {
         for (int m = 0; m < movers.Count; m++)
@@ -185,6 +191,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Solid colliders, other than the mover's own and its children's, whose bounds meet <paramref name="box"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void GatherSolids(in Aabb box, CharacterMover mover, List<Collider> into)
     {
         into.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ internal static class ShapeTests
 {
     const float Epsilon = 1e-9f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Separation Between(in WorldShape a, in WorldShape b)
     {
         if (a.IsBox)
@@ -30,6 +33,7 @@ internal static class ShapeTests
         return b.IsBox ? RoundBox(a, b) : RoundRound(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation RoundRound(in WorldShape a, in WorldShape b)
     {
         ClosestOnSegments(a.A, a.B, b.A, b.B, out var pa, out var pb);
@@ -46,6 +50,7 @@ internal static class ShapeTests
     }
 
     /// <summary>A sphere or capsule against a box; the normal points from the box to the round shape.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation RoundBox(in WorldShape round, in WorldShape box)
     {
         var la = box.ToLocal(round.A);
@@ -91,6 +96,7 @@ internal static class ShapeTests
     static float DistSqToBox(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));
 
     /// <summary>Slab test of a local segment against a box centred at the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool SegmentEntersBox(Vector3 a, Vector3 b, Vector3 h, out float tMin, out float tMax)
     {
         tMin = 0f;
@@ -114,6 +120,7 @@ internal static class ShapeTests
     }
 
     /// <summary>Separating-axis test of two oriented boxes; the normal points from b to a.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Separation BoxBox(in WorldShape a, in WorldShape b)
     {
         float gap = BoxBoxGap(a, b, false, out var normal);
@@ -127,6 +134,7 @@ internal static class ShapeTests
     public const float OverlapTolerance = 1e-4f;
 
     /// <summary>True when the shapes overlap; quicker than <see cref="Between"/> when only the answer counts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
         if (a.IsBox && b.IsBox) return BoxBoxGap(a, b, true, out _) < -OverlapTolerance;
@@ -138,6 +146,7 @@ internal static class ShapeTests
     /// axis wins only when clearly better, so resting boxes keep a face normal. With
     /// <paramref name="stopWhenApart"/> it returns at the first axis that separates them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float BoxBoxGap(in WorldShape a, in WorldShape b, bool stopWhenApart, out Vector3 normal)
     {
         const float Parallel = 1e-6f;
@@ -226,6 +235,7 @@ internal static class ShapeTests
     }
 
     /// <summary>Closest points between segments p1-q1 and p2-q2 (either may be a point).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ClosestOnSegments(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
     {
         var d1 = q1 - p1;

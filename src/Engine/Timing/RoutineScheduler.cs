@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>Runs every component's routines once per frame, after the frame's updates.</summary>
@@ -47,6 +49,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < comps.Count; i++) StopAll(comps[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step()
     {
         int count = routines.Count;
@@ -81,6 +84,7 @@ public sealed class RoutineScheduler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Advance(Routine r)
     {
         while (r.Running)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal readonly struct UiFrame
     public static UiFrame Root(Vector2 canvasSize) => new(Vector2.Zero, canvasSize, Vector2.One);
 
     /// <summary>The frame of the object: a canvas fills the screen, an object without a UiRect takes its parent's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static UiFrame Of(Transform t, Vector2 canvasSize)
     {
         var obj = t.Object;

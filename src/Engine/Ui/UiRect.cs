@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -76,6 +78,7 @@ public sealed class UiRect : Component
         if (keepCanvasPosition) Position = pos;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal UiFrame Layout(in UiFrame parent)
     {
         var span = parent.LocalSize * (AnchorMax - AnchorMin);
@@ -93,6 +96,7 @@ public sealed class UiRect : Component
         return aMin + (aMax - aMin) * Pivot + AnchoredPosition;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     UiFrame ParentFrame()
     {
         var size = World.Ui.CanvasSize;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TrickStreet.Engine;
 
 /// <summary>
@@ -174,6 +176,7 @@ public sealed class UiSystem
         Touched(part);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float unscaledDt)
     {
         bool flying = false;
@@ -189,6 +192,7 @@ public sealed class UiSystem
         if (HandlePointer()) Rebuild();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool NeedsBuild()
     {
         if (changes != builtChanges || hovered != builtHovered || pressed != builtPressed) return true;
@@ -212,6 +216,7 @@ public sealed class UiSystem
         return i < 0 ? null : targets[i].Handler;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Rebuild()
     {
         // Noted before the walk: a change the walk itself makes (a tint, a handle) shows in the next build.
@@ -260,6 +265,7 @@ public sealed class UiSystem
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Visit(Transform t, in UiFrame parent, float alpha, bool interactable, bool blocks, Component? handler)
     {
         var obj = t.Object;
@@ -326,6 +332,7 @@ public sealed class UiSystem
     static Color Multiply(Color c, Color tint, float alpha) =>
         new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A * alpha);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void EmitImage(Image img, in UiFrame frame, float alpha)
     {
         var color = Multiply(img.Color, img.tint, alpha);
@@ -357,6 +364,7 @@ public sealed class UiSystem
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void EmitLabel(Label label, in UiFrame frame, float alpha)
     {
         var color = Multiply(label.Color, label.tint, alpha);
@@ -383,6 +391,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Hover, press, release and drag; true when a button ran.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool HandlePointer()
     {
         var input = world.Input;
