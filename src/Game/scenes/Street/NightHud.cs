@@ -147,8 +147,8 @@ public sealed class NightHud
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
-        StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-200, 70), new Vector2(440, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
-        LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(250, 70), new Vector2(320, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
+        StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
+        LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
         var watch = panel.Object.AddComponent<HideHint>();
         watch.startButton = StartPrankBtn;
         watch.hint = hint.Object;
