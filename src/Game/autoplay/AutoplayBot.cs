@@ -24,8 +24,6 @@ public sealed class AutoplayBot
 {
     enum Phase { Opening, Shopping, Placing, Hiding, Watching, Done }
 
-    /// <summary>A button must have been pressable this long before it is pressed: sliding panels settle first.</summary>
-    const float SettleSeconds = 0.9f;
     /// <summary>No progress for this long while walking counts as stuck.</summary>
     const float StuckSeconds = 1.2f;
 
@@ -36,8 +34,7 @@ public sealed class AutoplayBot
     StreetGuide.PrankGuide? prank;
     int place;
     bool stocked;
-    string? waitingFor;
-    float usableSince;
+    readonly SettledPress settle = new();
     Vector3 lastSpot;
     float lastProgress;
     float sidestepUntil;
@@ -50,7 +47,7 @@ public sealed class AutoplayBot
     /// <summary>The prank chosen for this night, once chosen.</summary>
     public string? PrankClass => prank?.PrankClass;
     /// <summary>What the bot is doing, for a failure message.</summary>
-    public string Doing => phase + (prank != null ? " " + prank.PrankClass : "") + (waitingFor != null ? " (waiting for " + waitingFor + ")" : "");
+    public string Doing => phase + (prank != null ? " " + prank.PrankClass : "") + (settle.WaitingFor != null ? " (waiting for " + settle.WaitingFor + ")" : "");
     public bool NightDone => phase == Phase.Done;
 
     /// <summary>Forgets the night: the next one starts from its opening.</summary>
@@ -61,7 +58,7 @@ public sealed class AutoplayBot
         prank = null;
         place = 0;
         stocked = false;
-        waitingFor = null;
+        settle.Reset();
         report = null;
         path.Clear();
     }
@@ -191,11 +188,7 @@ public sealed class AutoplayBot
     /// <summary>Presses the button once it has been pressable for a moment; asks again while nothing changes.</summary>
     BotAction PressWhenSettled(IPlayerView view, string button, float seconds)
     {
-        if (!view.IsUsable(button)) { waitingFor = null; return BotAction.Idle; }
-        if (waitingFor != button) { waitingFor = button; usableSince = seconds; }
-        if (seconds - usableSince < SettleSeconds) return BotAction.Idle;
-        usableSince = seconds;
-        return new BotAction(Vector2.Zero, button);
+        return settle.Press(view, button, seconds);
     }
 
     /// <summary>Walks to a point of a home's yard: from outside it, to the pavement in front of the gate and through it first.</summary>

@@ -10,8 +10,6 @@ public sealed class AutoplaySession
 {
     public const float NightLimitSeconds = 300f;
     const string PlayButton = "PlayBtn";
-    /// <summary>A button must have been pressable this long before it is pressed, as the bot does.</summary>
-    const float SettleSeconds = 0.9f;
 
     readonly World world;
     readonly AutoplayBot bot = new();
@@ -21,8 +19,7 @@ public sealed class AutoplaySession
     Scene? night;
     double nightStarted;
     bool told;
-    string? settling;
-    float usableSince;
+    readonly SettledPress settle = new();
 
     public AutoplaySession(World world, int nights, Action<string> tell)
     {
@@ -76,15 +73,5 @@ public sealed class AutoplaySession
         return bot.Think(view, seconds);
     }
 
-    BotAction PressWhenSettled(IPlayerView view, string button, float seconds)
-    {
-        if (settling != button)
-        {
-            settling = button;
-            usableSince = seconds;
-        }
-        if (!view.IsUsable(button) || seconds - usableSince < SettleSeconds) return BotAction.Idle;
-        settling = null;
-        return new BotAction(Vector2.Zero, button);
-    }
+    BotAction PressWhenSettled(IPlayerView view, string button, float seconds) => settle.Press(view, button, seconds);
 }
