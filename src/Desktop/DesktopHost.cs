@@ -121,7 +121,7 @@ public sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         scene!.Draw(world, w, h);
-        DrawUi(world, w, h);
+        DrawUi(world, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
         frames++;
@@ -177,7 +177,7 @@ public sealed class DesktopHost : IDisposable
         height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         scene!.Draw(world, width, height);
-        DrawUi(world, width, height);
+        DrawUi(world, height);
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         var bytes = new byte[img.Width * img.Height * 4];
@@ -189,9 +189,8 @@ public sealed class DesktopHost : IDisposable
         return bytes;
     }
 
-    void DrawUi(World world, int w, int h)
+    void DrawUi(World world, int h)
     {
-        _ = w;
         ui!.Draw(world.Ui.DrawList, h, world.Ui.PixelsPerUnit);
     }
 

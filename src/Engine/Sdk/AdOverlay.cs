@@ -17,6 +17,7 @@ public sealed class AdOverlay : Component
     UiRect barFill = null!;
     float barWidth;
     SceneObject closeButton = null!;
+    Button close = null!;
     Label closeLabel = null!;
     SceneObject bannerStrip = null!;
     Label bannerText = null!;
@@ -32,17 +33,17 @@ public sealed class AdOverlay : Component
         var root = world.CreateObject("AdOverlay");
         root.MarkSurviveSceneLoads();
         root.AddComponent<Canvas>().SortOrder = 1000;
-        Stretch(root.AddComponent<UiRect>());
+        root.AddComponent<UiRect>().Stretch();
         var o = root.AddComponent<AdOverlay>();
 
         o.bannerStrip = world.CreateObject("AdBanner", root.Transform, active: false);
         o.bannerStrip.AddComponent<UiRect>();
         o.bannerStrip.AddComponent<Image>().Color = new Color(0.95f, 0.95f, 0.97f);
         o.bannerText = AddLabel(world, o.bannerStrip.Transform, "AdBannerText", 30, new Color(0.2f, 0.2f, 0.25f));
-        Stretch(o.bannerText.GetComponent<UiRect>()!);
+        o.bannerText.GetComponent<UiRect>()!.Stretch();
 
         o.screen = world.CreateObject("AdScreen", root.Transform, active: false);
-        Stretch(o.screen.AddComponent<UiRect>());
+        o.screen.AddComponent<UiRect>().Stretch();
         var group = o.screen.AddComponent<PanelGroup>();
         group.BlocksInput = true;
         o.screen.AddComponent<Image>().Color = Dim; // swallows clicks meant for the game beneath
@@ -83,10 +84,10 @@ public sealed class AdOverlay : Component
         var closeImage = o.closeButton.AddComponent<Image>();
         closeImage.Color = Accent;
         closeImage.CornerRadius = 48;
-        var button = o.closeButton.AddComponent<Button>();
-        button.OnPress.AddListener(o.CloseCurrent);
+        o.close = o.closeButton.AddComponent<Button>();
+        o.close.OnPress.AddListener(o.CloseCurrent);
         o.closeLabel = AddLabel(world, o.closeButton.Transform, "AdCloseText", 44, new Color(0.1f, 0.05f, 0.1f), bold: true);
-        Stretch(o.closeLabel.GetComponent<UiRect>()!);
+        o.closeLabel.GetComponent<UiRect>()!.Stretch();
         return o;
     }
 
@@ -157,7 +158,7 @@ public sealed class AdOverlay : Component
             if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = RewardIn[secondsLeft];
             else closeLabel.Text = CloseIn[canClose ? 0 : secondsLeft];
         }
-        closeButton.GetComponent<Button>()!.Interactable = canClose;
+        close.Interactable = canClose;
     }
 
     void CloseCurrent()
@@ -184,6 +185,4 @@ public sealed class AdOverlay : Component
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
     }
-
-    static void Stretch(UiRect rect) => rect.Stretch();
 }
