@@ -6,7 +6,7 @@ namespace TrickStreet.Engine;
 /// Preferences in one SQLite file in the data folder. Reads come from a cache; every write is committed
 /// to disk before it returns. A bad file is moved aside and the game starts from defaults.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
 {
     public const string FileName = "preferences.db";
 
@@ -26,6 +26,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     readonly object gate = new();
     bool writeFailing;
     bool disposed;
+    int batchDepth;
+    SqliteTransaction? batch;
 
     SqlitePreferences(Log log, string? path, SqliteConnection? connection, Dictionary<string, int> values)
     {
@@ -139,6 +141,38 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             cache.Clear();
             if (deleteAll == null) return;
             Write(deleteAll, "clear", null);
+        }
+    }
+
+    public PreferenceBatch Batch() => new(this);
+
+    public string? Problem => null;
+
+    void IBatchOwner.BeginBatch()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            if (batchDepth++ > 0 || connection == null) return;
+            batch = connection.BeginTransaction();
+            upsert!.Transaction = batch;
+            delete!.Transaction = batch;
+            deleteAll!.Transaction = batch;
+        }
+    }
+
+    void IBatchOwner.EndBatch()
+    {
+        lock (gate)
+        {
+            if (batchDepth == 0 || --batchDepth > 0 || batch == null) return;
+            try { batch.Commit(); }
+            catch (SqliteException e) { log.Error($"Preferences: a batch failed ({e.Message})."); }
+            batch.Dispose();
+            batch = null;
+            upsert!.Transaction = null;
+            delete!.Transaction = null;
+            deleteAll!.Transaction = null;
         }
     }
 
