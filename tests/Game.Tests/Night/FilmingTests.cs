@@ -9,12 +9,11 @@ public class FilmingTests
     const string Mystery = nameof(CoffinPrankWithMysteryBox);
 
     /// <summary>The bot buys, places and hides; the test holds the controls once the prank is being filmed.</summary>
-    static HeadlessAutoplay PlayUntilFilming(PlayWorld w)
+    static void PlayUntilFilming(PlayWorld w)
     {
         var auto = new HeadlessAutoplay(w.Host);
         auto.Bot.NewNight();
         w.RunUntilBot(auto, () => w.View.IsShown(StreetGuide.ViewsCounter), 90f);
-        return auto;
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace TrickStreet.Game.Tests.Night;
 public class NextNightTests
 {
     [Fact]
-    public void Continue_after_the_first_night_shows_the_nights_own_interstitial_and_the_next_night_waits_for_its_close()
+    public void Continue_on_the_success_screen_shows_the_nights_own_interstitial_and_the_next_night_waits_for_its_close()
     {
         using var game = new FrontendGame();
         var session = new AutoplaySession(game.World, nights: 1, _ => { });
