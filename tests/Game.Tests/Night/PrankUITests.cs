@@ -127,16 +127,20 @@ public class PrankUITests
         Assert.Equal((false, 0f), (r.Slot(1).IsPlaced, r.Slot(1).placedImage.Color.A));
     }
 
-    [Fact]
-    public void A_slot_whose_item_is_owned_and_accepted_by_name_lights_up_and_the_button_blinks()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slot_whose_item_is_owned_and_accepted_by_name_lights_up_and_the_button_blinks(bool placeHoldsTheSlotsRecord)
     {
         using var w = new NightWorld();
         w.AddEconomy();
         var coffin = w.Item("Coffin");
         var r = Build(w, coffin, w.Item("Rake"));
         InventoryManager.Instance!.AddItem(w.Item("Coffin"));
+        // A place may list its own record of the item: the name is what counts.
+        var accepted = placeHoldsTheSlotsRecord ? coffin : w.Item("Coffin");
 
-        r.Entry.CheckItems(w.Place(r.Home, Vector3.Zero, coffin).possibleItems);
+        r.Entry.CheckItems(w.Place(r.Home, Vector3.Zero, accepted).possibleItems);
 
         Assert.Equal((true, 1f), (r.Slot(0).IsAvailable, r.Slot(0).imageGroup.Alpha));
         Assert.Equal((false, 0.5f), (r.Slot(1).IsAvailable, r.Slot(1).imageGroup.Alpha));
