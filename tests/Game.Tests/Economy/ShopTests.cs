@@ -71,14 +71,15 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_tutorial_night_lists_its_own_items_at_authored_prices_restores_nothing_and_points_at_the_shop_button()
+    public void A_tutorial_night_lists_its_own_items_at_authored_prices_restores_no_regular_item_and_points_at_the_shop_button()
     {
         var w = new EconomyWorld(tutorial: true);
         var coffin = w.Item("Coffin", 100);
+        var rake = w.Item("Rake", 80);
         var tutorialCoffin = w.Item("Coffin", 40);
-        w.Prefs.SetInt("Coffin", 1);
+        w.Prefs.SetInt("Rake", 1);
         w.Prefs.SetInt("Coffin_Price", 250);
-        using var s = new ShopWorld(true, [coffin], [tutorialCoffin], w: w);
+        using var s = new ShopWorld(true, [coffin, rake], [tutorialCoffin], w: w);
 
         Assert.True(s.Shop.IsTutorial);
         Assert.Equal(new[] { tutorialCoffin }, s.Shop.shopUI_List.Select(e => e.prankItem));
