@@ -178,6 +178,28 @@ public class HomeTests
         Assert.False(place.possibleItems[0].itemObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, "Coffin=0, Coffin_Placed=1")]
+    [InlineData(false, "Coffin=0")]
+    public void Placing_writes_the_ownership_0_and_for_an_item_the_player_held_an_owed_record_in_one_commit(bool held, string commit)
+    {
+        using var w = new NightWorld();
+        w.AddEconomy();
+        var coffin = w.Item("Coffin");
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(coffin));
+        var place = w.Place(home, new Vector3(5, 0, 0), coffin);
+        w.Frames(1);
+        if (held) InventoryManager.Instance!.AddItem(coffin);
+        var prefs = (MemoryPreferences)w.Prefs;
+        int from = prefs.Commits.Count;
+
+        place.PlaceItem(coffin);
+
+        var written = Assert.Single(prefs.Commits.Skip(from));
+        Assert.Equal(commit, string.Join(", ", written.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Key}={k.Value}")));
+        Assert.False(InventoryManager.Instance!.HasItem("Coffin"));
+    }
+
     [Fact]
     public void Only_the_home_entered_last_moves_its_panel()
     {
