@@ -101,10 +101,10 @@ public class PlacedItemsTests
     [Fact]
     public void No_key_of_saved_progress_is_another_ones_name()
     {
-        using var w = new PlayWorld();
-        var shop = w.World.FindFirst<ShopManager>()!;
+        using var host = new HeadlessHost();
+        var items = new StreetItems(new StreetBuild(host.World));
         var keys = new List<string> { SaveKeys.Coins, SaveKeys.CompletedPranks, SaveKeys.Pumpkin, SaveKeys.TutorialCompleted, SaveKeys.Night };
-        foreach (var name in shop.prankItems.Concat(shop.tutorialItems).Select(i => i.itemName).Distinct())
+        foreach (var name in items.ForSale.Concat(items.Tutorial).Select(i => i.itemName).Distinct())
             keys.AddRange([name, name + SaveKeys.PriceSuffix, name + SaveKeys.PlacedSuffix]);
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
     }
