@@ -40,29 +40,52 @@ public class ShopManager : Component
         Instance = this;
         shopPanelGroup = shopPanel.GetComponent<PanelGroup>()!;
         isTutorial = Preferences.GetInt(SaveKeys.TutorialCompleted, 0) == 0;
-        if (!isTutorial)
+        // What the street's load writes (items given back, owned ones restored, first prices) is one commit.
+        using (Preferences.Batch())
         {
-            RestoreOwnedItems();
-            BuildEntries(prankItems, shopItemParent);
-        }
-        else
-        {
-            joystick.SetActive(false);
-            tutorialFadePanel.SetActive(true);
-            shopTutorialText.SetActive(true);
-            shopItemParent.SetActive(false);
-            shopItemParentTutorial.SetActive(true);
-            BuildEntries(tutorialItems, shopItemParentTutorial);
+            PlacedItems.GiveBack(Preferences, prankItems);
+            PlacedItems.GiveBack(Preferences, tutorialItems);
+            if (!isTutorial)
+            {
+                RestoreOwnedItems(prankItems);
+                BuildEntries(prankItems, shopItemParent);
+            }
+            else
+            {
+                // A tutorial played again (retry, the menu, a crash) keeps what its earlier try bought.
+                RestoreOwnedItems(tutorialItems);
+                if (!BoughtAlready(tutorialItems))
+                {
+                    joystick.SetActive(false);
+                    tutorialFadePanel.SetActive(true);
+                    shopTutorialText.SetActive(true);
+                }
+                // Everything is bought already: the shop step is over, as after a last purchase.
+                else shopBtn.SetActive(false);
+                shopItemParent.SetActive(false);
+                shopItemParentTutorial.SetActive(true);
+                BuildEntries(tutorialItems, shopItemParentTutorial);
+            }
         }
         panelStartPosY = panelTargetPosY = shopPanel.Position.Y;
     }
 
-    void RestoreOwnedItems()
+    void RestoreOwnedItems(PrankItem[] items)
     {
         var inventory = InventoryManager.Instance;
         if (inventory == null) return;
-        for (int i = 0; i < prankItems.Length; i++)
-            if (Preferences.GetInt(prankItems[i].itemName, 0) != 0) inventory.AddItem(prankItems[i]);
+        for (int i = 0; i < items.Length; i++)
+            if (Preferences.GetInt(items[i].itemName, 0) != 0) inventory.AddItem(items[i]);
+    }
+
+    /// <summary>Whether every item is owned already; a shop with nothing to sell has had nothing bought.</summary>
+    static bool BoughtAlready(PrankItem[] items)
+    {
+        var inventory = InventoryManager.Instance;
+        if (items.Length == 0) return false;
+        for (int i = 0; i < items.Length; i++)
+            if (inventory == null || !inventory.HasItem(items[i].itemName)) return false;
+        return true;
     }
 
     void BuildEntries(PrankItem[] items, SceneObject parent)

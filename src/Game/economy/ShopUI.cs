@@ -63,14 +63,18 @@ public class ShopUI : Component
             ShopManager.Instance?.ShowGetCoinsPanel();
             return;
         }
-        coins.RemoveCoins(prankItem.cost);
-        inventory.AddItem(prankItem);
-        ShopManager.Instance?.CheckShopItems();
-        // Stored in tutorial nights too, so a later regular night sells the item at the raised price.
-        int price = prankItem.cost + PriceRise;
-        Preferences.SetInt(PriceKey, price);
-        prankItem.cost = price;
-        ShowPrice(price);
+        // Coins, ownership and price land together or not at all.
+        using (Preferences.Batch())
+        {
+            coins.RemoveCoins(prankItem.cost);
+            inventory.AddItem(prankItem);
+            ShopManager.Instance?.CheckShopItems();
+            // Stored in tutorial nights too, so a later regular night sells the item at the raised price.
+            int price = prankItem.cost + PriceRise;
+            Preferences.SetInt(PriceKey, price);
+            prankItem.cost = price;
+            ShowPrice(price);
+        }
     }
 
     void ShowPrice(int price) => itemPrice.Text = price.ToString(CultureInfo.InvariantCulture);

@@ -22,6 +22,11 @@ public class Home : Component
     internal PrankUI? selectedPrank = null;
     internal PrankUI[] prankUI_List = [];
 
+    // The player hiding in the pumpkin is switched off, which ends its overlap with the grounds; it has
+    // not left them. Set from that exit until the player is back, then whether it is still here decides.
+    Collider? hiddenPlayer;
+    bool hiddenPlayerBack;
+
     /// <summary>Entries of pranks other than the chosen one are shown at this opacity and cannot be used.</summary>
     internal const float DimmedAlpha = 0.5f;
 
@@ -58,6 +63,13 @@ public class Home : Component
     {
         if (!other.Object.CompareTag(Tags.Player)) return;
         currentHome = this;
+        if (hiddenPlayer != null)
+        {
+            // Out of the pumpkin onto the grounds: the entries are still there.
+            hiddenPlayer = null;
+            cameraController.InsideHome = true;
+            return;
+        }
         int offered = OfferedCount;
         for (int i = 0; i < offered && i < prankUI_List.Length; i++)
         {
@@ -73,6 +85,31 @@ public class Home : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.Object.CompareTag(Tags.Player)) return;
+        if (other.Object.Alive && !other.Object.ActiveInHierarchy)
+        {
+            hiddenPlayer = other;
+            hiddenPlayerBack = false;
+            return;
+        }
+        LeaveGrounds();
+    }
+
+    /// <summary>A player back from hiding that no overlap step found on the grounds came out elsewhere.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (hiddenPlayer == null || !hiddenPlayer.Object.ActiveInHierarchy) return;
+        // Seen back once first, so at least one overlap step has looked at it.
+        if (!hiddenPlayerBack)
+        {
+            hiddenPlayerBack = true;
+            return;
+        }
+        hiddenPlayer = null;
+        LeaveGrounds();
+    }
+
+    void LeaveGrounds()
+    {
         var parent = prankParent.Transform;
         for (int i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).Object.Destroy();
         cameraController.InsideHome = false;

@@ -128,6 +128,8 @@ public class PrankManager : Component
         Audio.PlayOneShot(buttonClick, MainCamera.Position(World));
         var prank = currentPrank!;
         prank.StartPrank();
+        // From here the placed items are spent on this prank; until now the next load would give them back.
+        using (Preferences.Batch()) PlacedItems.UseUp(Preferences, prank.RequiredItems);
         HidePanel();
         var camTarget = prank.CamTarget;
         mainCam.ChangeTarget(camTarget, camTarget.Forward);
@@ -146,21 +148,25 @@ public class PrankManager : Component
         }
         isPrankBooked = true;
 
-        int c = Preferences.GetInt(SaveKeys.CompletedPranks, 0) + 1;
-        Preferences.SetInt(SaveKeys.CompletedPranks, c);
-        Preferences.SetInt(SaveKeys.Pumpkin, currentHome!.HomeNum);
-
+        // The booking is one commit: a night is never counted without its prank, or the other way round.
+        int c;
         string nightEvent;
-        if (isTutorial)
+        using (Preferences.Batch())
         {
-            Preferences.SetInt(SaveKeys.TutorialCompleted, 1);
-            nightEvent = AnalyticsEventNames.TutorialCompleted;
-        }
-        else
-        {
-            int n = Preferences.GetInt(SaveKeys.Night, SaveKeys.DefaultNight);
-            Preferences.SetInt(SaveKeys.Night, n + 1);
-            nightEvent = AnalyticsEventNames.NightCompleted(n);
+            c = Preferences.GetInt(SaveKeys.CompletedPranks, 0) + 1;
+            Preferences.SetInt(SaveKeys.CompletedPranks, c);
+            Preferences.SetInt(SaveKeys.Pumpkin, currentHome!.HomeNum);
+            if (isTutorial)
+            {
+                Preferences.SetInt(SaveKeys.TutorialCompleted, 1);
+                nightEvent = AnalyticsEventNames.TutorialCompleted;
+            }
+            else
+            {
+                int n = Preferences.GetInt(SaveKeys.Night, SaveKeys.DefaultNight);
+                Preferences.SetInt(SaveKeys.Night, n + 1);
+                nightEvent = AnalyticsEventNames.NightCompleted(n);
+            }
         }
         FirebaseAnalytics.LogEvent(nightEvent);
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankCompleted(AnalyticsName(currentPrank!)));

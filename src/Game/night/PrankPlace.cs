@@ -37,7 +37,12 @@ public class PrankPlace : Component
             home.HidePrankPanel();
             if (isTutorial) pointerArrow.SetActive(false);
         }
-        // Used up whether or not this place takes it.
-        InventoryManager.Instance?.RemoveItem(_item);
+        // Used up whether or not this place takes it; an item the player held stays owed until its prank starts.
+        var inventory = InventoryManager.Instance;
+        using (Preferences.Batch())
+        {
+            if (inventory != null && inventory.HasItem(_item.itemName)) PlacedItems.Record(Preferences, _item);
+            inventory?.RemoveItem(_item);
+        }
     }
 }

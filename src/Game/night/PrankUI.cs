@@ -70,16 +70,20 @@ public class PrankUI : Component
     public void PlaceItem()
     {
         bool allPlaced = true;
-        for (int s = 0; s < itemUI_List.Length; s++)
+        // One press puts every available item down: one commit.
+        using (Preferences.Batch())
         {
-            var slot = itemUI_List[s];
-            if (slot.IsAvailable && !slot.IsPlaced)
+            for (int s = 0; s < itemUI_List.Length; s++)
             {
-                home.PrankPlace!.PlaceItem(slot.Item);
-                home.SelectPrank(this);
-                slot.PlaceItem();
+                var slot = itemUI_List[s];
+                if (slot.IsAvailable && !slot.IsPlaced)
+                {
+                    home.PrankPlace!.PlaceItem(slot.Item);
+                    home.SelectPrank(this);
+                    slot.PlaceItem();
+                }
+                allPlaced = allPlaced && slot.IsPlaced;
             }
-            allPlaced = allPlaced && slot.IsPlaced;
         }
         if (itemUI_List.Length == 0 || allPlaced)
         {

@@ -7,6 +7,8 @@ public static class SaveKeys
     public const string TutorialCompleted = "TutorialCompleted";
     public const string Night = "Night";
     public const string PriceSuffix = "_Price";
+    /// <summary>After an item's name: 1 while it lies at a prank place whose prank has not started.</summary>
+    public const string PlacedSuffix = "_Placed";
 
     public const int DefaultCoins = 500;
     public const int DefaultNight = 1;

@@ -71,14 +71,15 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_tutorial_night_lists_its_own_items_at_authored_prices_restores_nothing_and_points_at_the_shop_button()
+    public void A_tutorial_night_lists_its_own_items_at_authored_prices_restores_no_regular_item_and_points_at_the_shop_button()
     {
         var w = new EconomyWorld(tutorial: true);
         var coffin = w.Item("Coffin", 100);
+        var rake = w.Item("Rake", 80);
         var tutorialCoffin = w.Item("Coffin", 40);
-        w.Prefs.SetInt("Coffin", 1);
+        w.Prefs.SetInt("Rake", 1);
         w.Prefs.SetInt("Coffin_Price", 250);
-        using var s = new ShopWorld(true, [coffin], [tutorialCoffin], w: w);
+        using var s = new ShopWorld(true, [coffin, rake], [tutorialCoffin], w: w);
 
         Assert.True(s.Shop.IsTutorial);
         Assert.Equal(new[] { tutorialCoffin }, s.Shop.shopUI_List.Select(e => e.prankItem));
@@ -92,6 +93,45 @@ public class ShopTests
         // The tutorial's purchase still stores its price + 50, which later regular nights use.
         s.EntryFor("Coffin").BuyItem();
         Assert.Equal((460, 90), (w.Prefs.GetInt("Coins", 0), w.Prefs.GetInt("Coffin_Price", 0)));
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "Coffin" }, true)]
+    [InlineData(new[] { "Coffin", "Rake" }, false)]
+    public void A_tutorial_played_again_restores_what_its_earlier_try_bought_and_skips_the_shop_step_once_all_is_bought(string[] owned, bool shopStep)
+    {
+        var w = new EconomyWorld(tutorial: true);
+        var coffin = w.Item("Coffin", 40);
+        var rake = w.Item("Rake", 30);
+        foreach (var name in owned) w.Prefs.SetInt(name, 1);
+        using var s = new ShopWorld(true, [coffin, rake], [coffin, rake], w: w);
+
+        Assert.Equal(owned, s.Inventory.itemNames);
+        Assert.Equal(owned, s.Inventory.items.Select(i => i.itemName));
+        Assert.Equal((!shopStep, shopStep, shopStep, shopStep),
+            (s.Shop.joystick.ActiveSelf, s.Shop.tutorialFadePanel.ActiveSelf, s.Shop.shopTutorialText.ActiveSelf, s.Shop.shopBtn.ActiveSelf));
+        Assert.Equal(500, w.Prefs.GetInt("Coins", 500));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Items_still_recorded_as_placed_are_owned_again_when_the_shop_starts_in_one_commit(bool tutorial)
+    {
+        var w = new EconomyWorld(tutorial);
+        var coffin = w.Item("Coffin", 100);
+        var rake = w.Item("Rake", 80);
+        w.Prefs.SetInt("Coffin_Placed", 1);
+        w.Prefs.SetInt("Rake_Price", 130);
+        var prefs = (MemoryPreferences)w.Prefs;
+        int from = prefs.Commits.Count;
+        using var s = new ShopWorld(tutorial, [coffin, rake], [coffin], w: w);
+
+        Assert.Equal(new[] { "Coffin" }, s.Inventory.itemNames);
+        Assert.Equal((1, 0, 0), (w.Prefs.GetInt("Coffin", 0), w.Prefs.GetInt("Coffin_Placed", 0), w.Prefs.GetInt("Rake", 0)));
+        Assert.Single(prefs.Commits.Skip(from));
+        Assert.Equal((1, 0), (prefs.Commits[^1]["Coffin"], prefs.Commits[^1]["Coffin_Placed"]));
     }
 
     [Theory]

@@ -46,6 +46,40 @@ public class HomeTests
         Assert.False(home.cameraController.InsideHome);
     }
 
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 0, false)]
+    public void A_player_switched_off_in_the_pumpkin_stays_on_the_grounds_until_it_is_back_and_elsewhere(bool backOnTheGrounds, int entriesAfter, bool insideAfter)
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", 1);
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(), w.Prank<PoolPrankForTest>());
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+        var built = Entries(home);
+
+        walker.SetActive(false);
+        w.Frames(30);
+        Assert.Equal(built, Entries(home));
+        Assert.All(built, e => Assert.True(e.Object.Alive));
+        Assert.True(home.cameraController.InsideHome);
+
+        // Out again at an appear point, on the grounds or (as a scene may put it) beyond them.
+        walker.Transform.Position = backOnTheGrounds ? new Vector3(3, 0, 3) : Away;
+        walker.SetActive(true);
+        w.Frames(3);
+        Assert.Equal(entriesAfter, Entries(home).Count);
+        Assert.Equal(insideAfter, home.cameraController.InsideHome);
+        if (backOnTheGrounds) Assert.Equal(built, Entries(home));
+
+        // Whichever it was, walking on behaves as ever.
+        WalkTo(w, walker, backOnTheGrounds ? Away : Vector3.Zero);
+        w.Frames(1);
+        Assert.Equal(2 - entriesAfter, Entries(home).Count);
+        Assert.Equal(!insideAfter, home.cameraController.InsideHome);
+    }
+
     [Fact]
     public void After_a_choice_the_rebuilt_entries_of_other_prank_kinds_are_dimmed_and_unusable()
     {
@@ -142,6 +176,28 @@ public class HomeTests
         Assert.True(place.marker.ActiveSelf);
         Assert.True(place.coll.Enabled);
         Assert.False(place.possibleItems[0].itemObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "Coffin=0, Coffin_Placed=1")]
+    [InlineData(false, "Coffin=0")]
+    public void Placing_writes_the_ownership_0_and_for_an_item_the_player_held_an_owed_record_in_one_commit(bool held, string commit)
+    {
+        using var w = new NightWorld();
+        w.AddEconomy();
+        var coffin = w.Item("Coffin");
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(coffin));
+        var place = w.Place(home, new Vector3(5, 0, 0), coffin);
+        w.Frames(1);
+        if (held) InventoryManager.Instance!.AddItem(coffin);
+        var prefs = (MemoryPreferences)w.Prefs;
+        int from = prefs.Commits.Count;
+
+        place.PlaceItem(coffin);
+
+        var written = Assert.Single(prefs.Commits.Skip(from));
+        Assert.Equal(commit, string.Join(", ", written.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Key}={k.Value}")));
+        Assert.False(InventoryManager.Instance!.HasItem("Coffin"));
     }
 
     [Fact]

@@ -174,6 +174,42 @@ public class PlayNightTests
         Assert.Empty(w.Host.Log.Errors);
     }
 
+    [Fact]
+    public void The_player_hidden_in_the_pumpkin_stays_on_the_grounds_so_the_prank_is_framed_from_close_by()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.Press(NightHud.ShopButton);
+        w.Press(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName));
+        w.Press(StreetShop.CloseButton);
+        w.WalkIntoYard(1, "SkeletonCoffinPlace");
+        w.Press(StreetGuide.PlaceButtonOf(nameof(CoffinPrank)));
+        var home = w.World.FindAll<Home>().Single(h => h.HomeNum == 1);
+        var entries = Entries(home);
+        Assert.Equal(2, entries.Count);
+
+        w.WalkVia(StreetGuide.PumpkinOf(1));
+        w.RunUntil(() => w.View.IsShown(StreetGuide.HidePanel), 1f);
+        Assert.False(w.Player.Object.ActiveSelf);
+        w.Press(NightHud.StartPrankButton);
+        w.Host.RunFor(4f);
+
+        var cam = home.cameraController;
+        Assert.True(cam.InsideHome);
+        Assert.All(entries, e => Assert.True(e.Object.Alive));
+        Assert.Equal(entries, Entries(home));
+        float away = Vector3.Distance(cam.Transform.Position, cam.target.Position);
+        Assert.True(Math.Abs(away - 0.65f * cam.distance) < 0.1f * cam.distance, $"the camera is {away} from the prank, its follow distance {cam.distance}");
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    static List<PrankUI> Entries(Home home)
+    {
+        var list = new List<PrankUI>();
+        home.prankParent.GetComponentsInChildren(list);
+        return list;
+    }
+
     static void Tap(PlayWorld w, Key key)
     {
         w.Host.Input.SetKey(key, true);
