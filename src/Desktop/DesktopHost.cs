@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
             bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
             if (!x && !wayland) return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+            if (x && !wayland) return X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")!);
         }
         return null;
     }
@@ -107,11 +108,11 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
-    /// <summary>One frame: input, the world's frame, drawing. False once the window closes or the game quits.</summary>
+    /// <summary>One frame: input, the world's frame, drawing. False once the window closes, the game quits or a stop is asked.</summary>
     public bool RunFrame()
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
-        if (Raylib.WindowShouldClose()) return false;
+        if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
         HandleWindowKeys();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
@@ -147,9 +148,9 @@ public sealed class DesktopHost : IDisposable
         if (options.CapturePath != null && !CaptureTaken)
         {
             log.Error("The window closed before the capture was taken.");
-            return 1;
+            return ExitStatus.Failed;
         }
-        return 0;
+        return ExitStatus.Ok;
     }
 
     /// <summary>Starts counting frames afresh for <see cref="MeasuredFramesPerSecond"/>.</summary>
