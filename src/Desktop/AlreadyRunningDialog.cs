@@ -19,14 +19,18 @@ static class AlreadyRunningDialog
     static readonly RlColor ButtonText = new(14, 11, 31, 255);
 
     /// <summary>
-    /// Shows the dialog until OK, Enter, Esc, the close button or <paramref name="stop"/>. With a capture
+    /// Shows the dialog, where a window can open, until OK, Enter, Esc, the close button or <paramref name="stop"/>. With a capture
     /// path it draws once, writes the picture there and closes, for tests and docs.
     /// </summary>
     public static void Show(string folder, string? capturePath, Log log, CancellationToken stop)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Trick Street");
+        using (var display = DesktopHost.ReachDisplay(out var problem))
+        {
+            if (problem != null) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Width, Height, "Trick Street");
+        }
         if (!Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();

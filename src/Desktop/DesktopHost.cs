@@ -44,12 +44,27 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
     {
+        using var display = ReachDisplay(out var problem);
+        return problem;
+    }
+
+    /// <summary>
+    /// Checks that a window can be opened. On X it returns the checked connection, to be held until the
+    /// window is open; null otherwise (and on failure, with the reason).
+    /// </summary>
+    internal static X11Display? ReachDisplay(out string? problem)
+    {
+        problem = null;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            string? x = Environment.GetEnvironmentVariable("DISPLAY");
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-            if (!x && !wayland) return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
-            if (x && !wayland) return X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")!);
+            if (string.IsNullOrEmpty(x) && !wayland)
+            {
+                problem = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+                return null;
+            }
+            if (!string.IsNullOrEmpty(x) && !wayland) return X11Display.Open(x, out problem);
         }
         return null;
     }
@@ -57,7 +72,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens window, sound and game. On failure returns the one-line reason and leaves nothing open.</summary>
     public string? Open()
     {
-        var problem = DisplayProblem();
+        using var display = ReachDisplay(out var problem);
         if (problem != null) return problem;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -15,7 +15,7 @@ using var folder = DataFolderLock.Take(dataDir);
 if (folder.State == DataFolderState.HeldElsewhere)
 {
     Console.Error.WriteLine($"TrickStreet is already running for {folder.ShownFolder}.");
-    if (!parsed.Headless && DesktopHost.DisplayProblem() == null)
+    if (!parsed.Headless)
         AlreadyRunningDialog.Show(folder.ShownFolder, parsed.CapturePath, new Log(), signals.Requested);
     return ExitStatus.AlreadyRunning;
 }
