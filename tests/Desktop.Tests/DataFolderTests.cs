@@ -85,6 +85,19 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_the_log_on_the_console_and_the_save_in_place()
+    {
+        var dir = TempDir();
+        Directory.CreateDirectory(Path.Combine(dir, "TrickStreet.log"));
+        using var game = new RunningGame(NoDisplay, "--headless", "--quit-after", "1", "--data-dir", dir);
+        Assert.True(game.WaitForExit(Generous), "the executable did not exit");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
+        Assert.Contains("Headless run ended after 60 frames", game.Out);
+        Assert.Contains("the log cannot be written", Assert.Single(Lines(game.Err)));
+        Assert.True(File.Exists(Path.Combine(dir, SqlitePreferences.FileName)), "the save should still be kept");
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_exits_with_4_and_a_killed_copy_blocks_nothing()
     {
         var dir = TempDir();
