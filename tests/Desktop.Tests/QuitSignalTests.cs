@@ -8,12 +8,14 @@ public class QuitSignalTests(ITestOutputHelper output)
 {
     // Far above the second the game takes, so that a loaded machine does not fail the test.
     static readonly TimeSpan Generous = TimeSpan.FromSeconds(60);
+    const int Close = 0;
 
     [Theory]
     [InlineData("headless", RunningGame.SigTerm, "SIGTERM")]
     [InlineData("headless", RunningGame.SigInt, "SIGINT")]
     [InlineData("window", RunningGame.SigTerm, "SIGTERM")]
-    public void A_signal_runs_the_quit_work_and_exits_0(string mode, int signal, string name)
+    [InlineData("window", Close, "the close button")]
+    public void A_signal_or_the_close_button_runs_the_quit_work_and_exits_0(string mode, int signal, string name)
     {
         bool window = mode == "window";
         if (window)
@@ -31,12 +33,13 @@ public class QuitSignalTests(ITestOutputHelper output)
         Assert.True(game.WaitForOutput(running, Generous), $"the game did not start: {game.Err}");
 
         var clock = Stopwatch.StartNew();
-        game.Signal(signal);
+        if (signal == Close) Assert.True(X11WindowCloser.Close(game.Id), "the game's window is not on the display");
+        else game.Signal(signal);
         Assert.True(game.WaitForExit(Generous), $"the game did not end after {name}");
-        output.WriteLine($"{mode} {name}: exited {clock.Elapsed.TotalMilliseconds:0} ms after the signal");
+        output.WriteLine($"{mode}: exited {clock.Elapsed.TotalMilliseconds:0} ms after {name}");
 
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
-        Assert.Contains($"Quit on {name}.", game.Out);
+        if (signal != Close) Assert.Contains($"Quit on {name}.", game.Out);
         using var saved = SqlitePreferences.Open(dir, new Log());
         Assert.Equal(0, saved.GetInt("Pumpkin", -1));
     }

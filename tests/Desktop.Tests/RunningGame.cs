@@ -38,6 +38,7 @@ sealed partial class RunningGame : IDisposable
     public string Out { get { lock (stdout) return stdout.ToString(); } }
     public string Err { get { lock (stderr) return stderr.ToString(); } }
     public int ExitCode => process.ExitCode;
+    public int Id => process.Id;
 
     /// <summary>Waits until stdout holds the text; false if the process ended or the time ran out first.</summary>
     public bool WaitForOutput(string text, TimeSpan timeout)
