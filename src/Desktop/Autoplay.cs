@@ -3,10 +3,10 @@ namespace TrickStreet.Desktop;
 /// <summary>Runs the autoplay bot for a number of nights, headless or in the window; the exit status says how it went.</summary>
 static class Autoplay
 {
-    public static int RunHeadless(World world, int nights)
+    public static int RunHeadless(World world, int nights, CancellationToken stop)
     {
         var session = new AutoplaySession(world, nights, Console.WriteLine);
-        while (!session.Over && !world.Device.QuitRequested)
+        while (!session.Over && !world.Device.QuitRequested && !stop.IsCancellationRequested)
         {
             session.Feed();
             world.Frame(HeadlessRunner.FrameSeconds);
@@ -23,8 +23,8 @@ static class Autoplay
 
     static int Outcome(AutoplaySession session)
     {
-        if (session.Finished) return 0;
+        if (session.Finished) return ExitStatus.Ok;
         Console.Error.WriteLine("TrickStreet: autoplay stopped: " + (session.Failure ?? "the game ended before the nights were played"));
-        return 1;
+        return ExitStatus.Failed;
     }
 }

@@ -44,11 +44,27 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
     {
+        using var display = ReachDisplay(out var problem);
+        return problem;
+    }
+
+    /// <summary>
+    /// Checks that a window can be opened. On X it returns the checked connection, to be held until the
+    /// window is open; null otherwise (and on failure, with the reason).
+    /// </summary>
+    internal static X11Display? ReachDisplay(out string? problem)
+    {
+        problem = null;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            string? x = Environment.GetEnvironmentVariable("DISPLAY");
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-            if (!x && !wayland) return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+            if (string.IsNullOrEmpty(x) && !wayland)
+            {
+                problem = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+                return null;
+            }
+            if (!string.IsNullOrEmpty(x) && !wayland) return X11Display.Open(x, out problem);
         }
         return null;
     }
@@ -56,7 +72,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens window, sound and game. On failure returns the one-line reason and leaves nothing open.</summary>
     public string? Open()
     {
-        var problem = DisplayProblem();
+        using var display = ReachDisplay(out var problem);
         if (problem != null) return problem;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -107,11 +123,11 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
-    /// <summary>One frame: input, the world's frame, drawing. False once the window closes or the game quits.</summary>
+    /// <summary>One frame: input, the world's frame, drawing. False once the window closes, the game quits or a stop is asked.</summary>
     public bool RunFrame()
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
-        if (Raylib.WindowShouldClose()) return false;
+        if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
         HandleWindowKeys();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
@@ -147,9 +163,9 @@ public sealed class DesktopHost : IDisposable
         if (options.CapturePath != null && !CaptureTaken)
         {
             log.Error("The window closed before the capture was taken.");
-            return 1;
+            return ExitStatus.Failed;
         }
-        return 0;
+        return ExitStatus.Ok;
     }
 
     /// <summary>Starts counting frames afresh for <see cref="MeasuredFramesPerSecond"/>.</summary>

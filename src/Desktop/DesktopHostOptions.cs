@@ -22,6 +22,8 @@ public sealed class DesktopHostOptions
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; }
     public float? QuitAfter { get; init; }
+    /// <summary>Ends the loop from outside (a quit signal) as the window's close button does.</summary>
+    public CancellationToken Stop { get; init; }
     /// <summary>Runs once the world exists, before its first scene is built (the game hooks its lookups here).</summary>
     public Action<World>? WorldCreated { get; init; }
 }

@@ -5,17 +5,17 @@ static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(World world, float? quitAfter, Log log)
+    public static int Run(World world, float? quitAfter, Log log, CancellationToken stop)
     {
         log.Info("Running headless.");
         long frames = 0;
-        while (!world.Device.QuitRequested && (quitAfter == null || world.Clock.RealTime < quitAfter.Value))
+        while (!world.Device.QuitRequested && !stop.IsCancellationRequested && (quitAfter == null || world.Clock.RealTime < quitAfter.Value))
         {
             world.Frame(FrameSeconds);
             frames++;
         }
         world.Shutdown();
         log.Info($"Headless run ended after {frames} frames ({world.Clock.RealTime:0.00} s of game clock).");
-        return 0;
+        return ExitStatus.Ok;
     }
 }

@@ -27,15 +27,18 @@ public class ExecutableTests
 
     static string TempDir() => Directory.CreateTempSubdirectory("ts-exe-").FullName;
 
-    [Fact]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_non_zero()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":63")] // named, but no X server answers there
+    public void Without_a_display_it_says_so_in_one_line_and_exits_with_3(string? display)
     {
         var (code, _, err) = Run(psi =>
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null) psi.Environment["DISPLAY"] = display;
         }, "--data-dir", TempDir());
-        Assert.NotEqual(0, code);
+        Assert.Equal(3, code);
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("display", lines[0], StringComparison.OrdinalIgnoreCase);

@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace TrickStreet.Desktop;
+
+/// <summary>
+/// A connection to the X display made before raylib's, since glfw crashes the process on a display it
+/// cannot open. Held until the window is open: an X server that resets when its last client leaves (as
+/// Xvfb does) must not reset between this check and glfw's own connection.
+/// </summary>
+sealed partial class X11Display : IDisposable
+{
+    const string Library = "libX11.so.6";
+
+    IntPtr handle;
+
+    X11Display(IntPtr handle) { this.handle = handle; }
+
+    /// <summary>Opens the display named by DISPLAY; null with the reason when it does not open.</summary>
+    public static X11Display? Open(string display, out string? problem)
+    {
+        IntPtr handle;
+        try { handle = XOpenDisplay(IntPtr.Zero); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            problem = $"no display: {Library} is not installed, so X display '{display}' cannot be opened (use --headless to run without a window)";
+            return null;
+        }
+        if (handle == IntPtr.Zero)
+        {
+            problem = $"no display: X display '{display}' cannot be opened (use --headless to run without a window)";
+            return null;
+        }
+        problem = null;
+        return new X11Display(handle);
+    }
+
+    public void Dispose()
+    {
+        if (handle == IntPtr.Zero) return;
+        XCloseDisplay(handle);
+        handle = IntPtr.Zero;
+    }
+
+    // A null name means the display in DISPLAY, which is the one glfw opens.
+    [LibraryImport(Library)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(IntPtr display);
+}
