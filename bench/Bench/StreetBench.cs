@@ -177,7 +177,7 @@ static class StreetBench
         Click(NightHud.ShopButton);
         Run(1.5f);
         Shot("shop-night.png");
-        Click(ShopEntryView.BuyButton(StreetItems.CoffinName));
+        Click(ShopEntryView.BuyButton(ItemCatalogue.Coffin.Name));
         Run(0.8f);
         Shot("get-coins.png");
         Click(StreetShop.GetCoinsCloseButton);

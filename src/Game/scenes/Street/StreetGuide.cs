@@ -8,12 +8,22 @@ public static class StreetGuide
     public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places);
 
     /// <summary>Every prank of the street, in the order the homes offer them.</summary>
-    public static readonly PrankGuide[] Pranks =
-    [
-        new(nameof(CoffinPrankWithMysteryBox), StreetPranks.MysteryBoxTitle, 1,
-            [StreetItems.MysteryBoxName, StreetItems.CoffinName], ["MysteryBoxPlace", "CoffinPlace"]),
-        new(nameof(CoffinPrank), StreetPranks.CoffinTitle, 1, [StreetItems.SkeletonCoffinName], ["SkeletonCoffinPlace"]),
-    ];
+    public static readonly PrankGuide[] Pranks = Guides();
+
+    static PrankGuide[] Guides()
+    {
+        var guides = new List<PrankGuide>();
+        foreach (var (home, sets) in HomePranks.Table)
+            foreach (var set in sets)
+            {
+                var items = new string[set.Items.Count];
+                for (int i = 0; i < items.Length; i++) items[i] = set.Items[i].Name;
+                var places = new string[set.Places.Count];
+                for (int i = 0; i < places.Length; i++) places[i] = set.Places[i].Name;
+                guides.Add(new PrankGuide(set.PrankClass, set.Title, home, items, places));
+            }
+        return guides.ToArray();
+    }
 
     public const string Player = StreetPlayer.PlayerName;
     public const string Joystick = "Joystick";
