@@ -96,7 +96,7 @@ static class StreetBench
         {
             new("free-play.png", v => v.IsShown("Joystick") && !v.IsShown("ShopPanel") && v.IsShown("PrankPlaceText"), 1.2f),
             new("shop.png", v => v.IsShown("ShopPanel"), 1.3f),
-            new("prank-panel.png", v => v.IsUsable("PlaceBtn_CoffinPrankWithMysteryBox"), 0.7f),
+            new("prank-panel.png", v => v.IsUsable(StreetGuide.PlaceButtonOf(HomePranks.Tutorial.PrankClass)), 0.7f),
             new("hide-panel.png", v => v.IsShown("HidePanel"), 0.8f),
             new("scare.png", v => v.IsShown("ScareVfx"), 0.35f),
             new("success.png", v => v.IsUsable("ContinueBtn"), 0.8f),

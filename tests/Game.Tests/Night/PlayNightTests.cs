@@ -34,10 +34,10 @@ public class PlayNightTests
         Assert.Equal(250, w.Coins);
 
         // Only the tutorial's prank is offered at its home.
-        w.WalkIntoYard(1, "MysteryBoxPlace");
+        w.WalkIntoYard(1, CoffinPrankWithMysteryBoxSet.MysteryBoxPlace);
         w.Press(StreetGuide.PlaceButtonOf(Mystery));
         Assert.False(w.View.IsShown(StreetGuide.PlaceButtonOf(nameof(CoffinPrank))));
-        w.WalkVia("CoffinPlace");
+        w.WalkVia(CoffinPrankWithMysteryBoxSet.CoffinPlace);
         w.Press(StreetGuide.PlaceButtonOf(Mystery));
         w.RunUntil(() => w.View.IsShown("PrankSetText"), 2f);
         w.WalkVia(StreetGuide.PumpkinOf(1));
