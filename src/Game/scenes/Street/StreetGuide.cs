@@ -8,22 +8,11 @@ public static class StreetGuide
     public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places);
 
     /// <summary>Every prank of the street, in the order the homes offer them.</summary>
-    public static readonly PrankGuide[] Pranks = Guides();
-
-    static PrankGuide[] Guides()
-    {
-        var guides = new List<PrankGuide>();
-        foreach (var (home, sets) in HomePranks.Table)
-            foreach (var set in sets)
-            {
-                var items = new string[set.Items.Count];
-                for (int i = 0; i < items.Length; i++) items[i] = set.Items[i].Name;
-                var places = new string[set.Places.Count];
-                for (int i = 0; i < places.Length; i++) places[i] = set.Places[i].Name;
-                guides.Add(new PrankGuide(set.PrankClass, set.Title, home, items, places));
-            }
-        return guides.ToArray();
-    }
+    public static readonly PrankGuide[] Pranks =
+    [
+        .. HomePranks.Table.SelectMany(row => row.Sets.Select(set => new PrankGuide(set.PrankClass, set.Title, row.Home,
+            [.. set.Items.Select(item => item.Name)], [.. set.Places.Select(place => place.Name)]))),
+    ];
 
     public const string Player = StreetPlayer.PlayerName;
     public const string Joystick = "Joystick";
