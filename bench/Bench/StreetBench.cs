@@ -96,7 +96,7 @@ static class StreetBench
         {
             new("free-play.png", v => v.IsShown("Joystick") && !v.IsShown("ShopPanel") && v.IsShown("PrankPlaceText"), 1.2f),
             new("shop.png", v => v.IsShown("ShopPanel"), 1.3f),
-            new("prank-panel.png", v => v.IsUsable("PlaceBtn_CoffinPrankWithMysteryBox"), 0.7f),
+            new("prank-panel.png", v => v.IsUsable(StreetGuide.PlaceButtonOf(HomePranks.Tutorial.PrankClass)), 0.7f),
             new("hide-panel.png", v => v.IsShown("HidePanel"), 0.8f),
             new("scare.png", v => v.IsShown("ScareVfx"), 0.35f),
             new("success.png", v => v.IsUsable("ContinueBtn"), 0.8f),
@@ -177,7 +177,7 @@ static class StreetBench
         Click(NightHud.ShopButton);
         Run(1.5f);
         Shot("shop-night.png");
-        Click(ShopEntryView.BuyButton(StreetItems.CoffinName));
+        Click(ShopEntryView.BuyButton(ItemCatalogue.Coffin.Name));
         Run(0.8f);
         Shot("get-coins.png");
         Click(StreetShop.GetCoinsCloseButton);

@@ -23,21 +23,21 @@ public class PlayNightTests
         Assert.False(w.View.IsShown(StreetGuide.Joystick));
 
         w.Press(NightHud.ShopButton);
-        Assert.Equal(("100", "150"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)), w.View.Label(ShopEntryView.Price(StreetItems.CoffinName))));
-        Assert.False(w.View.IsShown(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName)));
-        w.Press(ShopEntryView.BuyButton(StreetItems.MysteryBoxName));
+        Assert.Equal(("100", "150"), (w.View.Label(ShopEntryView.Price(ItemCatalogue.MysteryBox.Name)), w.View.Label(ShopEntryView.Price(ItemCatalogue.Coffin.Name))));
+        Assert.False(w.View.IsShown(ShopEntryView.BuyButton(ItemCatalogue.SkeletonCoffin.Name)));
+        w.Press(ShopEntryView.BuyButton(ItemCatalogue.MysteryBox.Name));
         w.Host.Step();
         Assert.False(w.View.IsShown(StreetGuide.Joystick));
-        w.Press(ShopEntryView.BuyButton(StreetItems.CoffinName));
+        w.Press(ShopEntryView.BuyButton(ItemCatalogue.Coffin.Name));
         w.RunUntil(() => w.View.IsShown(StreetGuide.Joystick), 1f);
         Assert.True(w.View.IsShown("PrankPlaceText"));
         Assert.Equal(250, w.Coins);
 
         // Only the tutorial's prank is offered at its home.
-        w.WalkIntoYard(1, "MysteryBoxPlace");
+        w.WalkIntoYard(1, CoffinPrankWithMysteryBoxSet.MysteryBoxPlace);
         w.Press(StreetGuide.PlaceButtonOf(Mystery));
         Assert.False(w.View.IsShown(StreetGuide.PlaceButtonOf(nameof(CoffinPrank))));
-        w.WalkVia("CoffinPlace");
+        w.WalkVia(CoffinPrankWithMysteryBoxSet.CoffinPlace);
         w.Press(StreetGuide.PlaceButtonOf(Mystery));
         w.RunUntil(() => w.View.IsShown("PrankSetText"), 2f);
         w.WalkVia(StreetGuide.PumpkinOf(1));
@@ -59,8 +59,8 @@ public class PlayNightTests
 
         // Bought in the tutorial, sold dearer by 50 from now on.
         w.Press(NightHud.ShopButton);
-        Assert.Equal(("150", "200", "200"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)),
-            w.View.Label(ShopEntryView.Price(StreetItems.CoffinName)), w.View.Label(ShopEntryView.Price(StreetItems.SkeletonCoffinName))));
+        Assert.Equal(("150", "200", "200"), (w.View.Label(ShopEntryView.Price(ItemCatalogue.MysteryBox.Name)),
+            w.View.Label(ShopEntryView.Price(ItemCatalogue.Coffin.Name)), w.View.Label(ShopEntryView.Price(ItemCatalogue.SkeletonCoffin.Name))));
         Assert.Empty(w.Host.Log.Errors);
     }
 
@@ -70,7 +70,7 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial(coins: 1000);
         Assert.Equal("NIGHT 1", w.OpenNight());
         w.Press(NightHud.ShopButton);
-        w.Press(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName));
+        w.Press(ShopEntryView.BuyButton(ItemCatalogue.SkeletonCoffin.Name));
         w.Press(StreetShop.CloseButton);
         Assert.Equal(800, w.Coins);
 
@@ -84,13 +84,13 @@ public class PlayNightTests
 
         Assert.True(auto.WaitForNextNight());
         Assert.Equal("NIGHT 2", w.OpenNight());
-        Assert.Equal(1, w.Prefs.GetInt(StreetItems.SkeletonCoffinName, 0));
+        Assert.Equal(1, w.Prefs.GetInt(ItemCatalogue.SkeletonCoffin.Name, 0));
         w.Press(NightHud.ShopButton);
         w.Host.Step(2);
-        Assert.True(w.View.IsShown(ShopEntryView.Owned(StreetItems.SkeletonCoffinName)));
-        Assert.False(w.View.IsShown(ShopEntryView.Owned(StreetItems.MysteryBoxName)));
-        Assert.Equal(("150", "200", "250"), (w.View.Label(ShopEntryView.Price(StreetItems.MysteryBoxName)),
-            w.View.Label(ShopEntryView.Price(StreetItems.CoffinName)), w.View.Label(ShopEntryView.Price(StreetItems.SkeletonCoffinName))));
+        Assert.True(w.View.IsShown(ShopEntryView.Owned(ItemCatalogue.SkeletonCoffin.Name)));
+        Assert.False(w.View.IsShown(ShopEntryView.Owned(ItemCatalogue.MysteryBox.Name)));
+        Assert.Equal(("150", "200", "250"), (w.View.Label(ShopEntryView.Price(ItemCatalogue.MysteryBox.Name)),
+            w.View.Label(ShopEntryView.Price(ItemCatalogue.Coffin.Name)), w.View.Label(ShopEntryView.Price(ItemCatalogue.SkeletonCoffin.Name))));
         Assert.Empty(w.Host.Log.Errors);
     }
 
@@ -100,7 +100,7 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial();
         w.OpenNight();
         w.Press(NightHud.ShopButton);
-        w.Press(ShopEntryView.BuyButton(StreetItems.MysteryBoxName));
+        w.Press(ShopEntryView.BuyButton(ItemCatalogue.MysteryBox.Name));
         w.Press(StreetShop.CloseButton);
         w.Press(NightHud.PauseButton);
         w.Press(NightHud.RetryButton);
@@ -108,7 +108,7 @@ public class PlayNightTests
         Assert.Equal(400, w.Coins);
         w.Press(NightHud.ShopButton);
         w.Host.Step(2);
-        Assert.True(w.View.IsShown(ShopEntryView.Owned(StreetItems.MysteryBoxName)));
+        Assert.True(w.View.IsShown(ShopEntryView.Owned(ItemCatalogue.MysteryBox.Name)));
         w.Press(StreetShop.CloseButton);
 
         // Retry from the success screen: the prank is booked already, so the next night is night 2.

@@ -68,25 +68,21 @@ sealed class PrankStage : IDisposable
             World.CreateObject("Waypoint " + i, Route).Transform.Position = waypoints[i];
         var prank = World.CreateObject(typeof(T).Name).AddComponent<T>();
         prank.night = Night;
-        prank.target = Target;
-        prank.camTarget = World.CreateObject("CamTarget").Transform;
-        prank.mainCam = Camera;
-        prank.wonderVfx = World.CreateObject("WonderVfx", active: false);
-        prank.targetAnimatorController = PrankMachine;
-        prank.doorAnimator = Door;
-        prank.doorAnimName = "Open";
-        prank.waypointParent = Route;
-        prank.triggerParent = Markers;
-        prank.itemAuras = Auras;
-        prank.leftFoot = Sound("LeftFoot");
-        prank.rightFoot = Sound("RightFoot");
-        prank.wonderSfx = Sound("Wonder");
-        prank.blastImpactSfx = Sound("BlastImpact");
-        prank.shockSfx = Sound("Shock");
-        prank.scaredSfx = Sound("Scared");
-        prank.laughSfx = Sound("Laugh");
-        prank.laughHighToneSfx = Sound("LaughHighTone");
-        prank.doorOpenSfx = Sound("DoorOpen");
+        PrankWiring.Wire(prank, new PrankCast
+        {
+            Target = Target,
+            CamTarget = World.CreateObject("CamTarget").Transform,
+            Camera = Camera,
+            WonderVfx = World.CreateObject("WonderVfx", active: false),
+            TargetMachine = PrankMachine,
+            Door = Door,
+            DoorState = "Open",
+            Route = Route,
+            Markers = Markers,
+            Auras = Auras,
+            Sounds = new PrankSounds(Sound("LeftFoot"), Sound("RightFoot"), Sound("Wonder"), Sound("BlastImpact"), Sound("Shock"),
+                Sound("Scared"), Sound("Laugh"), Sound("LaughHighTone"), Sound("DoorOpen")),
+        });
         Night.Running = prank;
         return prank;
     }

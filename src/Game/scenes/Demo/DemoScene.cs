@@ -27,7 +27,7 @@ public static class DemoScene
         kit.Street(t, 90f);
 
         var hud = world.CreateObject("Hud").AddComponent<DemoHud>();
-        hud.GlowMaterials.Add(kit.Palette.PumpkinFace);
+        hud.GlowMaterials.Add(kit.Materials.PumpkinFace);
         hud.BuildCanvas();
 
         // Houses across the road, fronts towards the street (-z).
@@ -38,7 +38,7 @@ public static class DemoScene
             kit.House(t, new Vector3(x, 0f, 12.5f), 180f, i);
             // Garden path from the porch to the pavement.
             for (float z = 6.3f; z < 8.6f; z += 0.75f)
-                Flat(world, kit, t, new Vector3(x, 0.03f, z), new Vector3(1.3f, 0.06f, 0.6f), ArtPalette.Paving);
+                Flat(world, kit, t, new Vector3(x, 0.03f, z), new Vector3(1.3f, 0.06f, 0.6f), Palette.Paving);
             bool iron = i == 2;
             kit.Fence(t, new Vector3(x - 6.3f, 0f, 6.3f), new Vector3(x - 1.1f, 0f, 6.3f), iron);
             kit.Fence(t, new Vector3(x + 1.1f, 0f, 6.3f), new Vector3(x + 6.3f, 0f, 6.3f), iron);
@@ -105,7 +105,7 @@ public static class DemoScene
         o.IsStatic = true;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = new MeshBuilder().Paint(color).At(center).AddBox(size).Build("Paving");
-        r.Material = kit.Palette.Scenery;
+        r.Material = kit.Materials.Scenery;
     }
 
     static void Pumpkin(World world, ArtKit kit, DemoHud hud, Transform parent, Vector3 at, float yaw, float size)

@@ -57,6 +57,8 @@ public sealed class AnimationKit
     /// <summary>Ground speed, in units a second, that the walk's stride covers; give it to the navigation agent so the feet do not slide.</summary>
     public float WalkSpeed => Stride(CharacterMotions.WalkSwing, CharacterMotions.LengthOf(Motion.Walk));
     public float RunSpeed => Stride(CharacterMotions.RunSwing, CharacterMotions.LengthOf(Motion.Run));
+    /// <summary>Playback speed of a run for a navigation agent that keeps walking pace, so the feet stay on the ground.</summary>
+    public float RunAtWalkingPace => MathF.Min(1f, 1.35f * WalkSpeed / RunSpeed);
 
     /// <summary>The clip of a motion, with its built-in events only; built once.</summary>
     public Clip Get(Motion motion)

@@ -17,7 +17,7 @@ public sealed partial class ArtKit
     {
         var root = Node(name, parent, position, 0f, isStatic: false);
         var skin = root.AddComponent<SkinnedRenderer>();
-        skin.Material = Palette.Character;
+        skin.Material = Materials.Character;
 
         var body = Node("Body", root.Transform, new Vector3(0f, 0.75f, 0f), 0f, false);
         var torso = new MeshBuilder().Paint(look.Top);

@@ -7,13 +7,13 @@ public sealed partial class ArtKit
 {
     readonly World world;
 
-    public ArtKit(World world, ArtPalette? palette = null)
+    public ArtKit(World world, ArtMaterials? materials = null)
     {
         this.world = world;
-        Palette = palette ?? new ArtPalette();
+        Materials = materials ?? new ArtMaterials();
     }
 
-    public ArtPalette Palette { get; }
+    public ArtMaterials Materials { get; }
 
     static Quaternion Yaw(float degrees) => Rotations.FromEuler(0f, degrees, 0f);
 
@@ -51,22 +51,22 @@ public sealed partial class ArtKit
         {
             float x0 = -length / 2f + i * seg;
             var b = new MeshBuilder();
-            b.Paint(ArtPalette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth, Cells(seg, 2f), Cells(roadWidth, 2f));
-            b.At(Vector3.Zero).Paint(ArtPalette.RoadLine);
+            b.Paint(Palette.Asphalt).At(new Vector3(x0 + seg / 2f, -0.02f, 0f)).AddPlane(seg, roadWidth, Cells(seg, 2f), Cells(roadWidth, 2f));
+            b.At(Vector3.Zero).Paint(Palette.RoadLine);
             for (float x = x0 + 1f; x < x0 + seg - 1.5f; x += 4f) b.AddBox(new Vector3(x + 1f, 0.0f, 0f), new Vector3(2f, 0.02f, 0.15f));
             foreach (float s in new[] { -1f, 1f })
             {
-                b.Paint(ArtPalette.Kerb).AddBox(new Vector3(x0 + seg / 2f, 0.06f, s * (side + 0.1f)), new Vector3(seg, 0.16f, 0.2f));
-                b.Paint(ArtPalette.Paving).At(new Vector3(x0 + seg / 2f, 0.1f, s * (side + 0.2f + pavement / 2f))).AddPlane(seg, pavement, Cells(seg, 1.5f), Cells(pavement, 1.2f));
+                b.Paint(Palette.Kerb).AddBox(new Vector3(x0 + seg / 2f, 0.06f, s * (side + 0.1f)), new Vector3(seg, 0.16f, 0.2f));
+                b.Paint(Palette.Paving).At(new Vector3(x0 + seg / 2f, 0.1f, s * (side + 0.2f + pavement / 2f))).AddPlane(seg, pavement, Cells(seg, 1.5f), Cells(pavement, 1.2f));
                 b.At(Vector3.Zero);
                 // Lawns in two depths: the strip near the street gets its own piece for the lamps.
                 float near = MathF.Min(10f, lawnDepth);
                 float z0 = side + 0.2f + pavement;
-                b.Paint(ArtPalette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near, Cells(seg, 2f), Cells(near, 2f));
+                b.Paint(Palette.Grass).At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near / 2f))).AddPlane(seg, near, Cells(seg, 2f), Cells(near, 2f));
                 if (lawnDepth > near) b.At(new Vector3(x0 + seg / 2f, 0f, s * (z0 + near + (lawnDepth - near) / 2f))).AddPlane(seg, lawnDepth - near, Cells(seg, 7.5f), Cells(lawnDepth - near, 7.5f));
                 b.At(Vector3.Zero);
             }
-            Draw("Ground", root.Transform, b.Build("Street"), Palette.Scenery);
+            Draw("Ground", root.Transform, b.Build("Street"), Materials.Scenery);
         }
         return root;
     }
@@ -79,16 +79,16 @@ public sealed partial class ArtKit
     /// <summary>A two-storey house with a gable roof, chimney, porch and warm lit windows; its front faces local +z.</summary>
     public SceneObject House(Transform? parent, Vector3 position, float yaw, int style = 0, bool porchLight = true)
     {
-        var (wall, roof) = ArtPalette.HouseStyles[Math.Abs(style) % ArtPalette.HouseStyles.Length];
+        var (wall, roof) = Palette.HouseStyles[Math.Abs(style) % Palette.HouseStyles.Length];
         const float w = 7f, d = 6f, h = 5f;
         var root = Node("House", parent, position, yaw);
         var b = new MeshBuilder();
         var glass = new MeshBuilder();
         // Walls on a low foundation.
-        b.Paint(ArtPalette.Stone.Scaled(0.7f)).AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(w + 0.2f, 0.4f, d + 0.2f));
+        b.Paint(Palette.Masonry.Scaled(0.7f)).AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(w + 0.2f, 0.4f, d + 0.2f));
         b.Paint(wall).At(new Vector3(0f, 0.4f + h / 2f, 0f)).AddBox(new Vector3(w, h, d), 1.1f);
         b.At(Vector3.Zero);
-        b.Paint(ArtPalette.Trim).AddBox(new Vector3(0f, 0.4f + h / 2f, 0f), new Vector3(w + 0.12f, 0.15f, d + 0.12f));
+        b.Paint(Palette.Trim).AddBox(new Vector3(0f, 0.4f + h / 2f, 0f), new Vector3(w + 0.12f, 0.15f, d + 0.12f));
         // Gable roof facing the street: a triangle pushed back along z, with overhang.
         float rh = 3.0f;
         Vector2[] gable = { new(-w / 2f - 0.45f, -0.25f), new(w / 2f + 0.45f, -0.25f), new(0f, rh) };
@@ -96,24 +96,24 @@ public sealed partial class ArtKit
         Vector2[] wallGable = { new(-w / 2f, 0f), new(w / 2f, 0f), new(0f, rh - 0.5f) };
         b.Paint(wall).At(new Vector3(0f, 0.4f + h, 0f)).AddExtrusion(wallGable, d);
         b.At(Vector3.Zero);
-        b.Paint(ArtPalette.Chimney).AddBox(new Vector3(w * 0.28f, 0.4f + h + 1.7f, -d * 0.15f), new Vector3(0.7f, 2.4f, 0.7f));
+        b.Paint(Palette.Chimney).AddBox(new Vector3(w * 0.28f, 0.4f + h + 1.7f, -d * 0.15f), new Vector3(0.7f, 2.4f, 0.7f));
         // Front: door, porch roof on posts, steps.
         float front = d / 2f;
-        b.Paint(ArtPalette.Door).AddBox(new Vector3(0f, 0.4f + 1.1f, front + 0.03f), new Vector3(1.1f, 2.2f, 0.1f));
-        b.Paint(ArtPalette.Trim).AddBox(new Vector3(0f, 0.4f + 2.3f, front + 0.05f), new Vector3(1.4f, 0.15f, 0.12f));
-        b.Paint(ArtPalette.Trim).AddBox(new Vector3(0.38f, 0.4f + 1.1f, front + 0.1f), new Vector3(0.1f, 0.1f, 0.08f));
-        b.Paint(ArtPalette.Paving).AddBox(new Vector3(0f, 0.15f, front + 0.9f), new Vector3(2.6f, 0.3f, 1.6f));
+        b.Paint(Palette.Door).AddBox(new Vector3(0f, 0.4f + 1.1f, front + 0.03f), new Vector3(1.1f, 2.2f, 0.1f));
+        b.Paint(Palette.Trim).AddBox(new Vector3(0f, 0.4f + 2.3f, front + 0.05f), new Vector3(1.4f, 0.15f, 0.12f));
+        b.Paint(Palette.Trim).AddBox(new Vector3(0.38f, 0.4f + 1.1f, front + 0.1f), new Vector3(0.1f, 0.1f, 0.08f));
+        b.Paint(Palette.Paving).AddBox(new Vector3(0f, 0.15f, front + 0.9f), new Vector3(2.6f, 0.3f, 1.6f));
         b.AddBox(new Vector3(0f, 0.35f, front + 0.45f), new Vector3(2.6f, 0.1f, 0.7f));
         b.Paint(roof).AddBox(new Vector3(0f, 3.0f, front + 0.9f), new Vector3(3f, 0.15f, 1.9f));
-        b.Paint(ArtPalette.Trim);
+        b.Paint(Palette.Trim);
         b.AddBox(new Vector3(-1.3f, 1.65f, front + 1.7f), new Vector3(0.15f, 2.7f, 0.15f));
         b.AddBox(new Vector3(1.3f, 1.65f, front + 1.7f), new Vector3(0.15f, 2.7f, 0.15f));
         // Windows: frames in the kit's dark colour, lit panes in the window material.
         void Window(Vector3 c, Vector2 size, Quaternion facing)
         {
-            b.Paint(ArtPalette.WindowFrame).At(c, facing).AddBox(new Vector3(size.X + 0.25f, size.Y + 0.25f, 0.12f));
-            b.Paint(ArtPalette.Trim).AddBox(new Vector3(0f, -size.Y / 2f - 0.17f, 0.08f), new Vector3(size.X + 0.45f, 0.12f, 0.22f));
-            b.Paint(ArtPalette.WindowFrame).AddBox(new Vector3(0f, 0f, 0.08f), new Vector3(0.08f, size.Y, 0.04f));
+            b.Paint(Palette.WindowFrame).At(c, facing).AddBox(new Vector3(size.X + 0.25f, size.Y + 0.25f, 0.12f));
+            b.Paint(Palette.Trim).AddBox(new Vector3(0f, -size.Y / 2f - 0.17f, 0.08f), new Vector3(size.X + 0.45f, 0.12f, 0.22f));
+            b.Paint(Palette.WindowFrame).AddBox(new Vector3(0f, 0f, 0.08f), new Vector3(0.08f, size.Y, 0.04f));
             b.AddBox(new Vector3(0f, 0f, 0.08f), new Vector3(size.X, 0.08f, 0.04f));
             glass.At(c, facing).AddBox(new Vector3(0f, 0f, 0.065f), new Vector3(size.X, size.Y, 0.02f));
         }
@@ -125,8 +125,8 @@ public sealed partial class ArtKit
         Window(new Vector3(0f, 0.4f + h + 1.0f, front), new Vector2(0.8f, 0.9f), ahead);
         Window(new Vector3(w / 2f, 2.0f, 0.8f), new Vector2(1.2f, 1.3f), Yaw(90f));
         Window(new Vector3(-w / 2f, 4.3f, -0.8f), new Vector2(1.0f, 1.1f), Yaw(-90f));
-        Draw("Shell", root.Transform, b.Build("House"), Palette.Scenery);
-        Draw("Windows", root.Transform, glass.Build("HouseWindows"), Palette.Window);
+        Draw("Shell", root.Transform, b.Build("House"), Materials.Scenery);
+        Draw("Windows", root.Transform, glass.Build("HouseWindows"), Materials.Window);
         // Warm light spilling out of the windows onto the yard, and the porch lamp.
         var spill = Node("WindowLight", root.Transform, new Vector3(0f, 2.6f, front + 2.2f));
         var l = spill.AddComponent<Light>();
@@ -137,7 +137,7 @@ public sealed partial class ArtKit
         {
             b.Clear();
             b.AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.22f, 0.3f, 0.22f));
-            var lamp = Draw("PorchLamp", root.Transform, b.Build("PorchLamp"), Palette.Bulb);
+            var lamp = Draw("PorchLamp", root.Transform, b.Build("PorchLamp"), Materials.Bulb);
             lamp.Transform.LocalPosition = new Vector3(0.95f, 2.5f, front + 0.12f);
             var pl = lamp.AddComponent<Light>();
             pl.Color = new Color(1f, 0.8f, 0.5f);
@@ -156,7 +156,7 @@ public sealed partial class ArtKit
         float len = new Vector2(dir.X, dir.Z).Length();
         float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI - 90f;
         var root = Node("Fence", parent, a, yaw);
-        var m = new MeshBuilder().Paint(iron ? ArtPalette.Iron : ArtPalette.Picket);
+        var m = new MeshBuilder().Paint(iron ? Palette.Iron : Palette.Picket);
         float h = iron ? 1.3f : 1.0f;
         m.AddBox(new Vector3(len / 2f, h * 0.35f, 0f), new Vector3(len, 0.07f, 0.05f));
         m.AddBox(new Vector3(len / 2f, h * 0.8f, 0f), new Vector3(len, 0.07f, 0.05f));
@@ -175,7 +175,7 @@ public sealed partial class ArtKit
         m.At(Vector3.Zero);
         for (float x = 0f; x <= len + 0.01f; x += MathF.Max(len / MathF.Max(1f, MathF.Round(len / 2.5f)), 0.5f))
             m.AddBox(new Vector3(x, h * 0.55f, 0f), new Vector3(0.12f, h * 1.1f, 0.12f));
-        Draw("Pickets", root.Transform, m.Build("Fence"), Palette.Scenery);
+        Draw("Pickets", root.Transform, m.Build("Fence"), Materials.Scenery);
         return root;
     }
 
@@ -185,11 +185,11 @@ public sealed partial class ArtKit
     public SceneObject BareTree(Transform? parent, Vector3 position, int seed, float scale = 1f)
     {
         var root = Node("BareTree", parent, position, seed * 47f % 360f);
-        var m = new MeshBuilder().Paint(ArtPalette.Bark);
+        var m = new MeshBuilder().Paint(Palette.Bark);
         var rnd = new System.Random(seed);
         m.At(new Vector3(0f, 1.6f * scale, 0f), Rotations.FromEuler(0f, 0f, 4f)).AddFrustum(0.32f * scale, 0.16f * scale, 3.2f * scale, 7);
         Branch(m, new Vector3(0.1f * scale, 3.0f * scale, 0f), 0, scale, rnd);
-        Draw("Branches", root.Transform, m.Build("BareTree"), Palette.Scenery);
+        Draw("Branches", root.Transform, m.Build("BareTree"), Materials.Scenery);
         return root;
     }
 
@@ -214,14 +214,14 @@ public sealed partial class ArtKit
     {
         var root = Node("Pine", parent, position);
         var m = new MeshBuilder();
-        m.Paint(ArtPalette.Bark).At(new Vector3(0f, 0.6f * scale, 0f)).AddCylinder(0.18f * scale, 1.2f * scale, 6);
-        m.Paint(ArtPalette.Pine);
+        m.Paint(Palette.Bark).At(new Vector3(0f, 0.6f * scale, 0f)).AddCylinder(0.18f * scale, 1.2f * scale, 6);
+        m.Paint(Palette.Pine);
         for (int i = 0; i < 3; i++)
         {
             float r = (1.5f - i * 0.35f) * scale;
             m.At(new Vector3(0f, (1.9f + i * 1.1f) * scale, 0f), Yaw(i * 20f)).AddCone(r, 2.0f * scale, 8);
         }
-        Draw("Needles", root.Transform, m.Build("Pine"), Palette.Scenery);
+        Draw("Needles", root.Transform, m.Build("Pine"), Materials.Scenery);
         return root;
     }
 
@@ -231,14 +231,14 @@ public sealed partial class ArtKit
     public SceneObject StreetLamp(Transform? parent, Vector3 position, float yaw = 0f, float height = 4.2f)
     {
         var root = Node("StreetLamp", parent, position, yaw);
-        var m = new MeshBuilder().Paint(ArtPalette.Iron);
+        var m = new MeshBuilder().Paint(Palette.Iron);
         m.At(new Vector3(0f, 0.2f, 0f)).AddFrustum(0.22f, 0.16f, 0.4f, 8);
         m.At(new Vector3(0f, height / 2f, 0f)).AddCylinder(0.07f, height, 8);
         m.At(new Vector3(0f, height + 0.05f, 0.35f)).AddBox(new Vector3(0.08f, 0.08f, 0.8f));
         m.At(new Vector3(0f, height - 0.1f, 0.7f)).AddFrustum(0.18f, 0.28f, 0.12f, 6);
         m.At(new Vector3(0f, height + 0.05f, 0.7f)).AddCone(0.3f, 0.25f, 6);
-        Draw("Post", root.Transform, m.Build("LampPost"), Palette.Scenery);
-        var bulb = Draw("Bulb", root.Transform, new MeshBuilder().At(new Vector3(0f, height - 0.3f, 0.7f)).AddFrustum(0.16f, 0.12f, 0.35f, 6).Build("LampBulb"), Palette.Bulb);
+        Draw("Post", root.Transform, m.Build("LampPost"), Materials.Scenery);
+        var bulb = Draw("Bulb", root.Transform, new MeshBuilder().At(new Vector3(0f, height - 0.3f, 0.7f)).AddFrustum(0.16f, 0.12f, 0.35f, 6).Build("LampBulb"), Materials.Bulb);
         var light = Node("Light", root.Transform, new Vector3(0f, height - 0.5f, 0.7f));
         var l = light.AddComponent<Light>();
         l.Color = new Color(1f, 0.78f, 0.48f);
@@ -272,10 +272,10 @@ public sealed partial class ArtKit
     public SceneObject Pumpkin(Transform? parent, Vector3 position, float yaw = 0f, float size = 0.5f, bool glowing = true)
     {
         var root = Node("Pumpkin", parent, position, yaw);
-        var m = new MeshBuilder().Paint(ArtPalette.Pumpkin);
+        var m = new MeshBuilder().Paint(Palette.PumpkinRind);
         AddRibbedSphere(m, new Vector3(0f, size * 0.42f, 0f), new Vector3(size * 0.55f, size * 0.42f, size * 0.55f), 6, 0.1f);
-        m.Paint(ArtPalette.Stem).At(new Vector3(0f, size * 0.86f, 0f), Rotations.FromEuler(0f, 0f, 12f)).AddFrustum(size * 0.07f, size * 0.04f, size * 0.22f, 5);
-        Draw("Shell", root.Transform, m.Build("Pumpkin"), Palette.Scenery);
+        m.Paint(Palette.Stem).At(new Vector3(0f, size * 0.86f, 0f), Rotations.FromEuler(0f, 0f, 12f)).AddFrustum(size * 0.07f, size * 0.04f, size * 0.22f, 5);
+        Draw("Shell", root.Transform, m.Build("Pumpkin"), Materials.Scenery);
         var face = new MeshBuilder();
         float z = size * 0.5f;
         Vector2[] eye = { new(-1f, 0f), new(1f, 0f), new(0f, 1.3f) };
@@ -286,7 +286,7 @@ public sealed partial class ArtKit
         face.At(new Vector3(size * 0.17f, size * 0.52f, z), null, new Vector3(k, k, 1f)).AddExtrusion(eye, 0.04f);
         face.At(new Vector3(0f, size * 0.4f, z + 0.005f), null, new Vector3(k, k, 1f)).AddExtrusion(nose, 0.04f);
         face.At(new Vector3(0f, size * 0.25f, z - 0.01f), null, new Vector3(k * 1.1f, k * 1.1f, 1f)).AddExtrusion(mouth, 0.04f);
-        Draw("Face", root.Transform, face.Build("PumpkinFace"), Palette.PumpkinFace);
+        Draw("Face", root.Transform, face.Build("PumpkinFace"), Materials.PumpkinFace);
         if (glowing)
         {
             var glow = Node("Glow", root.Transform, new Vector3(0f, size * 0.5f, size * 0.7f), 0f, false);
@@ -366,16 +366,16 @@ public sealed partial class ArtKit
     {
         var root = Node("Coffin", parent, position, yaw);
         Vector2[] outline = { new(-0.28f, -1f), new(0.28f, -1f), new(0.42f, 0.45f), new(0.3f, 1f), new(-0.3f, 1f), new(-0.42f, 0.45f) };
-        var m = new MeshBuilder().Paint(ArtPalette.Coffin);
+        var m = new MeshBuilder().Paint(Palette.Coffin);
         var rot = standing ? Quaternion.Identity : Rotations.FromEuler(90f, 0f, 0f);
         var lift = standing ? new Vector3(0f, 1f, 0f) : new Vector3(0f, 0.2f, 0f);
         m.At(lift, rot).AddExtrusion(outline, 0.4f);
-        m.Paint(ArtPalette.Coffin.Scaled(0.65f)).At(lift + (standing ? new Vector3(0f, 0f, 0.21f) : new Vector3(0f, 0.21f, 0f)), rot, new Vector3(0.9f, 0.94f, 1f)).AddExtrusion(outline, 0.04f);
-        m.Paint(ArtPalette.Trim.Scaled(0.8f));
+        m.Paint(Palette.Coffin.Scaled(0.65f)).At(lift + (standing ? new Vector3(0f, 0f, 0.21f) : new Vector3(0f, 0.21f, 0f)), rot, new Vector3(0.9f, 0.94f, 1f)).AddExtrusion(outline, 0.04f);
+        m.Paint(Palette.Trim.Scaled(0.8f));
         var crossAt = lift + (standing ? new Vector3(0f, 0.35f, 0.24f) : new Vector3(0f, 0.24f, 0.35f));
         m.At(crossAt, rot).AddBox(new Vector3(0.06f, 0.4f, 0.02f));
         m.At(crossAt + (standing ? new Vector3(0f, 0.07f, 0f) : new Vector3(0f, 0f, 0.07f)), rot).AddBox(new Vector3(0.24f, 0.06f, 0.02f));
-        Draw("Box", root.Transform, m.Build("Coffin"), Palette.Scenery);
+        Draw("Box", root.Transform, m.Build("Coffin"), Materials.Scenery);
         return root;
     }
 
@@ -384,9 +384,9 @@ public sealed partial class ArtKit
     {
         var root = Node("Gravestone", parent, position, yaw);
         var m = new MeshBuilder();
-        m.Paint(ArtPalette.Soil).At(new Vector3(0f, 0.03f, 0.55f)).AddBox(new Vector3(0.7f, 0.06f, 1.2f));
+        m.Paint(Palette.Soil).At(new Vector3(0f, 0.03f, 0.55f)).AddBox(new Vector3(0.7f, 0.06f, 1.2f));
         var tilt = Rotations.FromEuler(-lean, 0f, lean * 0.5f);
-        m.Paint(ArtPalette.Stone);
+        m.Paint(Palette.Masonry);
         if (cross)
         {
             m.At(new Vector3(0f, 0.55f, 0f), tilt).AddBox(new Vector3(0.14f, 1.1f, 0.14f));
@@ -402,11 +402,11 @@ public sealed partial class ArtKit
             }
             outline.Add(new Vector2(-0.35f, 0.7f));
             m.At(Vector3.Zero, tilt).AddExtrusion(outline.ToArray(), 0.16f);
-            m.Paint(ArtPalette.Stone.Scaled(0.6f)).At(Vector3.Transform(new Vector3(0f, 0.72f, 0.085f), tilt), tilt).AddBox(new Vector3(0.3f, 0.05f, 0.01f));
+            m.Paint(Palette.Masonry.Scaled(0.6f)).At(Vector3.Transform(new Vector3(0f, 0.72f, 0.085f), tilt), tilt).AddBox(new Vector3(0.3f, 0.05f, 0.01f));
             m.At(Vector3.Transform(new Vector3(0f, 0.6f, 0.085f), tilt), tilt).AddBox(new Vector3(0.36f, 0.04f, 0.01f));
-            m.Paint(ArtPalette.Moss).At(new Vector3(0f, 0.04f, 0f)).AddBox(new Vector3(0.8f, 0.08f, 0.3f));
+            m.Paint(Palette.Moss).At(new Vector3(0f, 0.04f, 0f)).AddBox(new Vector3(0.8f, 0.08f, 0.3f));
         }
-        Draw("Stone", root.Transform, m.Build("Gravestone"), Palette.Scenery);
+        Draw("Stone", root.Transform, m.Build("Gravestone"), Materials.Scenery);
         return root;
     }
 

@@ -66,4 +66,55 @@ public static class Palette
     public static readonly Color SuccessEdge = Color.FromHex("#2A7A2C");
     public static readonly Color IconFace = Color.FromHex("#3A2E6E");
     public static readonly Color IconEdge = Color.FromHex("#1F1844");
+
+    // Models of the scenes, picked to read at night under blue moonlight and warm lamps.
+    public static readonly Color Grass = new(0.14f, 0.24f, 0.15f);
+    public static readonly Color Asphalt = new(0.15f, 0.15f, 0.19f);
+    public static readonly Color Kerb = new(0.5f, 0.5f, 0.54f);
+    public static readonly Color Paving = new(0.42f, 0.41f, 0.44f);
+    public static readonly Color RoadLine = new(0.85f, 0.78f, 0.5f);
+    public static readonly Color Trim = new(0.88f, 0.85f, 0.78f);
+    public static readonly Color Door = new(0.42f, 0.2f, 0.12f);
+    public static readonly Color WindowFrame = new(0.2f, 0.16f, 0.16f);
+    public static readonly Color Chimney = new(0.45f, 0.25f, 0.2f);
+    public static readonly Color Bark = new(0.3f, 0.21f, 0.16f);
+    public static readonly Color Pine = new(0.1f, 0.27f, 0.22f);
+    public static readonly Color Iron = new(0.13f, 0.13f, 0.16f);
+    public static readonly Color Picket = new(0.8f, 0.78f, 0.72f);
+    public static readonly Color PumpkinRind = new(0.98f, 0.46f, 0.08f);
+    public static readonly Color Stem = new(0.32f, 0.42f, 0.16f);
+    public static readonly Color Masonry = new(0.52f, 0.53f, 0.58f);
+    public static readonly Color Moss = new(0.3f, 0.38f, 0.26f);
+    public static readonly Color Coffin = new(0.34f, 0.2f, 0.13f);
+    public static readonly Color CoffinLining = new(0.45f, 0.08f, 0.12f);
+    public static readonly Color Soil = new(0.22f, 0.16f, 0.12f);
+    public static readonly Color BoxPurple = new(0.42f, 0.2f, 0.62f);
+    public static readonly Color Brass = new(1f, 0.78f, 0.22f);
+    public static readonly Color Bones = new(0.93f, 0.9f, 0.82f);
+    /// <summary>Dark openings: a doorway's hall, eye sockets, the inside of a coffin.</summary>
+    public static readonly Color Hollow = new(0.05f, 0.04f, 0.06f);
+    public static readonly Color Spring = new(0.75f, 0.75f, 0.8f);
+    public static readonly Color JesterHat = new(0.95f, 0.25f, 0.3f);
+    public static readonly Color AwningStripe = new(0.96f, 0.9f, 0.8f);
+    public static readonly Color BarrierStripe = new(0.95f, 0.93f, 0.88f);
+
+    /// <summary>House wall and roof colours that go together.</summary>
+    public static readonly (Color Wall, Color Roof)[] HouseStyles =
+    [
+        (new Color(0.46f, 0.36f, 0.55f), new Color(0.2f, 0.13f, 0.22f)),
+        (new Color(0.28f, 0.46f, 0.48f), new Color(0.3f, 0.14f, 0.12f)),
+        (new Color(0.66f, 0.55f, 0.33f), new Color(0.16f, 0.16f, 0.22f)),
+        (new Color(0.55f, 0.3f, 0.28f), new Color(0.15f, 0.13f, 0.15f)),
+    ];
+
+    // What glows whatever the light, and the lights themselves.
+    public static readonly Color WindowGlow = new(1f, 0.84f, 0.48f);
+    public static readonly Color BulbGlow = new(1f, 0.9f, 0.62f);
+    public static readonly Color PumpkinFace = new(0.12f, 0.05f, 0.02f);
+    /// <summary>Candlelight in a carved pumpkin, and the pointers that show the way.</summary>
+    public static readonly Color PumpkinGlow = new(1f, 0.62f, 0.16f);
+    public static readonly Color EyeGlow = new(1f, 0.95f, 0.8f);
+    public static readonly Color MarkerGlow = new(1f, 0.78f, 0.3f);
+    public static readonly Color GhostGlow = new(0.62f, 1f, 0.55f);
+    public static readonly Color StallLight = new(1f, 0.72f, 0.4f);
 }

@@ -25,12 +25,12 @@ static class MenuBackdrop
 
         var ground = world.CreateObject("Yard", t);
         ground.IsStatic = true;
-        var m = new MeshBuilder().Paint(ArtPalette.Grass).At(new Vector3(0f, -0.02f, 10f)).AddPlane(120f, 80f);
-        m.Paint(ArtPalette.Paving);
+        var m = new MeshBuilder().Paint(Palette.Grass).At(new Vector3(0f, -0.02f, 10f)).AddPlane(120f, 80f);
+        m.Paint(Palette.Paving);
         for (float z = 0.4f; z < 5.6f; z += 0.8f) m.At(new Vector3(5f, 0.02f, z)).AddBox(new Vector3(1.3f, 0.05f, 0.6f));
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = m.Build("Yard");
-        r.Material = kit.Palette.Scenery;
+        r.Material = kit.Materials.Scenery;
 
         kit.House(t, new Vector3(5f, 0f, 9f), 180f, 0);
         kit.House(t, new Vector3(-9f, 0f, 22f), 165f, 2);

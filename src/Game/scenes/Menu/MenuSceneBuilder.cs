@@ -13,7 +13,7 @@ public static class MenuSceneBuilder
     public static readonly string[] IconNames =
     [
         "play", "cart", "video", "coin", "close", "pumpkin", "bat", "ghost",
-        "coffin", "mystery_box", "rake", "scarecrow", "skeleton_hand", "cherry_bomb",
+        .. HomePranks.ForSale.Select(item => item.Icon),
     ];
 
     public static void Build(World world, Scene scene)

@@ -19,12 +19,12 @@ static class SplashBackdrop
         var t = root.Transform;
         var ground = world.CreateObject("Ground", t);
         ground.IsStatic = true;
-        var mesh = new MeshBuilder().Paint(ArtPalette.Grass);
+        var mesh = new MeshBuilder().Paint(Palette.Grass);
         mesh.At(new Vector3(0f, -0.02f, 10f)).AddPlane(80f, 50f);
-        mesh.Paint(ArtPalette.Moss).At(new Vector3(0f, -3.2f, 9f)).AddEllipsoid(new Vector3(9f, 4f, 5f), 20, 10);
+        mesh.Paint(Palette.Moss).At(new Vector3(0f, -3.2f, 9f)).AddEllipsoid(new Vector3(9f, 4f, 5f), 20, 10);
         var r = ground.AddComponent<MeshRenderer>();
         r.Mesh = mesh.Build("Hill");
-        r.Material = kit.Palette.Scenery;
+        r.Material = kit.Materials.Scenery;
 
         kit.Pumpkin(t, new Vector3(-3.3f, 0f, 2.2f), 195f, 1.0f);
         kit.Pumpkin(t, new Vector3(-2.1f, 0f, 1.4f), 170f, 0.55f);

@@ -22,5 +22,5 @@ public sealed class ShopEntryView : Component
     public static string Price(string itemName) => "Price_" + Compact(itemName);
     public static string Owned(string itemName) => "Owned_" + Compact(itemName);
 
-    static string Compact(string name) => name.Replace(" ", "", StringComparison.Ordinal);
+    internal static string Compact(string name) => name.Replace(" ", "", StringComparison.Ordinal);
 }

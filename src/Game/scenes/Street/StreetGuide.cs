@@ -10,9 +10,8 @@ public static class StreetGuide
     /// <summary>Every prank of the street, in the order the homes offer them.</summary>
     public static readonly PrankGuide[] Pranks =
     [
-        new(nameof(CoffinPrankWithMysteryBox), StreetPranks.MysteryBoxTitle, 1,
-            [StreetItems.MysteryBoxName, StreetItems.CoffinName], ["MysteryBoxPlace", "CoffinPlace"]),
-        new(nameof(CoffinPrank), StreetPranks.CoffinTitle, 1, [StreetItems.SkeletonCoffinName], ["SkeletonCoffinPlace"]),
+        .. HomePranks.Table.SelectMany(row => row.Sets.Select(set => new PrankGuide(set.PrankClass, set.Title, row.Home,
+            [.. set.Items.Select(item => item.Name)], [.. set.Places.Select(place => place.Name)]))),
     ];
 
     public const string Player = StreetPlayer.PlayerName;

@@ -1,36 +1,37 @@
 /// <summary>
-/// The prank items of the street. One object per item, shared by the shop, the pranks that need them and
-/// the prank places that take them: places match the very object, everything else matches by name.
+/// The prank items of one night's street, one object per catalogue row, shared by the shop, the pranks
+/// that need them and the prank places that take them: places match the very object, everything else
+/// matches by name.
 /// </summary>
 public sealed class StreetItems
 {
-    public const string MysteryBoxName = "Mystery Box";
-    public const string CoffinName = "Coffin";
-    public const string SkeletonCoffinName = "Skeleton Coffin";
+    readonly Dictionary<ItemKind, PrankItem> items = new();
 
     public StreetItems(StreetBuild b)
     {
         var holder = b.Obj("PrankItems");
-        MysteryBox = Item(b, holder, MysteryBoxName, b.Icons.MysteryBox, 100);
-        Coffin = Item(b, holder, CoffinName, b.Icons.Coffin, 150);
-        SkeletonCoffin = Item(b, holder, SkeletonCoffinName, b.Icons.Skull, 200);
+        foreach (var kind in HomePranks.ForSale)
+        {
+            var item = b.Obj(kind.Name, holder.Transform).AddComponent<PrankItem>();
+            item.itemName = kind.Name;
+            item.itemImage = b.Icons.Get(kind.Icon);
+            item.cost = kind.BasePrice;
+            items.Add(kind, item);
+        }
     }
 
-    public PrankItem MysteryBox { get; }
-    public PrankItem Coffin { get; }
-    public PrankItem SkeletonCoffin { get; }
+    public PrankItem Of(ItemKind kind) =>
+        items.TryGetValue(kind, out var item) ? item : throw new ArgumentException($"No prank of the street needs '{kind.Name}'.", nameof(kind));
+
+    public PrankItem[] Of(IReadOnlyList<ItemKind> kinds)
+    {
+        var found = new PrankItem[kinds.Count];
+        for (int i = 0; i < found.Length; i++) found[i] = Of(kinds[i]);
+        return found;
+    }
 
     /// <summary>Everything the shop sells on a regular night, in display order.</summary>
-    public PrankItem[] ForSale => [MysteryBox, Coffin, SkeletonCoffin];
+    public PrankItem[] ForSale => Of(HomePranks.ForSale);
     /// <summary>What the tutorial's prank needs, and all its shop sells.</summary>
-    public PrankItem[] Tutorial => [MysteryBox, Coffin];
-
-    static PrankItem Item(StreetBuild b, SceneObject holder, string name, Picture picture, int cost)
-    {
-        var item = b.Obj(name, holder.Transform).AddComponent<PrankItem>();
-        item.itemName = name;
-        item.itemImage = picture;
-        item.cost = cost;
-        return item;
-    }
+    public PrankItem[] Tutorial => Of(HomePranks.Tutorial.Items);
 }

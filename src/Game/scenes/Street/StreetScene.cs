@@ -28,7 +28,7 @@ public static class StreetScene
 
         var homes = StreetHomes.Build(b, props);
         b.Director.pumpkinExits = b.PumpkinExits.ToArray();
-        StreetPranks.Build(b, props, homes[0]);
+        HomePranks.Build(b, props, homes);
         Tutorial(b, props);
         NightAmbience(b);
     }

@@ -60,10 +60,10 @@ static class StreetScenery
         }
 
         // Garden path from the porch to the pavement.
-        var path = new MeshBuilder().Paint(ArtPalette.Paving);
+        var path = new MeshBuilder().Paint(Palette.Paving);
         for (float d = 0.35f; d < 4.5f; d += 0.75f)
             path.AddBox(new Vector3(site.X, 0.03f, site.Side * (StreetLayout.HomeSite.FenceLine + d)), new Vector3(1.3f, 0.06f, 0.6f));
-        b.Draw("Path", t, path.Build("GardenPath"), kit.Palette.Scenery, isStatic: true);
+        b.Draw("Path", t, path.Build("GardenPath"), kit.Materials.Scenery, isStatic: true);
 
         // Lanterns on the porch steps: small glowing pumpkins that are only decoration.
         kit.Pumpkin(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * 11.6f), site.HouseYaw + 10f, 0.4f);
@@ -78,12 +78,12 @@ static class StreetScenery
 
     static void Hedge(StreetBuild b, Transform t, Vector3 at, Vector3 size)
     {
-        var m = new MeshBuilder().Paint(ArtPalette.Pine.Scaled(1.15f));
+        var m = new MeshBuilder().Paint(Palette.Pine.Scaled(1.15f));
         m.AddBox(at + new Vector3(0f, size.Y * 0.5f, 0f), size);
-        m.Paint(ArtPalette.Pine.Scaled(1.35f));
+        m.Paint(Palette.Pine.Scaled(1.35f));
         for (float z = -size.Z * 0.5f + 0.5f; z < size.Z * 0.5f; z += 1.1f)
             m.At(at + new Vector3(0f, size.Y, z)).AddEllipsoid(new Vector3(size.X * 0.55f, 0.3f, 0.6f), 8, 5);
-        b.Draw("Hedge", t, m.Build("Hedge"), b.Art.Palette.Scenery, isStatic: true);
+        b.Draw("Hedge", t, m.Build("Hedge"), b.Art.Materials.Scenery, isStatic: true);
     }
 
     static void Trees(StreetBuild b, Transform t)

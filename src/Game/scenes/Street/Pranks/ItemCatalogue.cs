@@ -1,0 +1,22 @@
+/// <summary>A prank item as the game authors it: the name it is sold, owned and priced under, its picture and its base price.</summary>
+public sealed record ItemKind(string Name, string Icon, int BasePrice)
+{
+    /// <summary>What the next night's shop asks: the stored price outside the tutorial once it is set, else the base price.</summary>
+    public int PriceAsked(IPreferences prefs, bool tutorial)
+    {
+        if (tutorial) return BasePrice;
+        int stored = prefs.GetInt(Name + SaveKeys.PriceSuffix, 0);
+        return stored != 0 ? stored : BasePrice;
+    }
+}
+
+/// <summary>
+/// Every prank item of the game. The street's shop, the pranks that need them, the prank places that
+/// take them and the menu's store all read these rows, so a name or a price is written once.
+/// </summary>
+public static class ItemCatalogue
+{
+    public static readonly ItemKind MysteryBox = new("Mystery Box", "mystery_box", 100);
+    public static readonly ItemKind Coffin = new("Coffin", "coffin", 150);
+    public static readonly ItemKind SkeletonCoffin = new("Skeleton Coffin", "skull", 200);
+}

@@ -1,0 +1,41 @@
+/// <summary>A prank place of a set: its name in the scene and the item it takes.</summary>
+public sealed record PlaceKind(string Name, ItemKind Item);
+
+/// <summary>
+/// One prank set as the rest of the game knows it: its scenario, the title the panel shows, its prank
+/// places with the items they take, and how it is built at a home. The bot, the tests, the shop and the
+/// menu read these, so each name is written once, in the set's own file.
+/// </summary>
+public sealed class PrankSet
+{
+    readonly Func<PrankSite, Prank> build;
+
+    public PrankSet(string prankClass, string title, PlaceKind[] places, Func<PrankSite, Prank> build)
+    {
+        PrankClass = prankClass;
+        Title = title;
+        Places = places;
+        var items = new List<ItemKind>();
+        foreach (var place in places)
+            if (!items.Contains(place.Item)) items.Add(place.Item);
+        Items = items;
+        this.build = build;
+    }
+
+    /// <summary>The scenario's class name: the scene object of the prank and its place button go by it.</summary>
+    public string PrankClass { get; }
+    public string Title { get; }
+    public IReadOnlyList<PlaceKind> Places { get; }
+    /// <summary>What the prank needs, in the order of its places.</summary>
+    public IReadOnlyList<ItemKind> Items { get; }
+
+    /// <summary>The place of that name; a set asks for its own places only.</summary>
+    public PlaceKind Place(string name)
+    {
+        foreach (var place in Places)
+            if (place.Name == name) return place;
+        throw new ArgumentException($"{PrankClass} has no prank place '{name}'.", nameof(name));
+    }
+
+    internal Prank BuildAt(PrankSite site) => build(site);
+}
