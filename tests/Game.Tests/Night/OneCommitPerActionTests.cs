@@ -8,9 +8,9 @@ namespace TrickStreet.Game.Tests.Night;
 public class OneCommitPerActionTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);
-    const string Box = StreetItems.MysteryBoxName;
-    const string Coffin = StreetItems.CoffinName;
-    const string Skeleton = StreetItems.SkeletonCoffinName;
+    static readonly string Box = ItemCatalogue.MysteryBox.Name;
+    static readonly string Coffin = ItemCatalogue.Coffin.Name;
+    static readonly string Skeleton = ItemCatalogue.SkeletonCoffin.Name;
 
     static string Show(IReadOnlyDictionary<string, int> commit) =>
         string.Join(", ", commit.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Key}={k.Value}"));

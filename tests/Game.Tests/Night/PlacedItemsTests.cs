@@ -7,7 +7,7 @@ namespace TrickStreet.Game.Tests.Night;
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PlacedItemsTests
 {
-    const string Skeleton = StreetItems.SkeletonCoffinName;
+    static readonly string Skeleton = ItemCatalogue.SkeletonCoffin.Name;
     const string PlaceButton = PrankEntryView.PlaceButtonPrefix + nameof(CoffinPrank);
 
     /// <summary>A regular night in which the skeleton coffin is bought (500 - 200 coins) and put down at its place.</summary>

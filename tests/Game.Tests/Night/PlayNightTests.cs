@@ -180,7 +180,7 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial();
         w.OpenNight();
         w.Press(NightHud.ShopButton);
-        w.Press(ShopEntryView.BuyButton(StreetItems.SkeletonCoffinName));
+        w.Press(ShopEntryView.BuyButton(ItemCatalogue.SkeletonCoffin.Name));
         w.Press(StreetShop.CloseButton);
         w.WalkIntoYard(1, "SkeletonCoffinPlace");
         w.Press(StreetGuide.PlaceButtonOf(nameof(CoffinPrank)));

@@ -8,8 +8,8 @@ namespace TrickStreet.Game.Tests.Tutorial;
 public class TutorialRetryTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);
-    const string Box = StreetItems.MysteryBoxName;
-    const string Coffin = StreetItems.CoffinName;
+    static readonly string Box = ItemCatalogue.MysteryBox.Name;
+    static readonly string Coffin = ItemCatalogue.Coffin.Name;
 
     [Theory]
     [InlineData(1, false)]
