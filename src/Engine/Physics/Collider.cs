@@ -23,6 +23,28 @@ public abstract class Collider : Component
     /// <summary>A trigger blocks nothing and reports enter and exit instead.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// What the collider is, as bits: two colliders report an overlap only when each one's layer is among
+    /// what the other meets. Solid blocking ignores layers.
+    /// </summary>
+    public uint Layer
+    {
+        get => layer;
+        set { if (layer != value) { layer = value; MarkShapeChanged(); } }
+    }
+
+    /// <summary>The layers whose colliders this one reports overlaps with; every layer unless narrowed.</summary>
+    public uint Meets
+    {
+        get => meets;
+        set { if (meets != value) { meets = value; MarkShapeChanged(); } }
+    }
+
+    uint layer = 1;
+    uint meets = uint.MaxValue;
+
+    internal bool CanMeet(Collider other) => (layer & other.meets) != 0 && (other.layer & meets) != 0;
+
     /// <summary>The body that moves this collider: one on its own object or the nearest above it.</summary>
     public PhysicsBody? AttachedBody => attached ? BodyFor(World.Physics.BodySetVersion) : null;
 

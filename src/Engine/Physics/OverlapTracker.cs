@@ -200,7 +200,7 @@ internal sealed class OverlapTracker
         var colliders = physics.colliders;
         var a = colliders[i];
         var b = colliders[j];
-        if (a.Object == b.Object) return;
+        if (a.Object == b.Object || !a.CanMeet(b)) return;
         var bodyA = physics.bodyOf[i];
         var bodyB = physics.bodyOf[j];
         if (bodyA != null && bodyA == bodyB) return;

@@ -189,3 +189,38 @@ public class TriggerOverlapTests
     }
 }
 
+
+public class TriggerLayerTests
+{
+    [Theory]
+    // zone layer, walker meets, reported
+    [InlineData(1u, uint.MaxValue, true)]
+    [InlineData(2u, ~2u, false)]
+    [InlineData(2u, 2u, true)]
+    [InlineData(4u, 1u, false)]
+    public void An_overlap_is_reported_only_between_layers_that_meet(uint zoneLayer, uint walkerMeets, bool reported)
+    {
+        var world = new World();
+        var zoneObj = world.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zoneObj.GetComponent<Collider>()!.Layer = zoneLayer;
+        var walkerObj = world.Ball("Walker", new Vector3(0.5f, 0, 0), 0.5f);
+        walkerObj.GetComponent<Collider>()!.Meets = walkerMeets;
+        var zone = zoneObj.AddComponent<Recorder>();
+        world.Frames(3);
+        Assert.Equal(reported ? new[] { "enter:Walker" } : [], zone.Events);
+    }
+
+    [Fact]
+    public void Narrowing_what_a_collider_meets_ends_an_overlap_with_one_exit()
+    {
+        var world = new World();
+        var zoneObj = world.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zoneObj.GetComponent<Collider>()!.Layer = 2;
+        var walkerObj = world.Ball("Walker", new Vector3(0.5f, 0, 0), 0.5f);
+        var zone = zoneObj.AddComponent<Recorder>();
+        world.Frames(2);
+        walkerObj.GetComponent<Collider>()!.Meets = ~2u;
+        world.Frames(2);
+        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
+    }
+}
