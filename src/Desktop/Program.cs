@@ -25,7 +25,7 @@ if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
 
 if (parsed.Headless)
 {
-    var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes, Preferences = preferences });
+    var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes, Preferences = preferences, RandomSeed = parsed.Seed });
     GameWorld.Current = world;
     if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
     else if (scenes.Count > 0) world.Scenes.LoadNow(0);
@@ -45,6 +45,7 @@ using var host = new DesktopHost(new DesktopHostOptions
     CaptureAfter = parsed.CaptureAfter,
     QuitAfter = parsed.QuitAfter,
     Preferences = preferences,
+    RandomSeed = parsed.Seed,
     WorldCreated = world =>
     {
         GameWorld.Current = world;
