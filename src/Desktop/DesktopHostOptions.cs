@@ -22,6 +22,6 @@ public sealed class DesktopHostOptions
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; }
     public float? QuitAfter { get; init; }
-    /// <summary>Runs once the world exists, before its first scene is built (the game hooks its lookups here).</summary>
+    /// <summary>Runs once the world exists, before the first scene is built; a scene it loads itself is the start.</summary>
     public Action<World>? WorldCreated { get; init; }
 }

@@ -27,8 +27,7 @@ if (parsed.Headless)
 {
     var world = new World(new WorldOptions { Log = log, DataFolder = dataDir, Scenes = scenes, Preferences = preferences, RandomSeed = parsed.Seed });
     GameWorld.Current = world;
-    if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
-    else if (scenes.Count > 0) world.Scenes.LoadNow(0);
+    global::GameScenes.Start(world, parsed.Scene);
     if (parsed.Autoplay is int headlessNights)
         return Autoplay.RunHeadless(world, headlessNights);
     return HeadlessRunner.Run(world, parsed.QuitAfter, log);
@@ -49,6 +48,7 @@ using var host = new DesktopHost(new DesktopHostOptions
     WorldCreated = world =>
     {
         GameWorld.Current = world;
+        global::GameScenes.Start(world, parsed.Scene);
         if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine);
     },
     BeforeFrame = _ => session?.Feed(),
