@@ -10,9 +10,9 @@ public sealed class SaveNotice : Component
 
     // Under the ad overlay (1000), over every screen of the game.
     const int SortOrder = 900;
-    static readonly Vector2 Size = new(1180f, 64f);
-    // Below a top banner (100 units high) and above the night's title band.
-    static readonly Vector2 Position = new(0f, -138f);
+    // Along the very top, between the corner counters and buttons and above the menu's title.
+    static readonly Vector2 Size = new(1000f, 52f);
+    static readonly Vector2 Position = new(0f, -36f);
 
     SceneObject panel = null!;
     Label text = null!;
@@ -32,7 +32,7 @@ public sealed class SaveNotice : Component
         // Information only: presses go through to whatever is beneath.
         box.Edge.RaycastTarget = false;
         notice.panel = box.Object;
-        notice.text = UiKit.Label(box.Transform, TextName, "", Vector2.Zero, Size - new Vector2(60f, 8f), 32f, Palette.Text);
+        notice.text = UiKit.Label(box.Transform, TextName, "", Vector2.Zero, Size - new Vector2(48f, 6f), 30f, Palette.Text);
         notice.panel.SetActive(false);
         return notice;
     }
