@@ -15,13 +15,15 @@ sealed record HostOptions
     public string? Scene { get; init; }
     /// <summary>Nights the autoplay bot plays before the executable exits; null plays no bot.</summary>
     public int? Autoplay { get; init; }
+    /// <summary>Fixes every random draw of the run, so a headless run with the same data repeats exactly.</summary>
+    public int? Seed { get; init; }
 }
 
 /// <summary>Reads the tooling options. Anything it does not know is an error with a one-line usage.</summary>
 static class CommandLine
 {
     public const string Usage =
-        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME] [--autoplay N]";
+        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME] [--autoplay N] [--seed N]";
 
     /// <summary>Exit status for a command line that cannot be used.</summary>
     public const int UsageExitCode = 2;
@@ -62,6 +64,15 @@ static class CommandLine
                         return null;
                     }
                     o = o with { Autoplay = nights };
+                    break;
+                case "--seed":
+                    if (!Value(args, ref i, a, out var seedText, out error)) return null;
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = Fail($"--seed needs a whole number, not '{seedText}'");
+                        return null;
+                    }
+                    o = o with { Seed = seed };
                     break;
                 case "--quit-after":
                     if (!Seconds(args, ref i, a, out var quit, out error)) return null;

@@ -117,8 +117,12 @@ public sealed class DesktopHost : IDisposable
             RandomSeed = options.RandomSeed,
         });
         options.WorldCreated?.Invoke(World);
-        if (options.StartScene != null) World.Scenes.LoadNow(options.StartScene);
-        else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
+        // A start the hook made (the game's own, with its run-long objects) stands.
+        if (World.Scenes.ActiveScene == null)
+        {
+            if (options.StartScene != null) World.Scenes.LoadNow(options.StartScene);
+            else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
+        }
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(options.FrameCap > 0 ? options.FrameCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
         return null;
     }

@@ -24,6 +24,6 @@ public sealed class DesktopHostOptions
     public float? QuitAfter { get; init; }
     /// <summary>Ends the loop from outside (a quit signal) as the window's close button does.</summary>
     public CancellationToken Stop { get; init; }
-    /// <summary>Runs once the world exists, before its first scene is built (the game hooks its lookups here).</summary>
+    /// <summary>Runs once the world exists, before the first scene is built; a scene it loads itself is the start.</summary>
     public Action<World>? WorldCreated { get; init; }
 }

@@ -55,10 +55,9 @@ if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
 int status;
 if (parsed.Headless)
 {
-    var world = new World(new WorldOptions { Log = log, DataFolder = worldFolder, Scenes = scenes, Preferences = preferences });
+    var world = new World(new WorldOptions { Log = log, DataFolder = worldFolder, Scenes = scenes, Preferences = preferences, RandomSeed = parsed.Seed });
     GameWorld.Current = world;
-    if (parsed.Scene != null) world.Scenes.LoadNow(parsed.Scene);
-    else if (scenes.Count > 0) world.Scenes.LoadNow(0);
+    global::GameScenes.Start(world, parsed.Scene);
     status = parsed.Autoplay is int headlessNights
         ? Autoplay.RunHeadless(world, headlessNights, signals.Requested)
         : HeadlessRunner.Run(world, parsed.QuitAfter, log, signals.Requested);
@@ -76,10 +75,12 @@ else
         CaptureAfter = parsed.CaptureAfter,
         QuitAfter = parsed.QuitAfter,
         Preferences = preferences,
+        RandomSeed = parsed.Seed,
         Stop = signals.Requested,
         WorldCreated = world =>
         {
             GameWorld.Current = world;
+            global::GameScenes.Start(world, parsed.Scene);
             if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine);
         },
         BeforeFrame = _ => session?.Feed(),

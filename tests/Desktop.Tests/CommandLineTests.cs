@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3" }, out var error);
+        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7" }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal(4f, o.QuitAfter);
         Assert.Equal("Demo", o.Scene);
         Assert.Equal(3, o.Autoplay);
+        Assert.Equal(-7, o.Seed);
         Assert.False(o.Headless);
 
         var plain = CommandLine.Parse(Array.Empty<string>(), out error);
@@ -35,6 +36,9 @@ public class CommandLineTests
     [InlineData("--capture needs a window", "--headless", "--capture", "a.png")]
     [InlineData("--autoplay needs a number of nights, not '0'", "--autoplay", "0")]
     [InlineData("--autoplay needs a number of nights, not 'many'", "--autoplay", "many")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number, not '4294967296'", "--seed", "4294967296")]
+    [InlineData("--seed needs a value", "--seed")]
     public void A_bad_command_line_gives_one_line_naming_the_problem_and_the_usage(string problem, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

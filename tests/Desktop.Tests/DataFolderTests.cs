@@ -17,6 +17,9 @@ public class DataFolderTests
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
+    // The executable's own lines, without the game's error-level log lines (an ad network logs a load at that level).
+    static string[] HostLines(string text) => Array.FindAll(Lines(text), l => !l.StartsWith("[error] ", StringComparison.Ordinal));
+
     /// <summary>A read-only tmpfs over a fresh folder; unmounted again on dispose.</summary>
     sealed class ReadOnlyMount : IDisposable
     {
@@ -75,7 +78,8 @@ public class DataFolderTests
             Assert.True(game.WaitForExit(Generous), "the executable did not exit");
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
             Assert.Contains("Headless run ended after 60 frames", game.Out);
-            var line = Assert.Single(Lines(game.Err));
+            var line = Assert.Single(HostLines(game.Err));
+            Assert.Single(Lines(game.Err), l => l.Contains("cannot be saved", StringComparison.OrdinalIgnoreCase));
             Assert.Contains("progress cannot be saved", line);
             Assert.Contains("playing without saving", line);
             Assert.DoesNotContain("Exception", game.Out + game.Err);
@@ -93,7 +97,7 @@ public class DataFolderTests
         Assert.True(game.WaitForExit(Generous), "the executable did not exit");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
         Assert.Contains("Headless run ended after 60 frames", game.Out);
-        Assert.Contains("the log cannot be written", Assert.Single(Lines(game.Err)));
+        Assert.Contains("the log cannot be written", Assert.Single(HostLines(game.Err)));
         Assert.True(File.Exists(Path.Combine(dir, SqlitePreferences.FileName)), "the save should still be kept");
     }
 

@@ -76,4 +76,54 @@ public class ExecutableTests
         Assert.Matches(@"^night TUTORIAL: CoffinPrankWithMysteryBox views \d+ coins \d+$", lines[0]);
         Assert.Matches(@"^night NIGHT 1: \w+ views \d+ coins \d+$", lines[1]);
     }
+
+    static string Events(string dir)
+    {
+        var path = Path.Combine(dir, "analytics-events.jsonl");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    static string LogOf(string dir) => File.ReadAllText(Path.Combine(dir, "TrickStreet.log"));
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("MainMenu")]
+    public void Headless_the_sdk_stand_ins_report_on_the_frames_clock_so_events_are_written_and_ads_load(string? scene)
+    {
+        var dir = TempDir();
+        var args = new List<string> { "--headless", "--quit-after", "4", "--data-dir", dir };
+        if (scene != null) args.AddRange(["--scene", scene]);
+        var (code, _, err) = Run(psi => psi.Environment.Remove("DISPLAY"), [.. args]);
+        Assert.True(code == 0, err);
+        Assert.Contains("\"name\":\"Menu_Started\"", Events(dir));
+        var log = LogOf(dir);
+        Assert.Contains("ADMOB INITIALIZATION SUCCESS", log);
+        Assert.Contains("Banner Loaded event received.", log);
+        Assert.Contains("UnityAds interstitial loaded!", log);
+        Assert.DoesNotContain("Couldn't find", log);
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_and_fresh_data_print_the_same_lines_and_write_the_same_events()
+    {
+        string[] Play(string dir)
+        {
+            var (code, output, err) = Run(psi => psi.Environment.Remove("DISPLAY"), "--headless", "--autoplay", "2", "--seed", "7", "--data-dir", dir);
+            Assert.True(code == 0, err);
+            return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        string first = TempDir(), second = TempDir();
+        var lines = Play(first);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(lines, Play(second));
+
+        var events = File.ReadAllBytes(Path.Combine(first, "analytics-events.jsonl"));
+        Assert.Equal(events, File.ReadAllBytes(Path.Combine(second, "analytics-events.jsonl")));
+        var text = Events(first);
+        Assert.Contains("\"name\":\"Menu_Started\"", text);
+        Assert.Contains("\"name\":\"Tutorial_Started\"", text);
+        Assert.Contains("\"name\":\"Night_1_Completed\"", text);
+        // Seeded, the records' times are the host clock's, counted from the Unix epoch.
+        Assert.Contains("\"time\":\"1970-01-01T00:00:", text);
+    }
 }

@@ -6,6 +6,7 @@ public sealed class WorldOptions
     public IPreferences? Preferences { get; init; }
     public Log? Log { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
+    /// <summary>Fixes every random draw of the run: the game's, and the SDK stand-ins' fills and latencies.</summary>
     public int? RandomSeed { get; init; }
     public string DataFolder { get; init; } = "";
     public SceneRegistry? Scenes { get; init; }
@@ -36,7 +37,7 @@ public sealed class World
         Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
-        Sdk = new Sdk.SdkServices(this);
+        Sdk = new Sdk.SdkServices(this, options.RandomSeed);
     }
 
     public GameClock Clock { get; } = new();
@@ -100,13 +101,15 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Objects => Lifecycle.Objects;
 
-    /// <summary>One frame: clock, posts, updates, routines, physics, animation, late updates, UI, then the boundary.</summary>
+    /// <summary>One frame: clock, SDK work due, posts, updates, routines, physics, animation, late updates, UI, then the boundary.</summary>
     public void Frame(float realSeconds)
     {
         Clock.Advance(realSeconds);
         float dt = Clock.DeltaTime;
         Lifecycle.ApplyPending();
         Input.BeginFrame();
+        // Before the posts, so what the SDKs report by this frame's time reaches the game in this frame.
+        Sdk.Step();
         MainThread.Drain();
         Lifecycle.RunStarts();
         Lifecycle.Update();

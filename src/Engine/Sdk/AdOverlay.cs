@@ -4,13 +4,20 @@ namespace TrickStreet.Engine.Sdk;
 public sealed class AdOverlay : Component
 {
     public const string CloseButtonName = "AdCloseBtn";
+    /// <summary>The line under the network's name: for a rewarded video, the countdown to its reward.</summary>
+    public const string StatusName = "AdStatus";
+    public const string RewardCountdownPrefix = "Your reward in";
 
     static readonly Color Dim = new(0.02f, 0.02f, 0.05f, 0.92f);
     static readonly Color Card = new(0.12f, 0.1f, 0.2f);
     static readonly Color Accent = new(1f, 0.55f, 0.1f);
     static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     static readonly string[] CloseIn = ["Close", "Close in 1", "Close in 2", "Close in 3", "Close in 4", "Close in 5"];
-    static readonly string[] RewardIn = ["Reward earned! Close to collect it", "Your reward in 1 s", "Your reward in 2 s", "Your reward in 3 s", "Your reward in 4 s", "Your reward in 5 s"];
+    static readonly string[] RewardIn =
+    [
+        "Reward earned! Close to collect it", RewardCountdownPrefix + " 1 s", RewardCountdownPrefix + " 2 s", RewardCountdownPrefix + " 3 s",
+        RewardCountdownPrefix + " 4 s", RewardCountdownPrefix + " 5 s",
+    ];
 
     SceneObject screen = null!;
     Label caption = null!, network = null!, status = null!;
@@ -59,7 +66,7 @@ public sealed class AdOverlay : Component
         Place(o.caption, new Vector2(0, 170), new Vector2(1000, 120));
         o.network = AddLabel(world, card.Transform, "AdNetwork", 48, Text);
         Place(o.network, new Vector2(0, 60), new Vector2(1000, 70));
-        o.status = AddLabel(world, card.Transform, "AdStatus", 36, Text);
+        o.status = AddLabel(world, card.Transform, StatusName, 36, Text);
         Place(o.status, new Vector2(0, -40), new Vector2(1000, 60));
 
         var bar = world.CreateObject("AdProgress", card.Transform);

@@ -1,23 +1,9 @@
 namespace TrickStreet.Engine.Sdk;
 
-/// <summary>Where the SDK stand-ins run their work: off the game thread, after a delay.</summary>
+/// <summary>Where the SDK stand-ins run their work: off the game thread, after a delay on the host's clock.</summary>
 public interface ISdkScheduler
 {
     void Schedule(TimeSpan delay, Action work);
-}
-
-/// <summary>The real thing: thread-pool threads and timers, as a network SDK delivers its callbacks.</summary>
-public sealed class ThreadPoolSdkScheduler : ISdkScheduler
-{
-    public void Schedule(TimeSpan delay, Action work)
-    {
-        if (delay <= TimeSpan.Zero)
-        {
-            ThreadPool.QueueUserWorkItem(static w => w(), work, preferLocal: false);
-            return;
-        }
-        _ = Task.Delay(delay).ContinueWith(static (_, w) => ((Action)w!)(), work, TaskScheduler.Default);
-    }
 }
 
 /// <summary>

@@ -14,14 +14,22 @@ namespace TrickStreet.Engine.Sdk;
 public sealed class SdkServices
 {
     readonly object randomGate = new();
-    readonly System.Random random = new();
+    readonly System.Random random;
     readonly ConcurrentQueue<Action> events = new();
     int draining;
     float heldTimeScale = 1f;
 
-    internal SdkServices(World world)
+    /// <summary>Where the records' times start when the run is seeded: the host clock counts on from here.</summary>
+    public static readonly DateTimeOffset SeededClockStart = DateTimeOffset.UnixEpoch;
+
+    internal SdkServices(World world, int? seed)
     {
         World = world;
+        // Its own stream, so the networks' draws never shift the game's.
+        random = seed is int s ? new System.Random(unchecked(s * 7919 + 104729)) : new System.Random();
+        Scheduler = new HostClockSdkScheduler(world.Log);
+        // A seeded run is repeatable to its records: their times come from the host clock, not the wall.
+        Now = seed.HasValue ? () => SeededClockStart.AddSeconds(World.Clock.RealTimeAsDouble) : static () => DateTimeOffset.UtcNow;
         GameThreadId = Environment.CurrentManagedThreadId;
         AdMob = new AdMobSdk(this);
         UnityAds = new UnityAdsSdk(this);
@@ -35,8 +43,8 @@ public sealed class SdkServices
     public AppLovinPlugin AppLovin { get; }
     public AnalyticsSdk Analytics { get; }
 
-    /// <summary>Thread pool by default; tests put a <see cref="ManualSdkScheduler"/> here.</summary>
-    public ISdkScheduler Scheduler { get; set; } = new ThreadPoolSdkScheduler();
+    /// <summary>The host's clock by default (<see cref="HostClockSdkScheduler"/>); tests put a <see cref="ManualSdkScheduler"/> here.</summary>
+    public ISdkScheduler Scheduler { get; set; }
 
     /// <summary>Draws the ads; the host puts its UI overlay here.</summary>
     public IAdPresenter Presenter { get; set; } = new HeadlessAdPresenter();
@@ -48,8 +56,8 @@ public sealed class SdkServices
     public double MinLoadSeconds { get; set; } = 0.3;
     public double MaxLoadSeconds { get; set; } = 2.0;
 
-    /// <summary>Wall-clock time for analytics records.</summary>
-    public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.UtcNow;
+    /// <summary>Time for analytics records: the wall clock, or the host clock from <see cref="SeededClockStart"/> in a seeded run.</summary>
+    public Func<DateTimeOffset> Now { get; set; }
 
     /// <summary>
     /// Pauses (true) and resumes (false) the game's sounds around a full-screen ad. The audio system has no
@@ -64,6 +72,12 @@ public sealed class SdkServices
     public FullScreenAd? CurrentFullScreenAd { get; private set; }
 
     public bool IsFullScreenAdShowing => CurrentFullScreenAd != null;
+
+    /// <summary>The frame's point for SDK work: what is due on the host's clock runs now, off the game thread.</summary>
+    internal void Step()
+    {
+        if (Scheduler is HostClockSdkScheduler clock) clock.RunDue(World.Clock.RealTimeAsDouble);
+    }
 
     internal double NextLoadSeconds()
     {

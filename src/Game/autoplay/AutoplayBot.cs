@@ -15,7 +15,8 @@ public sealed record NightReport(string Title, string PrankClass, int Views, int
 
 /// <summary>
 /// Plays nights as a player would, from what is on screen only: it reads the night's title and the coin
-/// balance, opens the shop and buys what a prank it can afford needs, walks through the gate to each
+/// balance, opens the shop and buys what a prank it can afford needs (short of coins for every prank, it
+/// watches the get-coins video until it can afford one), walks through the gate to each
 /// prank place and places the items, hides in the home's pumpkin, starts the prank, waits for the
 /// success screen and presses continue. Each call to <see cref="Think"/> looks once and answers with
 /// one action; the bot moves on only when it sees that the last action had its effect.
@@ -68,6 +69,7 @@ public sealed class AutoplayBot
     {
         var heading = view.Label(NightHud.NightTitle);
         if (!string.IsNullOrEmpty(heading) && title.Length == 0) title = heading;
+        if (AdWatch.CanClose(view)) return AdWatch.Think(view, settle, seconds);
         switch (phase)
         {
             case Phase.Opening: return Opening(view);
@@ -96,8 +98,10 @@ public sealed class AutoplayBot
             return BotAction.Idle;
         }
         if (!ShopOpen(view)) return PressWhenSettled(view, NightHud.ShopButton, seconds);
+        // Short of coins: the get-coins panel offers a video for more.
+        if (view.IsUsable(StreetShop.GetCoinsButton)) return PressWhenSettled(view, StreetShop.GetCoinsButton, seconds);
         prank ??= Choose(view);
-        if (prank == null) return BotAction.Idle;
+        if (prank == null) return AskForCoins(view, seconds);
         foreach (var item in prank.Items)
         {
             if (view.IsShown(ShopEntryView.Owned(item))) continue;
@@ -122,19 +126,38 @@ public sealed class AutoplayBot
     {
         int coins = Number(view.Label(NightHud.CoinBalance));
         foreach (var p in pranks)
-        {
-            int cost = 0;
-            bool sold = true;
-            foreach (var item in p.Items)
-            {
-                if (view.IsShown(ShopEntryView.Owned(item))) continue;
-                var price = view.Label(ShopEntryView.Price(item));
-                if (price == null || !view.IsShown(ShopEntryView.BuyButton(item))) { sold = false; break; }
-                cost += Number(price);
-            }
-            if (sold && cost <= coins) return p;
-        }
+            if (Cost(view, p) is int cost && cost <= coins) return p;
         return null;
+    }
+
+    /// <summary>
+    /// No prank is within the balance: a press of Buy on the nearest one's item, which the shop answers
+    /// with its get-coins panel.
+    /// </summary>
+    BotAction AskForCoins(IPlayerView view, float seconds)
+    {
+        StreetGuide.PrankGuide? nearest = null;
+        int least = int.MaxValue;
+        foreach (var p in pranks)
+            if (Cost(view, p) is int cost && cost < least) { least = cost; nearest = p; }
+        if (nearest == null) return BotAction.Idle;
+        foreach (var item in nearest.Items)
+            if (!view.IsShown(ShopEntryView.Owned(item))) return PressWhenSettled(view, ShopEntryView.BuyButton(item), seconds);
+        return BotAction.Idle;
+    }
+
+    /// <summary>What the prank's items not yet owned cost, or null when one of them is not for sale.</summary>
+    static int? Cost(IPlayerView view, StreetGuide.PrankGuide prank)
+    {
+        int cost = 0;
+        foreach (var item in prank.Items)
+        {
+            if (view.IsShown(ShopEntryView.Owned(item))) continue;
+            var price = view.Label(ShopEntryView.Price(item));
+            if (price == null || !view.IsShown(ShopEntryView.BuyButton(item))) return null;
+            cost += Number(price);
+        }
+        return cost;
     }
 
     BotAction Placing(IPlayerView view, float seconds)

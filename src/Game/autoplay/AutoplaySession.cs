@@ -1,8 +1,7 @@
-using TrickStreet.Engine.Sdk;
-
 /// <summary>
 /// Plays a number of nights from wherever the game starts — the splash, the menu or a night — as a player
-/// would: Play on the menu, the close control of an ad once it is offered, and the bot for each night. It
+/// would: Play on the menu, the close control of an ad once it is offered (a rewarded video once its reward
+/// is earned), and the bot for each night. It
 /// tells each night in one line and ends after the last, or fails when a night is not over within
 /// <see cref="NightLimitSeconds"/> of game time.
 /// </summary>
@@ -43,7 +42,7 @@ public sealed class AutoplaySession
 
     BotAction Think(IPlayerView view, float seconds)
     {
-        if (view.IsUsable(AdOverlay.CloseButtonName)) return PressWhenSettled(view, AdOverlay.CloseButtonName, seconds);
+        if (AdWatch.CanClose(view)) return AdWatch.Think(view, settle, seconds);
         var scene = world.Scenes.ActiveScene;
         if (scene == null || scene.Name != GameScenes.MainScene)
             return view.IsUsable(PlayButton) ? PressWhenSettled(view, PlayButton, seconds) : BotAction.Idle;

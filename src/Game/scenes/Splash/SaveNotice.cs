@@ -1,0 +1,48 @@
+/// <summary>
+/// A small line at the top of every screen while progress cannot be saved or read: the store's own words
+/// for it, gone once the store can save again. It looks once a frame and touches the UI only on a change.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const string ObjectName = "SaveNotice";
+    public const string PanelName = "SaveNoticePanel";
+    public const string TextName = "SaveNoticeText";
+
+    // Under the ad overlay (1000), over every screen of the game.
+    const int SortOrder = 900;
+    // Along the very top, between the corner counters and buttons and above the menu's title.
+    static readonly Vector2 Size = new(1000f, 52f);
+    static readonly Vector2 Position = new(0f, -36f);
+
+    SceneObject panel = null!;
+    Label text = null!;
+    string? shown;
+
+    /// <summary>Builds the notice on a canvas that survives scene loads; one per running game.</summary>
+    public static SaveNotice Build(World world)
+    {
+        var existing = world.FindObject(ObjectName)?.GetComponent<SaveNotice>();
+        if (existing != null) return existing;
+        var canvas = UiKit.Canvas(world, ObjectName, SortOrder);
+        canvas.Object.MarkSurviveSceneLoads();
+        var notice = canvas.Object.AddComponent<SaveNotice>();
+
+        var box = UiKit.Panel(canvas.Transform, PanelName, Position, Size, color: Palette.PanelFill, cornerRadius: Size.Y * 0.5f,
+            anchor: UiAnchor.Top, edge: Palette.Danger);
+        // Information only: presses go through to whatever is beneath.
+        box.Edge.RaycastTarget = false;
+        notice.panel = box.Object;
+        notice.text = UiKit.Label(box.Transform, TextName, "", Vector2.Zero, Size - new Vector2(48f, 6f), 30f, Palette.Text);
+        notice.panel.SetActive(false);
+        return notice;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var problem = Preferences.Problem;
+        if (problem == shown) return;
+        shown = problem;
+        if (problem != null) text.Text = problem;
+        panel.SetActive(problem != null);
+    }
+}
