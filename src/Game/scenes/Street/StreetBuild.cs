@@ -63,6 +63,7 @@ public sealed class StreetBuild
         var o = At(name, centre, parent, yaw);
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
+        box.Layer = StreetLayers.Scenery;
         return box;
     }
 
@@ -73,6 +74,14 @@ public sealed class StreetBuild
         box.IsTrigger = true;
         box.Size = size;
         if (centre.HasValue) box.Center = centre.Value;
+        return box;
+    }
+
+    /// <summary>A zone only the player trips (grounds, shop, prank places): a resident walks through it unnoticed.</summary>
+    public BoxCollider PlayerZone(SceneObject on, Vector3 size, Vector3? centre = null)
+    {
+        var box = Zone(on, size, centre);
+        box.Layer = StreetLayers.PlayerZones;
         return box;
     }
 

@@ -43,7 +43,7 @@ static class StreetHomes
             var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
 
             var grounds = b.At("Home" + n, site.GroundsCentre);
-            b.Zone(grounds, StreetLayout.HomeSite.GroundsSize);
+            b.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
             var home = grounds.AddComponent<Home>();
             var (panel, entries) = StreetPrankPanel.Build(b, n);
             home.cameraController = b.CameraController;
@@ -82,6 +82,8 @@ static class StreetHomes
         anim.StateMachine = b.Moves.BaseMachine("Resident");
         var touch = r.AddComponent<SphereCollider>();
         touch.IsTrigger = true;
+        // Only the route's markers and the pranks' props reach the prank, never the zones the player trips.
+        touch.Meets = StreetLayers.ResidentMeets;
         touch.Radius = 0.25f;
         touch.Center = new Vector3(0f, 0.9f, 0f);
         r.AddComponent<TriggerLink>();

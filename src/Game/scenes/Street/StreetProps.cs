@@ -56,6 +56,7 @@ sealed class StreetProps
         pumpkin.AddComponent<Animator>().StateMachine = PropAnimations.PumpkinMachine("Shell");
         var reach = pumpkin.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
+        reach.Layer = StreetLayers.PlayerZones;
         reach.Radius = 1.25f;
         reach.Center = new Vector3(0f, 0.6f, 0f);
         return pumpkin;
@@ -134,6 +135,7 @@ sealed class StreetProps
         var wall = root.AddComponent<BoxCollider>();
         wall.Size = new Vector3(length, 2.4f, 0.6f);
         wall.Center = new Vector3(0f, 1.2f, 0f);
+        wall.Layer = StreetLayers.Scenery;
         return root;
     }
 }

@@ -104,7 +104,7 @@ public sealed class PrankSite
     {
         var kind = Set.Place(name);
         var o = Build.At(kind.Name, at);
-        Build.Zone(o, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
+        Build.PlayerZone(o, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
         var place = o.AddComponent<PrankPlace>();
         place.home = home.Home;
         place.marker = Props.Marker(StreetGuide.MarkerOf(kind.Name), at);
