@@ -29,10 +29,14 @@ sealed class ChildProcess : IDisposable
     /// <summary>Writes action batches into <paramref name="dataFolder"/> until killed.</summary>
     public static ChildProcess WriteActions(string dataFolder, int seed) => new("actions", dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Holds <paramref name="file"/> locked ("writes" or "everything") until <see cref="Release"/>, or 60 s at most; returns once it holds.</summary>
+    /// <summary>
+    /// Holds <paramref name="file"/> locked ("writes" or "everything") until <see cref="Release"/>, or 25 s at
+    /// most: less than the SQLite driver's 30 s lock wait, so a call that waits for the lock outlives the holder.
+    /// Returns once it holds.
+    /// </summary>
     public static ChildProcess HoldLocked(string file, string what)
     {
-        var child = new ChildProcess("hold", file, what, "60");
+        var child = new ChildProcess("hold", file, what, "25");
         string? line = child.ReadLine();
         Assert.True(line == "locked", $"the lock holder did not take the lock: {line}; {child.Errors()}");
         return child;
