@@ -64,6 +64,24 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
+    public void Closing_under_a_lock_gives_up_soon_and_says_what_was_lost()
+    {
+        using var folder = new TempFolder();
+        Seed(folder.Path, ("Coins", 400));
+        var store = SqlitePreferences.Open(folder.Path, log);
+        using var holder = ChildProcess.HoldLocked(folder.File(SqlitePreferences.FileName), "writes");
+        store.SetInt("Coins", 530);
+        store.Dispose();
+        Assert.False(holder.HasExited, "closing waited for the lock to go");
+        Assert.Contains(lines.Errors, e => e.Contains("could not be saved before the store closed", StringComparison.Ordinal));
+        Assert.False(store.Flush(TimeSpan.FromSeconds(1)));
+        holder.Release();
+
+        using var again = SqlitePreferences.Open(folder.Path, log);
+        Assert.Equal(400, again.GetInt("Coins"));
+    }
+
+    [Fact]
     public void A_save_locked_at_start_up_is_left_alone_and_read_again_once_free()
     {
         using var folder = new TempFolder();

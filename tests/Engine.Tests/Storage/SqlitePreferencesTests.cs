@@ -100,12 +100,18 @@ public sealed class SqlitePreferencesTests : IDisposable
     {
         using var store = Open();
         store.SetInt("Coins", 300);
-        int sum = store.GetInt("Coins") + store.GetInt("Night", 1) + (store.HasKey("Coins") ? 1 : 0) + (store.Problem?.Length ?? 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-            sum += store.GetInt("Coins") + store.GetInt("Night", 1) + (store.HasKey("Coins") ? 1 : 0) + (store.Problem?.Length ?? 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1001 * 302, sum);
+        int sum = 0;
+        long allocated = 0;
+        // The second round is measured: the first one warms the calls up.
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+                sum += store.GetInt("Coins") + store.GetInt("Night", 1) + (store.HasKey("Coins") ? 1 : 0) + (store.Problem?.Length ?? 0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(2000 * 302, sum);
     }
 
     // What the file holds now, read beside the open store.
