@@ -5,7 +5,8 @@ namespace TrickStreet.Engine.Tests.Storage;
 /// <summary>
 /// A child process writes purchase- and booking-shaped batches and is killed (SIGKILL) at random moments;
 /// the reopened store must hold a whole prefix of the batches, and every batch the child saw flushed.
-/// TRICKSTREET_KILLS sets the number of kills (the durability figure uses 200).
+/// TRICKSTREET_KILLS sets the number of kills; the durability figure is 200:
+/// <c>TRICKSTREET_KILLS=200 dotnet test tests/Engine.Tests --filter FullyQualifiedName~PreferencesKillTests --logger "console;verbosity=detailed"</c>
 /// </summary>
 public sealed class PreferencesKillTests(ITestOutputHelper output)
 {
