@@ -1,27 +1,13 @@
-using TrickStreet.Engine;
+using TrickStreet.PreferencesKillHelper;
 
-// Usage: <data folder> [count]. Prints each value only after SetInt has returned, so every printed
-// number is one the store promised to keep.
-if (args.Length < 1)
-{
-    Console.Error.WriteLine("usage: TrickStreet.PreferencesKillHelper <data folder> [count]");
-    return 2;
-}
-
-int count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-var log = new Log();
-log.AddSink(new StandardErrorSink());
-using var store = SqlitePreferences.Open(args[0], log);
-var stdout = Console.Out;
-for (int i = 1; i <= count; i++)
-{
-    store.SetInt("k", i);
-    stdout.WriteLine(i);
-    stdout.Flush();
-}
-return 0;
-
-sealed class StandardErrorSink : ILogSink
-{
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
-}
+// The child process of the store tests and benches:
+//   actions <data folder> <seed>           writes player-action batches until killed, printing each batch
+//                                          number once it is on disk
+//   hold <file> <writes|everything> <s>    holds the save file locked until a line (or end) on standard
+//                                          input, or for s seconds; prints "locked", then "released"
+if (args.Length >= 2 && args[0] == "actions")
+    return ActionWriter.Run(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1);
+if (args.Length >= 3 && args[0] == "hold")
+    return LockHolder.Run(args[1], args[2], args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 60);
+Console.Error.WriteLine("usage: TrickStreet.PreferencesKillHelper actions <data folder> [seed] | hold <file> <writes|everything> [seconds]");
+return 2;

@@ -59,19 +59,60 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file, one timestamped line each, flushed at once so a crash keeps the last lines.</summary>
+/// <summary>
+/// Appends to a log file, one timestamped line each, written through at once so a crash keeps the last
+/// lines. A full disk or a vanished file drops lines instead of throwing; once writing works again one
+/// line says how many were lost.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter writer;
+    readonly FileStream stream;
+    readonly object gate = new();
+    int lost;
+    bool disposed;
 
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        // Unbuffered: nothing is left over to fail again on a later write or at Dispose.
+        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
-    public void Write(LogLevel level, string message) =>
-        writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
+    public void Write(LogLevel level, string message)
+    {
+        var now = DateTime.Now;
+        byte[] line = Line(now, level == LogLevel.Error ? "ERROR" : "INFO ", message);
+        lock (gate)
+        {
+            if (disposed) return;
+            if (lost > 0 && TryWrite(Line(now, "ERROR", $"Log: {lost} line(s) could not be written (disk full or file unwritable).")))
+                lost = 0;
+            if (!TryWrite(line)) lost++;
+        }
+    }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            try { stream.Dispose(); }
+            catch (IOException) { }
+        }
+    }
+
+    bool TryWrite(byte[] bytes)
+    {
+        try
+        {
+            stream.Write(bytes);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
+    static byte[] Line(DateTime at, string level, string message) =>
+        System.Text.Encoding.UTF8.GetBytes($"{at:yyyy-MM-dd HH:mm:ss.fff} {level} {message}{Environment.NewLine}");
 }

@@ -3,57 +3,52 @@ using Microsoft.Data.Sqlite;
 namespace TrickStreet.Engine;
 
 /// <summary>
-/// Preferences in one SQLite file in the data folder. Reads come from a cache; every write is committed
-/// to disk before it returns. A bad file is moved aside and the game starts from defaults.
+/// Preferences in one SQLite file in the data folder. Reads and writes touch only memory; a background
+/// writer commits what closed batches (and lone writes) changed, so no frame ever waits on the disk.
+/// A file that cannot be written keeps its values in memory and is retried; a bad file is moved aside.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
 {
     public const string FileName = "preferences.db";
 
-    const int SchemaVersion = 1;
-    // Stored verbatim by SQLite, so comparing the text is an exact schema check.
-    const string CreateTableSql = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID";
-
-    readonly Dictionary<string, int> cache;
-    readonly SqliteConnection? connection;
-    readonly SqliteCommand? upsert;
-    readonly SqliteParameter? upsertKey;
-    readonly SqliteParameter? upsertValue;
-    readonly SqliteCommand? delete;
-    readonly SqliteParameter? deleteKey;
-    readonly SqliteCommand? deleteAll;
-    readonly Log log;
     readonly object gate = new();
-    bool writeFailing;
-    bool disposed;
+    readonly Dictionary<string, int> cache;
+    readonly Log log;
+    readonly SaveFile? file;
+    readonly Thread? writer;
+    // The open outermost batch's changes; the writer never sees them until it closes.
+    readonly PendingChanges inBatch = new();
+    // Closed changes the writer takes next.
+    readonly PendingChanges ready = new();
+    volatile string? problem;
     int batchDepth;
-    SqliteTransaction? batch;
+    bool disposed;
 
-    SqlitePreferences(Log log, string? path, SqliteConnection? connection, Dictionary<string, int> values)
+    SqlitePreferences(Log log, string? path, SaveFile? file, Dictionary<string, int> values, string? problem)
     {
         this.log = log;
         FilePath = path;
-        this.connection = connection;
+        this.file = file;
         cache = values;
-        if (connection == null) return;
-        upsert = Prepare(connection, "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
-        delete = Prepare(connection, "DELETE FROM prefs WHERE key = $key");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Prepare(connection, "DELETE FROM prefs");
+        this.problem = problem;
+        if (file == null) return;
+        writer = new Thread(WriteInBackground) { IsBackground = true, Name = "Preferences writer" };
+        writer.Start();
     }
 
     /// <summary>The database file, or null when the store fell back to memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when the data folder could not hold the file and values live only for this run.</summary>
-    public bool IsPersistent => connection != null;
+    /// <summary>False when nothing of this run reaches the disk and values live only for this run.</summary>
+    public bool IsPersistent => file != null;
+
+    public string? Problem => problem;
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="dataFolder"/>. Never throws for a bad file or folder:
-    /// a damaged file is renamed beside itself and the store starts empty; an unusable folder gives a
-    /// store in memory. Either case writes one error line.
+    /// a damaged file is renamed beside itself and the store starts empty; a file another program holds, a
+    /// read-only one or an unusable folder gives a store in memory with a <see cref="Problem"/>. Each case
+    /// writes one error line.
     /// </summary>
     public static SqlitePreferences Open(string dataFolder, Log log)
     {
@@ -64,34 +59,48 @@ public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, FileName);
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (SaveFileOpener.IsFileProblem(e))
         {
-            log.Error($"Preferences: data folder '{dataFolder}' is not usable ({e.Message}); progress is kept in memory for this run only.");
-            return InMemory(log);
+            log.Error($"Preferences: data folder '{dataFolder}' is not usable ({OneLine(e)}); progress is kept in memory for this run only.");
+            return InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.NoFolder);
         }
 
-        if (TryOpen(path, log, out var store, out var problem)) return store;
-        if (!File.Exists(path))
+        bool existed = File.Exists(path);
+        var state = SaveFileOpener.Open(path, out var connection, out var values, out var detail);
+        switch (state)
         {
-            log.Error($"Preferences: cannot create '{path}' ({problem}); progress is kept in memory for this run only.");
-            return InMemory(log);
+            case SaveFileState.Ready:
+                return Persistent(log, path, connection!, values);
+            case SaveFileState.ReadOnly:
+                log.Error($"Preferences: '{path}' is read-only; changes are kept in memory for this run only.");
+                return InMemory(log, values, SaveProblems.ReadOnly);
+            case SaveFileState.InUse:
+                log.Error($"Preferences: '{path}' is in use by another program ({detail}); it is left as it is, and this run starts from defaults and saves nothing.");
+                return InMemory(log, values, SaveProblems.UnreadableInUse);
+            case SaveFileState.Unusable when !existed:
+                log.Error($"Preferences: cannot create '{path}' ({detail}); progress is kept in memory for this run only.");
+                return InMemory(log, values, SaveProblems.CannotCreate);
+            case SaveFileState.Unusable:
+                log.Error($"Preferences: cannot open '{path}' ({detail}); it is left as it is, and this run starts from defaults and saves nothing.");
+                return InMemory(log, values, SaveProblems.Unreadable);
         }
 
         string moved;
-        try { moved = MoveAside(path); }
-        catch (Exception e) when (IsFileProblem(e))
+        try { moved = SaveFileOpener.MoveAside(path); }
+        catch (Exception e) when (SaveFileOpener.IsFileProblem(e))
         {
-            log.Error($"Preferences: '{path}' is unusable ({problem}) and could not be moved aside ({e.Message.ReplaceLineEndings(" ")}); progress is kept in memory for this run only.");
-            return InMemory(log);
+            log.Error($"Preferences: '{path}' is unusable ({detail}) and could not be moved aside ({OneLine(e)}); progress is kept in memory for this run only.");
+            return InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.CannotCreate);
         }
 
-        if (TryOpen(path, log, out store, out var again))
+        var again = SaveFileOpener.Open(path, out connection, out values, out var againDetail);
+        if (again == SaveFileState.Ready)
         {
-            log.Error($"Preferences: '{path}' was unusable ({problem}); kept it as '{moved}' and started from defaults.");
-            return store;
+            log.Error($"Preferences: '{path}' was unusable ({detail}); kept it as '{moved}' and started from defaults.");
+            return Persistent(log, path, connection!, values);
         }
-        log.Error($"Preferences: '{path}' was unusable ({problem}), kept it as '{moved}', and a new one cannot be created ({again}); progress is kept in memory for this run only.");
-        return InMemory(log);
+        log.Error($"Preferences: '{path}' was unusable ({detail}), kept it as '{moved}', and a new one cannot be created ({againDetail}); progress is kept in memory for this run only.");
+        return InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.CannotCreate);
     }
 
     public int GetInt(string key, int defaultValue)
@@ -113,10 +122,9 @@ public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
         {
             ThrowIfDisposed();
             cache[key] = value;
-            if (upsert == null) return;
-            upsertKey!.Value = key;
-            upsertValue!.Value = value;
-            Write(upsert, "write", key);
+            if (file == null) return;
+            Changes().Set(key, value);
+            CloseLoneWrite();
         }
     }
 
@@ -127,9 +135,9 @@ public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
         {
             ThrowIfDisposed();
             cache.Remove(key);
-            if (delete == null) return;
-            deleteKey!.Value = key;
-            Write(delete, "delete", key);
+            if (file == null) return;
+            Changes().Delete(key);
+            CloseLoneWrite();
         }
     }
 
@@ -139,25 +147,20 @@ public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
         {
             ThrowIfDisposed();
             cache.Clear();
-            if (deleteAll == null) return;
-            Write(deleteAll, "clear", null);
+            if (file == null) return;
+            Changes().DeleteAll();
+            CloseLoneWrite();
         }
     }
 
     public PreferenceBatch Batch() => new(this);
-
-    public string? Problem => null;
 
     void IBatchOwner.BeginBatch()
     {
         lock (gate)
         {
             ThrowIfDisposed();
-            if (batchDepth++ > 0 || connection == null) return;
-            batch = connection.BeginTransaction();
-            upsert!.Transaction = batch;
-            delete!.Transaction = batch;
-            deleteAll!.Transaction = batch;
+            batchDepth++;
         }
     }
 
@@ -165,159 +168,61 @@ public sealed class SqlitePreferences : IPreferences, IBatchOwner, IDisposable
     {
         lock (gate)
         {
-            if (batchDepth == 0 || --batchDepth > 0 || batch == null) return;
-            try { batch.Commit(); }
-            catch (SqliteException e) { log.Error($"Preferences: a batch failed ({e.Message})."); }
-            batch.Dispose();
-            batch = null;
-            upsert!.Transaction = null;
-            delete!.Transaction = null;
-            deleteAll!.Transaction = null;
+            if (batchDepth == 0 || --batchDepth > 0 || disposed) return;
+            if (inBatch.IsEmpty) return;
+            ready.Absorb(inBatch);
+            HandOver();
         }
     }
 
+    /// <summary>
+    /// Waits until every write made so far outside an open batch is on disk, at most <paramref name="timeout"/>.
+    /// False when that time ran out, or when nothing of this store reaches the disk.
+    /// </summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        lock (gate) return WaitUntilDurable(closedCommits, Environment.TickCount64 + (long)timeout.TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Writes what is queued, waiting for that at most about half a second, then stops the writer. What
+    /// could not be written by then is lost with the run, and said so in the log.
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
         {
             if (disposed) return;
             disposed = true;
-            upsert?.Dispose();
-            delete?.Dispose();
-            deleteAll?.Dispose();
-            connection?.Dispose();
+            if (writer == null) return;
+            StopWriter();
         }
+        writer.Join(StopJoinLimit);
     }
 
-    // The game never looks at a write's outcome; a failing disk is reported once, and the run goes on from the cache.
-    void Write(SqliteCommand command, string what, string? key)
+    PendingChanges Changes() => batchDepth > 0 ? inBatch : ready;
+
+    void CloseLoneWrite()
     {
-        try
-        {
-            command.ExecuteNonQuery();
-            writeFailing = false;
-        }
-        catch (SqliteException e)
-        {
-            if (writeFailing) return;
-            writeFailing = true;
-            log.Error($"Preferences: {what}{(key == null ? "" : $" of '{key}'")} failed ({e.Message}); later failures are not logged until a write succeeds.");
-        }
+        if (batchDepth == 0) HandOver();
     }
 
     void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    static SqlitePreferences InMemory(Log log) => new(log, null, null, new Dictionary<string, int>(StringComparer.Ordinal));
-
-    static bool TryOpen(string path, Log log, out SqlitePreferences store, out string problem)
+    static SqlitePreferences Persistent(Log log, string path, SqliteConnection connection, Dictionary<string, int> values)
     {
-        store = null!;
-        problem = "";
-        SqliteConnection? connection = null;
-        try
+        SaveFile file;
+        try { file = new SaveFile(connection); }
+        catch (SqliteException e)
         {
-            // No pooling: Dispose must release the file so it can be reopened or moved aside.
-            var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
-            connection = new SqliteConnection(cs.ToString());
-            connection.Open();
-            string check = (string)Scalar(connection, "PRAGMA quick_check")!;
-            if (check != "ok") throw new InvalidDataException("integrity check: " + check);
-
-            // SQLite quietly opens a write-protected file read-only: keep its values, write nothing.
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-            {
-                var kept = ReadValues(connection);
-                connection.Dispose();
-                log.Error($"Preferences: '{path}' is read-only; changes are kept in memory for this run only.");
-                store = new SqlitePreferences(log, null, null, kept);
-                return true;
-            }
-
-            // WAL with synchronous=FULL: each commit syncs the log once, so a write is on disk when it returns.
-            string mode = (string)Scalar(connection, "PRAGMA journal_mode = WAL")!;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) Scalar(connection, "PRAGMA journal_mode = DELETE");
-            Scalar(connection, "PRAGMA synchronous = FULL");
-
-            store = new SqlitePreferences(log, path, connection, ReadOrCreate(connection));
-            return true;
+            connection.Dispose();
+            log.Error($"Preferences: cannot prepare '{path}' for writing ({OneLine(e)}); progress is kept in memory for this run only.");
+            return InMemory(log, values, SaveProblems.NotWritable);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
-        {
-            connection?.Dispose();
-            problem = e.Message.ReplaceLineEndings(" ");
-            return false;
-        }
+        return new SqlitePreferences(log, path, file, values, null);
     }
 
-    static Dictionary<string, int> ReadOrCreate(SqliteConnection connection)
-    {
-        if ((long)Scalar(connection, "PRAGMA user_version")! == 0 && (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0)
-        {
-            using var tx = connection.BeginTransaction();
-            Execute(connection, CreateTableSql, tx);
-            Execute(connection, $"PRAGMA user_version = {SchemaVersion}", tx);
-            tx.Commit();
-            return new Dictionary<string, int>(StringComparer.Ordinal);
-        }
-        return ReadValues(connection);
-    }
+    static SqlitePreferences InMemory(Log log, Dictionary<string, int> values, string problem) => new(log, null, null, values, problem);
 
-    static Dictionary<string, int> ReadValues(SqliteConnection connection)
-    {
-        long version = (long)Scalar(connection, "PRAGMA user_version")!;
-        var schema = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'prefs'") as string;
-        if (version != SchemaVersion || schema != CreateTableSql)
-            throw new InvalidDataException($"unexpected schema (version {version})");
-
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        using var read = Prepare(connection, "SELECT key, value FROM prefs");
-        using var reader = read.ExecuteReader();
-        while (reader.Read())
-        {
-            long v = reader.GetInt64(1);
-            if (v < int.MinValue || v > int.MaxValue) throw new InvalidDataException($"value of '{reader.GetString(0)}' is not a 32-bit integer");
-            values[reader.GetString(0)] = (int)v;
-        }
-        return values;
-    }
-
-    /// <summary>Renames the file and its journal files beside themselves; returns the new name of the database.</summary>
-    static string MoveAside(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
-        MoveIfPresent(path + "-wal", target + "-wal");
-        MoveIfPresent(path + "-shm", target + "-shm");
-        MoveIfPresent(path + "-journal", target + "-journal");
-        return target;
-    }
-
-    static void MoveIfPresent(string from, string to)
-    {
-        if (File.Exists(from)) File.Move(from, to, overwrite: true);
-    }
-
-    static bool IsFileProblem(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
-
-    static SqliteCommand Prepare(SqliteConnection connection, string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
-    static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = Prepare(connection, sql);
-        return command.ExecuteScalar();
-    }
-
-    static void Execute(SqliteConnection connection, string sql, SqliteTransaction tx)
-    {
-        using var command = Prepare(connection, sql);
-        command.Transaction = tx;
-        command.ExecuteNonQuery();
-    }
+    static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ");
 }

@@ -69,6 +69,64 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(4, last.GetInt("d"));
     }
 
+    [Fact]
+    public void A_batch_reaches_the_disk_only_when_its_outermost_scope_closes()
+    {
+        using var store = Open();
+        using (store.Batch())
+        {
+            store.SetInt("Coins", 300);
+            using (store.Batch()) store.SetInt("Item0", 1);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
+            Assert.Empty(OnDisk());
+            store.SetInt("Item0_Price", 120);
+        }
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
+        Assert.Equal(new Dictionary<string, long> { ["Coins"] = 300, ["Item0"] = 1, ["Item0_Price"] = 120 }, OnDisk());
+
+        store.DeleteAll();
+        using (store.Batch())
+        {
+            store.SetInt("Coins", 250);
+            store.DeleteKey("Coins");
+            store.SetInt("Night", 2);
+        }
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
+        Assert.Equal(new Dictionary<string, long> { ["Night"] = 2 }, OnDisk());
+    }
+
+    [Fact]
+    public void Reading_allocates_nothing()
+    {
+        using var store = Open();
+        store.SetInt("Coins", 300);
+        int sum = 0;
+        long allocated = 0;
+        // The second round is measured: the first one warms the calls up.
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+                sum += store.GetInt("Coins") + store.GetInt("Night", 1) + (store.HasKey("Coins") ? 1 : 0) + (store.Problem?.Length ?? 0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(2000 * 302, sum);
+    }
+
+    // What the file holds now, read beside the open store.
+    Dictionary<string, long> OnDisk()
+    {
+        using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(SqlitePreferences.FileName)};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var cmd = reader.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM prefs";
+        using var rows = cmd.ExecuteReader();
+        var values = new Dictionary<string, long>();
+        while (rows.Read()) values[rows.GetString(0)] = rows.GetInt64(1);
+        return values;
+    }
+
     public static TheoryData<string, byte[]> BadFiles() => new()
     {
         { "garbage", "this is not a database, just some bytes \u0001\u0002\u0003"u8.ToArray() },
@@ -87,6 +145,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         using (var store = Open())
         {
             Assert.True(store.IsPersistent);
+            Assert.Null(store.Problem);
             Assert.Equal(500, store.GetInt("Coins", 500));
             store.SetInt("Coins", 600);
         }
@@ -128,6 +187,7 @@ public sealed class SqlitePreferencesTests : IDisposable
 
         using var store = SqlitePreferences.Open(notAFolder, log);
         Assert.False(store.IsPersistent);
+        Assert.Equal(SaveProblems.NoFolder, store.Problem);
         store.SetInt("Coins", 10);
         Assert.Equal(10, store.GetInt("Coins", 500));
         Assert.Single(lines.Errors);
