@@ -29,6 +29,8 @@ public sealed class AutoplayBot
     const float StuckSeconds = 1.2f;
 
     readonly StreetGuide.PrankGuide[] pranks;
+    /// <summary>Nights played of each prank, so each night tries the one played least.</summary>
+    readonly Dictionary<string, int> played = new(StringComparer.Ordinal);
     readonly List<Vector3> path = new();
     Phase phase;
     string title = "";
@@ -100,8 +102,13 @@ public sealed class AutoplayBot
         if (!ShopOpen(view)) return PressWhenSettled(view, NightHud.ShopButton, seconds);
         // Short of coins: the get-coins panel offers a video for more.
         if (view.IsUsable(StreetShop.GetCoinsButton)) return PressWhenSettled(view, StreetShop.GetCoinsButton, seconds);
-        prank ??= Choose(view);
-        if (prank == null) return AskForCoins(view, seconds);
+        if (prank == null)
+        {
+            var wanted = LeastPlayed(view);
+            if (wanted == null) return BotAction.Idle;
+            if (Cost(view, wanted) > Number(view.Label(NightHud.CoinBalance))) return AskForCoins(view, wanted, seconds);
+            prank = wanted;
+        }
         foreach (var item in prank.Items)
         {
             if (view.IsShown(ShopEntryView.Owned(item))) continue;
@@ -121,27 +128,27 @@ public sealed class AutoplayBot
         return false;
     }
 
-    /// <summary>The first prank whose items are all for sale and, bought as needed, within the balance.</summary>
-    StreetGuide.PrankGuide? Choose(IPlayerView view)
+    /// <summary>Among the pranks whose items are all for sale, the one played least so far; street order breaks ties.</summary>
+    StreetGuide.PrankGuide? LeastPlayed(IPlayerView view)
     {
-        int coins = Number(view.Label(NightHud.CoinBalance));
+        StreetGuide.PrankGuide? least = null;
+        int fewest = int.MaxValue;
         foreach (var p in pranks)
-            if (Cost(view, p) is int cost && cost <= coins) return p;
-        return null;
+        {
+            if (Cost(view, p) == null) continue;
+            int nights = played.GetValueOrDefault(p.PrankClass);
+            if (nights < fewest) { fewest = nights; least = p; }
+        }
+        return least;
     }
 
     /// <summary>
-    /// No prank is within the balance: a press of Buy on the nearest one's item, which the shop answers
+    /// The wanted prank is beyond the balance: a press of Buy on one of its items, which the shop answers
     /// with its get-coins panel.
     /// </summary>
-    BotAction AskForCoins(IPlayerView view, float seconds)
+    BotAction AskForCoins(IPlayerView view, StreetGuide.PrankGuide wanted, float seconds)
     {
-        StreetGuide.PrankGuide? nearest = null;
-        int least = int.MaxValue;
-        foreach (var p in pranks)
-            if (Cost(view, p) is int cost && cost < least) { least = cost; nearest = p; }
-        if (nearest == null) return BotAction.Idle;
-        foreach (var item in nearest.Items)
+        foreach (var item in wanted.Items)
             if (!view.IsShown(ShopEntryView.Owned(item))) return PressWhenSettled(view, ShopEntryView.BuyButton(item), seconds);
         return BotAction.Idle;
     }
@@ -202,6 +209,7 @@ public sealed class AutoplayBot
             int views = Number(view.Label(StreetGuide.SuccessViews));
             int coins = Number(view.Label(StreetGuide.VideoBalance));
             report = new NightReport(title, prank!.PrankClass, views, coins);
+            played[prank.PrankClass] = played.GetValueOrDefault(prank.PrankClass) + 1;
         }
         var action = PressWhenSettled(view, NightHud.ContinueButton, seconds);
         if (action.Press != null) phase = Phase.Done;

@@ -260,4 +260,22 @@ public class PlayNightTests
         Assert.Single(w.Host.Log.Infos, l => l == "Prank Complete");
         Assert.Empty(w.Host.Log.Errors);
     }
+
+    [Fact]
+    public void The_bot_plays_the_prank_it_has_played_least_each_night_in_street_order()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 5000);
+        var auto = new HeadlessAutoplay(w.Host);
+        var played = new List<string>();
+        for (int n = 0; n < 3; n++)
+        {
+            if (n > 0)
+            {
+                Assert.True(auto.WaitForNextNight());
+                auto.Bot.NewNight();
+            }
+            played.Add(auto.PlayNight(120f)!.PrankClass);
+        }
+        Assert.Equal([Mystery, nameof(CoffinPrank), Mystery], played);
+    }
 }
