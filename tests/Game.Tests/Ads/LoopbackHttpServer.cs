@@ -11,19 +11,22 @@ sealed class LoopbackHttpServer : IDisposable
 {
     public delegate Task Responder(SeenRequest request, Stream stream, CancellationToken stop);
 
-    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly TcpListener listener;
     readonly CancellationTokenSource stop = new();
     readonly Responder respond;
     readonly List<SeenRequest> requests = new();
 
-    public LoopbackHttpServer(Responder respond)
+    public LoopbackHttpServer(Responder respond, IPAddress? address = null)
     {
         this.respond = respond;
+        listener = new TcpListener(address ?? IPAddress.Loopback, 0);
         listener.Start();
         _ = AcceptAsync();
     }
 
-    public string BaseAddress => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+    public string BaseAddress => $"http://{((IPEndPoint)listener.LocalEndpoint).Address}:{Port}/";
+
+    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
 
     public IReadOnlyList<SeenRequest> Requests { get { lock (requests) return requests.ToArray(); } }
 
@@ -99,6 +102,11 @@ sealed class LoopbackHttpServer : IDisposable
         }
         await s.WriteAsync("0\r\n\r\n"u8.ToArray(), t);
     };
+
+    /// <summary>A redirect with no body.</summary>
+    public static Responder Redirect(int status, string location) => async (_, s, t) =>
+        await s.WriteAsync(Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t);
 
     /// <summary>Takes the request and never says a word.</summary>
     public static Responder Silent => static async (_, _, t) => await Task.Delay(Timeout.Infinite, t);
