@@ -10,7 +10,7 @@ namespace TrickStreet.Game.Tests.Ads;
 [Collection(GameStatics.Name)]
 public class HostileServerTests
 {
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(4);
+    static readonly TimeSpan Limit = LoopbackHttpServer.PatientLimit;
 
     static readonly string[] PackageMarks = { "<color=green>", "<color=yellow>", "<color=red>", "<color=blue>", "</color>", "<b>", "</b>" };
 

@@ -11,6 +11,13 @@ sealed class LoopbackHttpServer : IDisposable
 {
     public delegate Task Responder(SeenRequest request, Stream stream, CancellationToken stop);
 
+    /// <summary>
+    /// The fetch limit for a server that answers: a loaded machine (the first request of a process also
+    /// compiles the whole HTTP stack) must never reach it. Only tests of a server that never finishes wait
+    /// out a limit, and they give a short one.
+    /// </summary>
+    public static readonly TimeSpan PatientLimit = TimeSpan.FromSeconds(30);
+
     readonly TcpListener listener;
     readonly CancellationTokenSource stop = new();
     readonly Responder respond;
