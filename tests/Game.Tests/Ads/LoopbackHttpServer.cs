@@ -130,14 +130,19 @@ sealed class LoopbackHttpServer : IDisposable
         }
     };
 
-    /// <summary>A loopback address that nothing listens on.</summary>
-    public static string RefusingAddress()
+    /// <summary>
+    /// A loopback port held bound but never listening: connecting is refused, and while the test runs no
+    /// other test (of this or a parallel run) can be given the port and answer in its place.
+    /// </summary>
+    public sealed class RefusingPort : IDisposable
     {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return $"http://127.0.0.1:{port}/";
+        readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        public RefusingPort() => socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+
+        public string BaseAddress => $"http://127.0.0.1:{((IPEndPoint)socket.LocalEndPoint!).Port}/";
+
+        public void Dispose() => socket.Dispose();
     }
 
     public void Dispose()

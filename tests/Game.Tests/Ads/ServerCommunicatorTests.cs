@@ -47,7 +47,8 @@ public class ServerCommunicatorTests
             "oversized-chunked" => LoopbackHttpServer.Answer(200, big, chunked: true),
             _ => LoopbackHttpServer.Answer(200, ""),
         });
-        string address = mode == "refused" ? LoopbackHttpServer.RefusingAddress() : server.BaseAddress;
+        using var refusing = new LoopbackHttpServer.RefusingPort();
+        string address = mode == "refused" ? refusing.BaseAddress : server.BaseAddress;
 
         var limit = mode is "silent" or "trickle" ? ShortLimit : Limit;
         string text = ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, address, limit);
@@ -124,7 +125,8 @@ public class ServerCommunicatorTests
     {
         using var w = new AdsWorld();
         var ads = w.AddManager();
-        ads.serverLinkBase = LoopbackHttpServer.RefusingAddress();
+        using var refusing = new LoopbackHttpServer.RefusingPort();
+        ads.serverLinkBase = refusing.BaseAddress;
         Assert.ThrowsAny<HttpRequestException>(ads.SyncApp);
     }
 
