@@ -16,7 +16,7 @@ static class AdConfigurationReader
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException e)
         {
-            log.Error(AdLogTexts.IgnoredKey("(answer)", "not JSON: " + e.Message));
+            log.Error(AdLogTexts.IgnoredKey("(answer)", "not JSON: " + ServerText.ForLog(e.Message)));
             return;
         }
         using (doc)
@@ -154,7 +154,10 @@ static class AdConfigurationReader
         if (!Present(network, key, out var v)) { field = ""; return; }
         switch (v.ValueKind)
         {
-            case JsonValueKind.String: field = v.GetString() ?? ""; break;
+            case JsonValueKind.String:
+                if (TryText(v, out var text)) field = text;
+                else log.Error(AdLogTexts.IgnoredKey($"ids.{networkName}.{key}", "not valid text"));
+                break;
             case JsonValueKind.Number: field = v.GetRawText(); break;
             default: log.Error(AdLogTexts.IgnoredKey($"ids.{networkName}.{key}", "not a text")); break;
         }
@@ -169,10 +172,17 @@ static class AdConfigurationReader
         return v.ValueKind switch
         {
             JsonValueKind.Number => v.TryGetInt64(out value),
-            JsonValueKind.String => long.TryParse(v.GetString(), System.Globalization.NumberStyles.AllowLeadingSign,
+            JsonValueKind.String => TryText(v, out var text) && long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
                 System.Globalization.CultureInfo.InvariantCulture, out value),
             _ => false,
         };
+    }
+
+    /// <summary>A JSON string that escapes half a surrogate pair parses but cannot be read as text.</summary>
+    static bool TryText(JsonElement v, out string text)
+    {
+        try { text = v.GetString() ?? ""; return true; }
+        catch (InvalidOperationException) { text = ""; return false; }
     }
 
     static bool IsEnumKind(JsonElement v) => v.ValueKind is JsonValueKind.String or JsonValueKind.Number;
@@ -180,7 +190,7 @@ static class AdConfigurationReader
     /// <summary>A value name in any case, or a decimal number naming a value; anything else is the fallback.</summary>
     static T ReadEnum<T>(JsonElement v, T fallback) where T : struct, Enum
     {
-        string text = (v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText()) ?? "";
+        string text = v.ValueKind == JsonValueKind.String ? (TryText(v, out var s) ? s : "") : v.GetRawText();
         if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int number))
         {
             foreach (var value in Enum.GetValues<T>())

@@ -17,6 +17,12 @@ public static class ServerCommunicator
     /// <summary>Larger answers are dropped.</summary>
     public const int MaxAnswerBytes = 1024 * 1024;
 
+    /// <summary>How many of the answer's keys its log line names.</summary>
+    public const int MaxLoggedKeys = 20;
+
+    const int MaxLoggedKeyLength = 40;
+    const int MaxLoggedReplyLength = 500;
+
     const string TimeOutLine = "========== TIME OUT FETCHING JSON ==========";
     const string ErrorLine = "ERROR: Couldn't download the json. ";
 
@@ -32,7 +38,7 @@ public static class ServerCommunicator
             + "&platform=" + Uri.EscapeDataString(platform ?? "");
 
         using var deadline = new CancellationTokenSource(limit);
-        using var client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        using var client = new HttpClient(NoRedirects()) { Timeout = Timeout.InfiniteTimeSpan };
         var fetch = Task.Run(() => FetchAsync(client, url, deadline.Token));
         bool finished;
         try { finished = fetch.Wait(limit + TimeSpan.FromMilliseconds(250)); }
@@ -47,7 +53,7 @@ public static class ServerCommunicator
         if (fetch.IsFaulted)
         {
             var e = fetch.Exception!.InnerException ?? fetch.Exception;
-            log.Info(ErrorLine + e.Message);
+            log.Info(ErrorLine + ServerText.ForLog(e.Message));
             return "";
         }
         var (text, error) = fetch.Result;
@@ -64,8 +70,10 @@ public static class ServerCommunicator
     static async Task<(string Text, string? Error)> FetchAsync(HttpClient client, string url, CancellationToken token)
     {
         using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        if (IsRedirect(response))
+            return ("", Status(response) + ": " + NotFollowed(response));
         if (!response.IsSuccessStatusCode)
-            return ("", $"HTTP {(int)response.StatusCode} ({response.ReasonPhrase})");
+            return ("", Status(response));
         if (response.Content.Headers.ContentLength > MaxAnswerBytes)
             return ("", "The answer is larger than 1 MB and was dropped.");
         await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -88,10 +96,23 @@ public static class ServerCommunicator
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
             var keys = new List<string>();
-            foreach (var p in doc.RootElement.EnumerateObject()) keys.Add(p.Name.Length > 40 ? p.Name[..40] + "…" : p.Name);
-            return keys.Count == 0 ? "no keys" : "keys: " + string.Join(", ", keys);
+            int count = 0;
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (count++ < MaxLoggedKeys) keys.Add(KeyName(p));
+            }
+            if (count == 0) return "no keys";
+            string more = count > MaxLoggedKeys ? $" and {count - MaxLoggedKeys} more" : "";
+            return "keys: " + string.Join(", ", keys) + more;
         }
         catch (JsonException) { return "not JSON"; }
+    }
+
+    static string KeyName(JsonProperty p)
+    {
+        // A name that escapes half a surrogate pair parses but cannot be read as text.
+        try { return ServerText.ForLog(p.Name, MaxLoggedKeyLength); }
+        catch (InvalidOperationException) { return "(a name that is not valid text)"; }
     }
 
     public static string SyncAppWithServer(string appDataJson, Log log) => SyncAppWithServer(appDataJson, log, LINK_BASE);
@@ -100,18 +121,40 @@ public static class ServerCommunicator
     internal static string SyncAppWithServer(string appDataJson, Log log, string linkBase)
     {
         if (!TryBaseAddress(linkBase, log, out var baseAddress)) return "";
-        using var client = new HttpClient();
+        // The reply only goes to the log: no need to hold more than an answer's worth.
+        using var client = new HttpClient(NoRedirects()) { MaxResponseContentBufferSize = MaxAnswerBytes };
         using var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("data", appDataJson) });
         form.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        var bytes = Task.Run(async () =>
+        var (bytes, redirect) = Task.Run(async () =>
         {
             using var response = await client.PostAsync(baseAddress + "api/push-app-data.php", form).ConfigureAwait(false);
-            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            if (IsRedirect(response)) return (Array.Empty<byte>(), Status(response) + ": " + NotFollowed(response));
+            return (await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false), (string?)null);
         }).GetAwaiter().GetResult();
+        if (redirect != null)
+        {
+            log.Error("The ad configuration server answered the upload with " + redirect);
+            return "";
+        }
         string text = Encoding.UTF8.GetString(bytes);
-        log.Info(text);
+        log.Info(ServerText.ForLog(text, MaxLoggedReplyLength));
         return text;
     }
+
+    /// <summary>
+    /// Both requests go to fixed addresses under the base, so a redirect is never needed, and following one
+    /// could leave https or the server (the upload would carry the identifiers there): none is followed.
+    /// </summary>
+    static SocketsHttpHandler NoRedirects() => new() { AllowAutoRedirect = false };
+
+    static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is >= 300 and < 400;
+
+    static string Status(HttpResponseMessage response) =>
+        $"HTTP {(int)response.StatusCode} ({ServerText.ForLog(response.ReasonPhrase, 100)})";
+
+    static string NotFollowed(HttpResponseMessage response) => response.Headers.Location is { } to
+        ? "a redirect to " + ServerText.ForLog(to.OriginalString, 200) + ", not followed"
+        : "a redirect, not followed";
 
     /// <summary>The base must be https; plain http only to this machine (tests).</summary>
     static bool TryBaseAddress(string linkBase, Log log, out string baseAddress)

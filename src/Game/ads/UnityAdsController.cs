@@ -81,7 +81,8 @@ public sealed class UnityAdsController : AdNetworkBase, IUnityAdsInitializationL
 
     public void OnUnityAdsShowFailure(string placementId, UnityAdsShowError error, string message) => OnGameThread(() =>
     {
-        Log.Info("UnityAds Show Failure. error=" + error + " message= " + message);
+        // The message can carry a placement identifier that came from the configuration server.
+        Log.Info("UnityAds Show Failure. error=" + error + " message= " + ServerText.ForLog(message));
         if (placementId == interstitialPlacementId) LoadInterstitial();
         else if (placementId == rewardedVideoPlacementId)
         {

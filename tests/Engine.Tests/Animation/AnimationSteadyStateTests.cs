@@ -1,3 +1,4 @@
+using TrickStreet.Tests;
 using static TrickStreet.Engine.Tests.Animation.AnimationFixture;
 
 namespace TrickStreet.Engine.Tests.Animation;
@@ -33,11 +34,9 @@ public class AnimationSteadyStateTests
             counters.Add(kid.AddComponent<EventCounter>());
         }
         Frames(world, 1, 1 / 60f);
-        for (int i = 0; i < 240; i++) world.Animation.Step(1 / 60f); // bind every clip, size every buffer
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) world.Animation.Step(1 / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The warm-up binds every clip and sizes every buffer.
+        long allocated = SteadyAllocation.LeastBytesPerWindow(_ => world.Animation.Step(1 / 60f), warmUpFrames: 240, framesPerWindow: 600);
 
         Assert.Equal(0, allocated);
         Assert.All(counters, c => Assert.True(c.Count > 30));

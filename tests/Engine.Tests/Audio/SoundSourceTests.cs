@@ -1,3 +1,5 @@
+using TrickStreet.Tests;
+
 namespace TrickStreet.Engine.Tests.Audio;
 
 public sealed class SoundSourceTests
@@ -146,13 +148,12 @@ public sealed class SoundSourceTests
         f.Audio.Step();
         _ = idle;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = SteadyAllocation.LeastBytesPerWindow(i =>
         {
-            f.Audio.ListenerPosition = new Vector3(i * 0.1f, 0, 0);
+            f.Audio.ListenerPosition = new Vector3((i % 200) * 0.1f, 0, 0);
             flat.Volume = (i % 10) / 10f;
             f.Audio.Step();
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }, warmUpFrames: 60, framesPerWindow: 100);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using TrickStreet.Engine.Sdk.Analytics;
 
@@ -27,29 +28,43 @@ public class AnalyticsStandInTests
         Assert.Equal(valid, problem.Length == 0);
     }
 
-    [Fact]
-    public void Accepted_events_are_logged_and_appended_as_json_lines_and_invalid_ones_dropped_with_an_error()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Accepted_events_are_logged_and_appended_as_json_lines_in_utf8_without_a_mark(bool leftWithMarkByOlderBuild)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ts-analytics-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, AnalyticsSdk.EventsFileName);
         try
         {
+            string earlier = "";
+            if (leftWithMarkByOlderBuild)
+            {
+                Directory.CreateDirectory(folder);
+                earlier = "{\"time\":\"2024-10-30T20:00:00.000Z\",\"name\":\"Night_1_Started\",\"parameters\":{}}\n";
+                File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(earlier)]);
+            }
             var f = new SdkFixture(folder);
             f.Sdk.Now = () => new DateTimeOffset(2024, 10, 31, 20, 0, 0, TimeSpan.Zero);
             var a = f.Sdk.Analytics;
             a.LogEvent("Menu_Started");
             a.LogEvent("ga_bad");
-            a.LogEvent("Night_1_Completed", "prank", "CoffinPrank");
+            a.LogEvent("Night_1_Completed", "prank", "Coffin\u00e9 \"Prank\"");
 
-            var lines = File.ReadAllLines(Path.Combine(folder, AnalyticsSdk.EventsFileName));
-            Assert.Equal(2, lines.Length);
-            using var first = JsonDocument.Parse(lines[0]);
+            byte[] bytes = File.ReadAllBytes(path);
+            Assert.Equal((byte)'{', bytes[0]);
+            Assert.Equal((byte)'\n', bytes[^1]);
+            var lines = Encoding.UTF8.GetString(bytes).Split('\n')[..^1];
+            Assert.Equal(leftWithMarkByOlderBuild ? 3 : 2, lines.Length);
+            if (leftWithMarkByOlderBuild) Assert.Equal(earlier, lines[0] + "\n");
+            using var first = JsonDocument.Parse(lines[^2]);
             Assert.Equal("2024-10-31T20:00:00.000Z", first.RootElement.GetProperty("time").GetString());
             Assert.Equal("Menu_Started", first.RootElement.GetProperty("name").GetString());
             Assert.Empty(first.RootElement.GetProperty("parameters").EnumerateObject());
-            using var second = JsonDocument.Parse(lines[1]);
-            Assert.Equal("CoffinPrank", second.RootElement.GetProperty("parameters").GetProperty("prank").GetString());
+            using var second = JsonDocument.Parse(lines[^1]);
+            Assert.Equal("Coffin\u00e9 \"Prank\"", second.RootElement.GetProperty("parameters").GetProperty("prank").GetString());
 
-            Assert.Equal(new[] { "Analytics event: Menu_Started", "Analytics event: Night_1_Completed (prank=CoffinPrank)" }, f.Log.Infos);
+            Assert.Equal(new[] { "Analytics event: Menu_Started", "Analytics event: Night_1_Completed (prank=Coffin\u00e9 \"Prank\")" }, f.Log.Infos);
             Assert.Contains("ga_bad", Assert.Single(f.Log.Errors));
         }
         finally

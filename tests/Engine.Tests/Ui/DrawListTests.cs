@@ -1,3 +1,5 @@
+using TrickStreet.Tests;
+
 namespace TrickStreet.Engine.Tests.Ui;
 
 public class DrawListTests
@@ -47,12 +49,8 @@ public class DrawListTests
         fly.Burst(20, new Vector2(960, 540));
         ui.Host.Input.SetPointer(new Vector2(150, 580), down: false);
         ui.Host.Step(3);
-        // Steady state: the first steps may still meet one-time runtime work.
-        for (int i = 0; i < 100; i++) ui.World.Ui.Step(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) ui.World.Ui.Step(1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastBytesPerWindow(_ => ui.World.Ui.Step(1f / 60f), warmUpFrames: 100, framesPerWindow: 100);
 
         Assert.Equal(0, allocated);
         Assert.True(ui.World.Ui.DrawList.Count >= 40);

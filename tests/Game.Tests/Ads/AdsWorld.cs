@@ -39,6 +39,7 @@ sealed class AdsWorld : IDisposable
     {
         var ads = World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>();
         ads.bundleIdentifier = "com.quorvant.trickstreet";
+        ads.serverTimeLimit = LoopbackHttpServer.PatientLimit;
         ads.scenes = scenes;
         ads.adIds = new AdIds
         {

@@ -11,19 +11,29 @@ sealed class LoopbackHttpServer : IDisposable
 {
     public delegate Task Responder(SeenRequest request, Stream stream, CancellationToken stop);
 
-    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    /// <summary>
+    /// The fetch limit for a server that answers: a loaded machine (the first request of a process also
+    /// compiles the whole HTTP stack) must never reach it. Only tests of a server that never finishes wait
+    /// out a limit, and they give a short one.
+    /// </summary>
+    public static readonly TimeSpan PatientLimit = TimeSpan.FromSeconds(30);
+
+    readonly TcpListener listener;
     readonly CancellationTokenSource stop = new();
     readonly Responder respond;
     readonly List<SeenRequest> requests = new();
 
-    public LoopbackHttpServer(Responder respond)
+    public LoopbackHttpServer(Responder respond, IPAddress? address = null)
     {
         this.respond = respond;
+        listener = new TcpListener(address ?? IPAddress.Loopback, 0);
         listener.Start();
         _ = AcceptAsync();
     }
 
-    public string BaseAddress => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+    public string BaseAddress => $"http://{((IPEndPoint)listener.LocalEndpoint).Address}:{Port}/";
+
+    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
 
     public IReadOnlyList<SeenRequest> Requests { get { lock (requests) return requests.ToArray(); } }
 
@@ -100,6 +110,11 @@ sealed class LoopbackHttpServer : IDisposable
         await s.WriteAsync("0\r\n\r\n"u8.ToArray(), t);
     };
 
+    /// <summary>A redirect with no body.</summary>
+    public static Responder Redirect(int status, string location) => async (_, s, t) =>
+        await s.WriteAsync(Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t);
+
     /// <summary>Takes the request and never says a word.</summary>
     public static Responder Silent => static async (_, _, t) => await Task.Delay(Timeout.Infinite, t);
 
@@ -115,14 +130,19 @@ sealed class LoopbackHttpServer : IDisposable
         }
     };
 
-    /// <summary>A loopback address that nothing listens on.</summary>
-    public static string RefusingAddress()
+    /// <summary>
+    /// A loopback port held bound but never listening: connecting is refused, and while the test runs no
+    /// other test (of this or a parallel run) can be given the port and answer in its place.
+    /// </summary>
+    public sealed class RefusingPort : IDisposable
     {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return $"http://127.0.0.1:{port}/";
+        readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        public RefusingPort() => socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+
+        public string BaseAddress => $"http://127.0.0.1:{((IPEndPoint)socket.LocalEndPoint!).Port}/";
+
+        public void Dispose() => socket.Dispose();
     }
 
     public void Dispose()

@@ -7,7 +7,9 @@ namespace TrickStreet.Game.Tests.Ads;
 [Collection(GameStatics.Name)]
 public class ServerCommunicatorTests
 {
+    // For servers that never finish; an answering server gets a limit no loaded machine reaches.
     static readonly TimeSpan ShortLimit = TimeSpan.FromMilliseconds(400);
+    static readonly TimeSpan Limit = LoopbackHttpServer.PatientLimit;
     const string Error = "ERROR: Couldn't download the json. ";
 
     [Theory]
@@ -18,7 +20,7 @@ public class ServerCommunicatorTests
     {
         using var w = new AdsWorld();
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Answer(200, "{}"));
-        ServerCommunicator.GetNetworkIdsJson(bundleId, platform, w.World.Log, server.BaseAddress, ShortLimit);
+        ServerCommunicator.GetNetworkIdsJson(bundleId, platform, w.World.Log, server.BaseAddress, Limit);
 
         var request = Assert.Single(server.Requests);
         Assert.Equal(("GET", target), (request.Method, request.Target));
@@ -45,9 +47,11 @@ public class ServerCommunicatorTests
             "oversized-chunked" => LoopbackHttpServer.Answer(200, big, chunked: true),
             _ => LoopbackHttpServer.Answer(200, ""),
         });
-        string address = mode == "refused" ? LoopbackHttpServer.RefusingAddress() : server.BaseAddress;
+        using var refusing = new LoopbackHttpServer.RefusingPort();
+        string address = mode == "refused" ? refusing.BaseAddress : server.BaseAddress;
 
-        string text = ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, address, ShortLimit);
+        var limit = mode is "silent" or "trickle" ? ShortLimit : Limit;
+        string text = ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, address, limit);
 
         Assert.Equal("", text);
         Assert.StartsWith(line, Assert.Single(w.Log.Lines).Message);
@@ -60,7 +64,7 @@ public class ServerCommunicatorTests
         string body = "{\"hide_ads\":0,\"ids\":{\"Admob\":{\"app_id\":\"ca-app-pub-SECRET\"}}}";
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Answer(200, body));
 
-        string text = ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, server.BaseAddress, ShortLimit);
+        string text = ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, server.BaseAddress, Limit);
 
         Assert.Equal(body, text);
         Assert.Equal($"Fetched the ad configuration: {Encoding.UTF8.GetByteCount(body)} bytes, keys: hide_ads, ids", Assert.Single(w.Log.Lines).Message);
@@ -74,7 +78,7 @@ public class ServerCommunicatorTests
         string body = "{\"pad\":\"" + new string('x', ServerCommunicator.MaxAnswerBytes - 10) + "\"}";
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Answer(200, body, chunked: true));
 
-        Assert.Equal(body, ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, server.BaseAddress, TimeSpan.FromSeconds(4)));
+        Assert.Equal(body, ServerCommunicator.GetNetworkIdsJson("a.b.c", "Google", w.World.Log, server.BaseAddress, Limit));
     }
 
     [Theory]
@@ -121,7 +125,8 @@ public class ServerCommunicatorTests
     {
         using var w = new AdsWorld();
         var ads = w.AddManager();
-        ads.serverLinkBase = LoopbackHttpServer.RefusingAddress();
+        using var refusing = new LoopbackHttpServer.RefusingPort();
+        ads.serverLinkBase = refusing.BaseAddress;
         Assert.ThrowsAny<HttpRequestException>(ads.SyncApp);
     }
 
@@ -134,7 +139,7 @@ public class ServerCommunicatorTests
         using var server = new LoopbackHttpServer(answer == "silent" ? LoopbackHttpServer.Silent : LoopbackHttpServer.Answer(200, answer));
         var ads = w.AddManager(AdsWorld.Record(new[] { InterstitialAdNetwork.Unity }));
         ads.serverLinkBase = server.BaseAddress;
-        ads.serverTimeLimit = ShortLimit;
+        ads.serverTimeLimit = answer == "silent" ? ShortLimit : Limit;
         w.StartAndLoad();
 
         Assert.Equal(stopped, ads.stopShowingAds);

@@ -27,7 +27,12 @@ public class FirebaseAnalyticsTests
             Assert.True(FirebaseAnalytics.isReady);
             Assert.Empty(w.Log.Errors);
             Assert.Equal(new[] { "Analytics event: Night_1_Completed" }, w.Log.Infos);
-            Assert.Single(File.ReadAllLines(Path.Combine(folder, AnalyticsSdk.EventsFileName)));
+            // Read as bytes: a byte-order mark in front would break JSON Lines readers.
+            byte[] bytes = File.ReadAllBytes(Path.Combine(folder, AnalyticsSdk.EventsFileName));
+            Assert.Equal((byte)'{', bytes[0]);
+            string line = Assert.Single(System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal("Night_1_Completed", json.RootElement.GetProperty("name").GetString());
         }
         finally
         {

@@ -5,7 +5,8 @@ namespace TrickStreet.Engine.Sdk.Analytics;
 
 /// <summary>
 /// Stand-in for the analytics service of one running game. Accepted events are logged and appended, one
-/// JSON object a line (time, name, parameters), to <see cref="EventsFileName"/> in the data folder.
+/// JSON object a line (time, name, parameters), to <see cref="EventsFileName"/> in the data folder, as UTF-8
+/// without a byte-order mark: JSON Lines readers take a leading mark as a broken first line.
 /// </summary>
 public sealed class AnalyticsSdk
 {
@@ -13,6 +14,8 @@ public sealed class AnalyticsSdk
 
     readonly SdkServices services;
     readonly object fileGate = new();
+    readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    bool oldMarkChecked;
 
     internal AnalyticsSdk(SdkServices services) { this.services = services; }
 
@@ -61,13 +64,33 @@ public sealed class AnalyticsSdk
             lock (fileGate)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.AppendAllText(path, line + "\n", Encoding.UTF8);
+                if (!oldMarkChecked)
+                {
+                    DropByteOrderMark(path);
+                    oldMarkChecked = true;
+                }
+                File.AppendAllText(path, line + "\n", utf8);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Analytics: could not write {path}: {e.Message}");
         }
+    }
+
+    /// <summary>Earlier builds began the file with a mark; take it off so the events already there stay readable.</summary>
+    static void DropByteOrderMark(string path)
+    {
+        if (!File.Exists(path)) return;
+        byte[] head = new byte[3];
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            if (file.ReadAtLeast(head, 3, throwOnEndOfStream: false) < 3 || head[0] != 0xEF || head[1] != 0xBB || head[2] != 0xBF) return;
+        }
+        byte[] all = File.ReadAllBytes(path);
+        string temp = path + ".tmp";
+        File.WriteAllBytes(temp, all.AsSpan(3).ToArray());
+        File.Move(temp, path, overwrite: true);
     }
 
     static string Line(DateTimeOffset time, string name, string? parameterName, string? parameterValue)
