@@ -27,13 +27,13 @@ public sealed class World
         Device = new Device { DataFolder = options.DataFolder };
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        MainThread = new MainThreadQueue(this);
+        MainThread = new MainThreadPosts(this);
         Scenes = new SceneManager(this) { Registry = options.Scenes ?? new SceneRegistry() };
         Input = new InputState();
         Physics = new PhysicsWorld(this);
-        Navigation = new NavigationSystem(this);
-        Animation = new AnimationSystem(this);
-        Effects = new EffectSystem(this);
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
+        Effects = new EffectSystem();
         Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
@@ -45,7 +45,7 @@ public sealed class World
     public Log Log { get; }
     public IPreferences Preferences { get; }
     public Device Device { get; }
-    public MainThreadQueue MainThread { get; }
+    public MainThreadPosts MainThread { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }

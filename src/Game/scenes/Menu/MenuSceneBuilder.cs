@@ -16,9 +16,8 @@ public static class MenuSceneBuilder
         .. HomePranks.ForSale.Select(item => item.Icon),
     ];
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var kits = ContentKits.Of(world);
         var camera = MenuBackdrop.Build(world);
         var click = new ButtonClicks(world, kits.Sounds.ButtonClick, camera.Transform.Position);

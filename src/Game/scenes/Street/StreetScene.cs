@@ -8,9 +8,8 @@ public static class StreetScene
 {
     public const string Name = "MainScene";
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var b = new StreetBuild(world);
         var props = new StreetProps(b);
         StreetScenery.Build(b);

@@ -10,7 +10,7 @@ public static class StreetShop
         var hud = b.Hud;
         props.ShopStall(StreetLayout.ShopStall, StreetLayout.ShopStallYaw);
         var zone = b.At("ShopZone", StreetLayout.ShopZone + new Vector3(0f, StreetLayout.ShopZoneSize.Y * 0.5f, 0f));
-        b.PlayerZone(zone, StreetLayout.ShopZoneSize);
+        StreetBuild.PlayerZone(zone, StreetLayout.ShopZoneSize);
         var shop = zone.AddComponent<ShopManager>();
 
         var panel = UiKit.Rect(hud.ShopLayer, "ShopPanel", new Vector2(0, -1120), new Vector2(1920, 1080), UiAnchor.Bottom);
