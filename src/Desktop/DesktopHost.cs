@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     public int StaticBatchCount => scene?.BatchCount ?? 0;
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
+    public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()

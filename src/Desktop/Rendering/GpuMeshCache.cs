@@ -4,7 +4,10 @@ using EngineMesh = TrickStreet.Engine.Mesh;
 
 namespace TrickStreet.Desktop.Rendering;
 
-/// <summary>GPU copies of engine meshes, by mesh and version: uploaded once, again only when the mesh changes.</summary>
+/// <summary>
+/// GPU copies of engine meshes, by mesh and version: uploaded once, again only when the mesh changes.
+/// Copies that no renderer holds any more go when a scene changes (<see cref="KeepOnlyUsed"/>).
+/// </summary>
 sealed class GpuMeshCache : IDisposable
 {
     sealed class Entry
@@ -14,6 +17,8 @@ sealed class GpuMeshCache : IDisposable
     }
 
     readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<EngineMesh> used = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineMesh> unused = new();
 
     public int Count => entries.Count;
 
@@ -32,6 +37,31 @@ sealed class GpuMeshCache : IDisposable
         e.Version = mesh.Version;
         e.Parts = GpuMeshUpload.Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
         return e.Parts;
+    }
+
+    /// <summary>Frees the copies of meshes that none of the registry's renderers holds; returns how many went.</summary>
+    public int KeepOnlyUsed(RenderRegistry registry)
+    {
+        used.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is MeshRenderer mr) { if (mr.Mesh != null) used.Add(mr.Mesh); }
+            else if (renderers[i] is SkinnedRenderer sr)
+                for (int p = 0; p < sr.Parts.Count; p++) used.Add(sr.Parts[p].Mesh);
+        }
+        unused.Clear();
+        foreach (var (mesh, e) in entries)
+        {
+            if (used.Contains(mesh)) continue;
+            Unload(e.Parts);
+            unused.Add(mesh);
+        }
+        foreach (var mesh in unused) entries.Remove(mesh);
+        int freed = unused.Count;
+        used.Clear();
+        unused.Clear();
+        return freed;
     }
 
     public static void Unload(List<RlMesh> parts)

@@ -24,6 +24,7 @@ sealed class SceneRenderer : IDisposable
     bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
+    Scene? drawnScene;
 
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -32,12 +33,20 @@ sealed class SceneRenderer : IDisposable
     public int LightsDrawn { get; private set; }
     public int TrianglesDrawn { get; private set; }
     public int BatchCount => statics.Batches.Count;
+    /// <summary>Meshes held on the GPU besides the merged scenery.</summary>
+    public int CachedMeshCount => meshes.Count;
     public bool ShaderValid => lit.Valid;
 
     public void Draw(World world, int width, int height)
     {
         var registry = world.Rendering;
         var env = registry.Environment;
+        if (!ReferenceEquals(world.Scenes.ActiveScene, drawnScene))
+        {
+            // A new scene: what only the old one held would stay on the GPU for good.
+            drawnScene = world.Scenes.ActiveScene;
+            meshes.KeepOnlyUsed(registry);
+        }
         DrawCalls = 0;
         CulledCount = 0;
         LightsDrawn = 0;
