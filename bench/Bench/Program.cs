@@ -5,7 +5,9 @@ using TrickStreet.Bench;
 // the window, pictures into DIR); "save-notice [DIR]" (the save notice's pictures and cost a frame);
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
-// against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default).
+// against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
+// [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
+// bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -15,5 +17,7 @@ if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
 if (which is "limit") LimitBench.Run(args);
+if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
 return 0;

@@ -1,0 +1,53 @@
+using TrickStreet.Desktop;
+
+namespace TrickStreet.Bench;
+
+/// <summary>
+/// The autoplay bot through many nights in the window at the 60 fps cap, from the splash, as
+/// `--autoplay N` plays them: resident memory and the GPU mesh cache after each night, and the growth
+/// a night between the second night and the last.
+/// </summary>
+static class WindowNightsBench
+{
+    public static void Run(int nights)
+    {
+        var problem = DesktopHost.DisplayProblem();
+        if (problem != null) { Console.WriteLine("(n) nights: " + problem); return; }
+        AutoplaySession? session = null;
+        DesktopHost? running = null;
+        var marks = new List<(double Resident, int Meshes)>();
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = global::GameScenes.Create(), FrameCap = 60, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
+            WorldCreated = world =>
+            {
+                GameWorld.Current = world;
+                global::GameScenes.Start(world);
+                session = new AutoplaySession(world, nights, _ =>
+                {
+                    GC.Collect();
+                    marks.Add((ResidentMegabytes(), running?.CachedMeshCount ?? 0));
+                });
+            },
+            BeforeFrame = _ => session?.Feed(),
+        });
+        running = host;
+        if (host.Open() is string open) { Console.WriteLine("(n) nights: " + open); return; }
+        while (!session!.Over && host.RunFrame()) { }
+        GameWorld.Current = null;
+        if (marks.Count < 3) { Console.WriteLine($"(n) nights: only {marks.Count} told; {session.Failure}"); return; }
+        // The first night warms up everything that is made once; growth counts from the second.
+        double perNight = (marks[^1].Resident - marks[1].Resident) / (marks.Count - 2);
+        Console.WriteLine($"(n) {marks.Count} nights in the window: resident {marks[0].Resident:F1} -> {marks[^1].Resident:F1} MiB, " +
+                          $"{perNight:F3} MiB a night after the first; mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}");
+    }
+
+    static double ResidentMegabytes()
+    {
+        if (File.Exists("/proc/self/status"))
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        return Environment.WorkingSet / 1048576.0;
+    }
+}
