@@ -122,6 +122,7 @@ public static class StreetScene
         var music = b.Obj("NightMusic").AddComponent<SoundSource>();
         music.Clip = b.Sounds.NightMusic;
         music.Loop = true;
+        music.Music = true;
         music.Volume = 0.35f;
         music.PlayOnStart = true;
     }
