@@ -64,11 +64,26 @@ sealed class FocusNavigator
         if (last < 0) return;
         anyOnTop = true;
         top = seen[last].Scope;
+        // A dialog inside the topmost screen (the success panel under the filming frame's pause button) is the one on top.
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var inner = seen[i].Scope;
+            if (inner == null || inner == top || !IsInside(inner, top) || ui.HandlerAt(seen[i].Centre) != seen[i].Button) continue;
+            top = inner;
+        }
         for (int i = 0; i < seen.Count; i++)
         {
             var c = seen[i];
             if (c.Scope == top && ui.HandlerAt(c.Centre) == c.Button) onTop.Add(c);
         }
+    }
+
+    static bool IsInside(FocusScope inner, FocusScope? outer)
+    {
+        if (outer == null) return false;
+        for (var t = inner.Transform.Parent; t != null; t = t.Parent)
+            if (t == outer.Transform) return true;
+        return false;
     }
 
     /// <summary>Once a step after the pointer: follow the screen on top, then the keys. True when a button ran.</summary>

@@ -31,6 +31,8 @@ public sealed class SettingsScreen : Component
     public string? sceneAfterReset;
 
     InputAction? capturing;
+    // The key that ended a wait is this frame's: the focus gets the keys back only on the next one.
+    bool releaseKeys;
 
     GameSettings Settings => World.Settings;
 
@@ -89,6 +91,11 @@ public sealed class SettingsScreen : Component
 
     protected override void OnUpdate()
     {
+        if (releaseKeys)
+        {
+            releaseKeys = false;
+            World.Ui.KeysHeld = false;
+        }
         if (capturing is not InputAction action) return;
         var input = World.Input;
         if (input.WasPressed(GamepadButton.East)) { StopCapture(); message.Text = ""; return; }
@@ -116,7 +123,7 @@ public sealed class SettingsScreen : Component
 
     void StopCapture()
     {
-        if (capturing != null) World.Ui.KeysHeld = false;
+        if (capturing != null) releaseKeys = true;
         capturing = null;
         Show();
     }

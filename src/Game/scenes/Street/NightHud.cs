@@ -202,6 +202,7 @@ public sealed class NightHud
         // Above the success screen too: a night can be paused, retried or left from there.
         VideoPauseBtn = UiKit.IconButton(root, PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
         Video.Object.AddComponent<FocusScope>().Back = VideoPauseBtn;
+        SuccessPanel.Object.GetComponent<FocusScope>()!.Back = VideoPauseBtn;
         Video.Object.SetActive(false);
     }
 
