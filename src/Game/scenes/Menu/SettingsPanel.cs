@@ -18,7 +18,7 @@ public static class SettingsPanel
 
         var panel = UiKit.Fill(ui, "SettingsPanel");
         UiKit.Cover(panel.Transform, "SettingsScrim", Palette.Scrim, alpha: Palette.Scrim.A, blocksInput: true);
-        var dialog = UiKit.Dialog(panel.Transform, "SettingsDialog", "SETTINGS", new Vector2(1560f, 960f), icons, group: false);
+        var dialog = UiKit.Dialog(panel.Transform, "SettingsDialog", "SETTINGS", new Vector2(1640f, 960f), icons, group: false);
         var d = dialog.Transform;
         var scope = panel.Object.AddComponent<FocusScope>();
 
@@ -26,7 +26,7 @@ public static class SettingsPanel
         screen.message.Object.Name = SettingsScreen.MessageLabel;
 
         // Left column: sound and window.
-        const float left = -370f;
+        const float left = -400f;
         screen.musicValue = Stepper(d, "Music", "MUSIC", Row(0), left, screen.MusicDown, screen.MusicUp, click);
         screen.effectsValue = Stepper(d, "Effects", "EFFECTS", Row(1), left, screen.EffectsDown, screen.EffectsUp, click);
         screen.muteValue = Toggle(d, "MuteBtn", "MUTE", Row(2), left, screen.ToggleMute, click);
@@ -35,7 +35,7 @@ public static class SettingsPanel
         screen.vSyncValue = Toggle(d, "VSyncBtn", "VSYNC", Row(5), left, screen.ToggleVSync, click);
 
         // Right column: the keys.
-        const float right = 400f;
+        const float right = 450f;
         var actions = Enum.GetValues<InputAction>();
         screen.bindingValues = new Label[actions.Length];
         for (int i = 0; i < actions.Length; i++)
