@@ -7,7 +7,9 @@ using TrickStreet.Bench;
 // (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
 // against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
 // [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
-// bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night).
+// bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night);
+// "prank-window PRANK [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once
+// SHOWN has shown AFTER s); "prank-headless PRANK" (one prank's autoplayed night headless against real time).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -19,5 +21,11 @@ if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.G
 if (which is "limit") LimitBench.Run(args);
 if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
 if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
+if (which is "prank-window")
+{
+    PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
+        args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
+}
+if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
 return 0;
