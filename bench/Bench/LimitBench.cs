@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using QuorvantStudio;
 using TrickStreet.Desktop;
 
 namespace TrickStreet.Bench;
@@ -15,15 +14,6 @@ static class LimitBench
     const double SliceSeconds = 0.5;
     const int Pairs = 8;
 
-    /// <summary>One thing to measure: how its world starts, what drives it, and when it is showing.</summary>
-    sealed class Case
-    {
-        public required string Name { get; init; }
-        public required Func<DesktopHostOptions, DesktopHostOptions> Setup { get; init; }
-        public Action<World>? Drive { get; set; }
-        public required Func<World, bool> Showing { get; init; }
-    }
-
     public static void Run(string[] args)
     {
         var sizes = new List<(int W, int H)>();
@@ -36,81 +26,12 @@ static class LimitBench
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(l) limit: " + problem); return; }
         foreach (var (w, h) in sizes)
-        {
-            Measure(Menu(), w, h);
-            Measure(FreePlay(), w, h);
-            Measure(Prank(), w, h);
-        }
+            foreach (var c in BenchCases.All()) Measure(c, w, h);
     }
 
-    static Case Menu() => new()
+    static void Measure(BenchCase c, int width, int height)
     {
-        Name = "MainMenu",
-        Setup = o => new DesktopHostOptions
-        {
-            Width = o.Width, Height = o.Height, FrameCap = 0, Audio = false, Preferences = new MemoryPreferences(),
-            Scenes = global::GameScenes.Create(),
-            WorldCreated = world =>
-            {
-                GameWorld.Current = world;
-                global::GameScenes.Start(world, "MainMenu");
-            },
-            BeforeFrame = o.BeforeFrame,
-        },
-        Showing = world => world.Clock.RealTime > 2.0,
-    };
-
-    /// <summary>Night 1 after the tutorial: the player runs back and forth along the street.</summary>
-    static Case FreePlay()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
-        long frame = 0;
-        var c = new Case
-        {
-            Name = "free play",
-            Setup = o => StreetOptions(o, prefs),
-            Showing = world => world.Clock.RealTime > 3.0 && new WorldView(world).IsShown("Joystick"),
-        };
-        c.Drive = world => world.Ui.ScriptedJoystick = new Vector2((frame++ / 150) % 2 == 0 ? 1f : -1f, 0.15f);
-        return c;
-    }
-
-    /// <summary>The tutorial night played by the bot, measured while its prank plays.</summary>
-    static Case Prank()
-    {
-        AutoplayInput? input = null;
-        var c = new Case
-        {
-            Name = "prank",
-            Setup = o => StreetOptions(o, new MemoryPreferences()),
-            Showing = world => new WorldView(world).IsShown("ViewText"),
-        };
-        c.Drive = world => (input ??= new AutoplayInput(world)).Feed();
-        return c;
-    }
-
-    static DesktopHostOptions StreetOptions(DesktopHostOptions o, IPreferences prefs) => new()
-    {
-        Width = o.Width, Height = o.Height, FrameCap = 0, Audio = false, Preferences = prefs,
-        Scenes = new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build),
-        StartScene = StreetScene.Name,
-        WorldCreated = world =>
-        {
-            GameWorld.Current = world;
-            world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
-        },
-        BeforeFrame = o.BeforeFrame,
-    };
-
-    static void Measure(Case c, int width, int height)
-    {
-        var options = c.Setup(new DesktopHostOptions
-        {
-            Width = width, Height = height, Scenes = new SceneRegistry(),
-            BeforeFrame = w => c.Drive?.Invoke(w),
-        });
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(c.Options(width, height));
         if (host.Open() is string open) { Console.WriteLine("(l) limit: " + open); return; }
         var world = host.World!;
         using var limit = new LimitDrawer();

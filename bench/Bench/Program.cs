@@ -9,7 +9,9 @@ using TrickStreet.Bench;
 // [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
 // bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night);
 // "prank-window PRANK [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once
-// SHOWN has shown AFTER s); "prank-headless PRANK" (one prank's autoplayed night headless against real time).
+// SHOWN has shown AFTER s); "prank-headless PRANK" (one prank's autoplayed night headless against real time);
+// "looks DIR [WxH]" (the menu, free play, a prank and its scare at a fixed step, to compare builds by) and
+// "looks-diff BEFORE AFTER" (how far two folders of those pictures differ, difference images into AFTER).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -19,6 +21,12 @@ if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
 if (which is "limit") LimitBench.Run(args);
+if (which is "looks")
+{
+    var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
+    LooksBench.Take(args[1], int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+if (which is "looks-diff") LooksBench.Compare(args[1], args[2]);
 if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
 if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 if (which is "prank-window")

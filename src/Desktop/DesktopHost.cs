@@ -144,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         windowSettings?.Apply();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
-        world.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+        world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
