@@ -61,7 +61,7 @@ static class LooksBench
             var diff = Raylib.GenImageColor(ia.Width, ia.Height, Raylib_cs.Color.Black);
             var pd = (byte*)diff.Data;
             long sum = 0;
-            int largest = 0, visible = 0;
+            int largest = 0, visible = 0, worst = 0;
             for (int i = 0; i < n; i++)
             {
                 int most = 0;
@@ -72,14 +72,28 @@ static class LooksBench
                     most = Math.Max(most, d);
                     pd[i * 4 + k] = (byte)Math.Min(255, d * 8);
                 }
-                largest = Math.Max(largest, most);
+                if (most > largest) { largest = most; worst = i; }
                 if (most > 12) visible++;
             }
             Raylib.ExportImage(diff, Path.Combine(after, "diff-" + name));
+            Zoom(ia, ib, worst % ia.Width, worst / ia.Width, Path.Combine(after, "zoom-" + name));
             Console.WriteLine($"(k) {name}: mean difference {sum / (3.0 * n):F2} of 255, largest {largest}, {visible * 100.0 / n:F2} % of pixels off by more than 12");
             Raylib.UnloadImage(ia);
             Raylib.UnloadImage(ib);
             Raylib.UnloadImage(diff);
         }
+    }
+
+    /// <summary>Both pictures around one point side by side, three times enlarged, before on the left.</summary>
+    static void Zoom(Raylib_cs.Image a, Raylib_cs.Image b, int x, int y, string file)
+    {
+        const int W = 200, H = 120, Scale = 3;
+        var crop = new Rectangle(Math.Clamp(x - W / 2, 0, a.Width - W), Math.Clamp(y - H / 2, 0, a.Height - H), W, H);
+        var pair = Raylib.GenImageColor(W * 2 + 4, H, Raylib_cs.Color.Magenta);
+        Raylib.ImageDraw(ref pair, a, crop, new Rectangle(0, 0, W, H), Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref pair, b, crop, new Rectangle(W + 4, 0, W, H), Raylib_cs.Color.White);
+        Raylib.ImageResizeNN(ref pair, pair.Width * Scale, pair.Height * Scale);
+        Raylib.ExportImage(pair, file);
+        Raylib.UnloadImage(pair);
     }
 }
