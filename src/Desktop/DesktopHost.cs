@@ -42,6 +42,15 @@ public sealed class DesktopHost : IDisposable
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
     public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
+    /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
+    public bool UiLayered
+    {
+        get => ui?.Layered ?? true;
+        set { if (ui != null) ui.Layered = value; }
+    }
+    /// <summary>UI pixels repainted into the layer, and laid from it over the view, in the last frame.</summary>
+    public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
+    public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
@@ -150,7 +159,7 @@ public sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         scene!.Draw(world, w, h);
-        DrawUi(world, h);
+        DrawUi(world, w, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
         frames++;
@@ -206,7 +215,7 @@ public sealed class DesktopHost : IDisposable
         height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         scene!.Draw(world, width, height);
-        DrawUi(world, height);
+        DrawUi(world, width, height);
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         var bytes = new byte[img.Width * img.Height * 4];
@@ -218,9 +227,9 @@ public sealed class DesktopHost : IDisposable
         return bytes;
     }
 
-    void DrawUi(World world, int h)
+    void DrawUi(World world, int w, int h)
     {
-        ui!.Draw(world.Ui.DrawList, h, world.Ui.PixelsPerUnit);
+        ui!.Draw(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
     }
 
     void Capture(string path)
