@@ -14,6 +14,7 @@ sealed class GpuMeshCache : IDisposable
     {
         public int Version;
         public List<RlMesh> Parts = new();
+        public bool OpaqueVertices;
     }
 
     readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -22,10 +23,12 @@ sealed class GpuMeshCache : IDisposable
 
     public int Count => entries.Count;
 
-    public List<RlMesh> Get(EngineMesh mesh)
+    /// <summary>The mesh's GPU copy, and whether none of its vertices is see-through.</summary>
+    public List<RlMesh> Get(EngineMesh mesh, out bool opaqueVertices)
     {
         if (entries.TryGetValue(mesh, out var e))
         {
+            opaqueVertices = e.OpaqueVertices;
             if (e.Version == mesh.Version) return e.Parts;
             Unload(e.Parts);
         }
@@ -36,6 +39,11 @@ sealed class GpuMeshCache : IDisposable
         }
         e.Version = mesh.Version;
         e.Parts = GpuMeshUpload.Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
+        e.OpaqueVertices = true;
+        var colors = mesh.Colors;
+        if (colors != null)
+            for (int i = 0; i < colors.Length && e.OpaqueVertices; i++) e.OpaqueVertices = colors[i].A >= SceneRenderer.OpaqueAlpha;
+        opaqueVertices = e.OpaqueVertices;
         return e.Parts;
     }
 
