@@ -19,7 +19,6 @@ public sealed class DesktopHost : IDisposable
     UiRenderer? ui;
     WindowSettings? windowSettings;
     bool windowOpen;
-    bool audioOpen;
     bool firstFrameDrawn;
     long frames;
     long measureStartTicks;
@@ -42,6 +41,8 @@ public sealed class DesktopHost : IDisposable
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
     public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
+    /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
+    public bool SoundDeviceOpen => audio?.IsOpen ?? false;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
     public bool UiLayered
     {
@@ -101,18 +102,8 @@ public sealed class DesktopHost : IDisposable
         if (options.FrameCap is int cap) Raylib.SetTargetFPS(cap);
         Raylib.SetWindowMinSize(320, 180);
 
-        IAudioBackend backend = new SilentAudioBackend();
-        if (options.Audio)
-        {
-            Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady())
-            {
-                audioOpen = true;
-                audio = new RaylibAudioBackend();
-                backend = audio;
-            }
-            else log.Info("No sound device; the game runs silent.");
-        }
+        if (options.Audio) audio = RaylibAudioBackend.Open(log);
+        IAudioBackend backend = audio != null ? audio : new SilentAudioBackend();
 
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Error("The lit shader did not compile; drawing with raylib's default shader.");
@@ -261,8 +252,6 @@ public sealed class DesktopHost : IDisposable
         World?.Shutdown();
         audio?.Dispose();
         audio = null;
-        if (audioOpen) Raylib.CloseAudioDevice();
-        audioOpen = false;
         ui?.Dispose();
         scene?.Dispose();
         ui = null;
