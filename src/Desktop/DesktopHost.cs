@@ -149,6 +149,7 @@ public sealed class DesktopHost : IDisposable
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
         scene!.Draw(world, w, h);
         DrawUi(world, w, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
@@ -205,6 +206,7 @@ public sealed class DesktopHost : IDisposable
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        ui!.Prepare(world.Ui.DrawList, width, height, world.Ui.PixelsPerUnit);
         scene!.Draw(world, width, height);
         DrawUi(world, width, height);
         Rlgl.DrawRenderBatchActive();

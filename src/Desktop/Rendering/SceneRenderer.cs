@@ -21,7 +21,7 @@ sealed class SceneRenderer : IDisposable
     readonly LightPicker lights = new();
     readonly SkyRenderer sky = new();
     readonly ParticleRenderer particles = new();
-    readonly FrameClear clear = new();
+    readonly GlCalls gl = new();
     ViewSetup view;
     Matrix4x4 viewProjection;
     bool modelIsIdentity;
@@ -54,7 +54,7 @@ sealed class SceneRenderer : IDisposable
         CulledCount = 0;
         LightsDrawn = 0;
         TrianglesDrawn = 0;
-        clear.Clear(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
+        gl.Clear(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
 

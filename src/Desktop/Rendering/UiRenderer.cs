@@ -10,14 +10,16 @@ namespace TrickStreet.Desktop.Rendering;
 /// covers now. The layer holds colour already multiplied by coverage, so laying it over the view gives
 /// what painting the list straight onto the view gives.
 /// </summary>
-sealed class UiRenderer : IDisposable
+sealed unsafe class UiRenderer : IDisposable
 {
     // Above this share of the window a repaint is done whole: one clear, one pass.
     const double WholeRepaintShare = 0.5;
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     readonly UiPainter painter;
+    readonly GlCalls gl = new();
     RenderTexture2D layer;
+    Texture2D shown;
     int layerWidth, layerHeight;
     // What the layer shows: the commands as painted, their pictures' versions, their pixels; -1 when nothing holds.
     UiDrawCommand[] painted = new UiDrawCommand[64];
@@ -27,7 +29,7 @@ sealed class UiRenderer : IDisposable
     float paintedScale;
     PixelBox[] bounds = new PixelBox[64];
     readonly List<PixelBox> dirty = new();
-    readonly List<PixelBox> shown = new();
+    readonly List<PixelBox> visible = new();
     readonly List<PixelBox> islands = new();
     readonly TileCover cover = new();
 
@@ -41,35 +43,60 @@ sealed class UiRenderer : IDisposable
     public long LaidPixels { get; private set; }
     public bool UsesOwnFonts => painter.UsesOwnFonts;
 
-    public void Draw(IReadOnlyList<UiDrawCommand> list, int width, int height, float pixelsPerUnit)
+    /// <summary>
+    /// Before the frame's scene: brings the layer up to date with the list. Painting into the layer
+    /// switches the render target, which makes a software renderer finish what the frame drew so far;
+    /// with nothing drawn yet, that costs nothing.
+    /// </summary>
+    public void Prepare(IReadOnlyList<UiDrawCommand> list, int width, int height, float pixelsPerUnit)
     {
         RepaintedPixels = 0;
         LaidPixels = 0;
+        if (!Layered || width <= 0 || height <= 0 || (list.Count == 0 && paintedCount == 0)) return;
         var map = new CanvasScaling(height, pixelsPerUnit);
+        EnsureLayer(width, height);
+        if (!FindChanges(list, map, width, height)) return;
+        Repaint(list, map);
+        Remember(list, pixelsPerUnit);
+    }
+
+    /// <summary>After the frame's scene: the UI over it, laid from the layer, or painted straight on when not layered.</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> list, int width, int height, float pixelsPerUnit)
+    {
         if (!Layered || width <= 0 || height <= 0)
         {
             // The layer keeps what it showed; the next layered frame repaints from there.
+            var map = new CanvasScaling(height, pixelsPerUnit);
             for (int i = 0; i < list.Count; i++) painter.Paint(list[i], map);
             return;
         }
-        if (list.Count == 0 && paintedCount == 0) return;
-        EnsureLayer(width, height);
-        if (FindChanges(list, map, width, height))
-        {
-            Repaint(list, map);
-            Remember(list, pixelsPerUnit);
-        }
-        Lay();
+        if (paintedCount >= 0) Lay();
     }
 
     void EnsureLayer(int width, int height)
     {
         if (width == layerWidth && height == layerHeight && layer.Id != 0) return;
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        Unload();
         layer = Raylib.LoadRenderTexture(width, height);
+        // What is laid comes from a plain copy: a texture that is also a render target makes a software
+        // renderer finish the frame's drawing before each use of it.
+        if (gl.Available)
+            shown = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
         layerWidth = width;
         layerHeight = height;
         paintedCount = -1;
+    }
+
+    void Unload()
+    {
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        if (shown.Id != 0) Rlgl.UnloadTexture(shown.Id);
+        layer = default;
+        shown = default;
     }
 
     /// <summary>Finds the window pixels whose paint is out of date; returns whether there are any.</summary>
@@ -144,6 +171,12 @@ sealed class UiRenderer : IDisposable
             RepaintedPixels += box.Area;
         }
         Raylib.EndBlendMode();
+        if (shown.Id != 0)
+            for (int d = 0; d < dirty.Count; d++)
+            {
+                var box = dirty[d];
+                gl.CopyToTexture(shown.Id, box.X0, layerHeight - box.Y1, box.Width, box.Height);
+            }
         Raylib.EndTextureMode();
     }
 
@@ -156,16 +189,16 @@ sealed class UiRenderer : IDisposable
             paintedVersions = new int[count * 2];
             paintedBounds = new PixelBox[count * 2];
         }
-        shown.Clear();
+        visible.Clear();
         for (int i = 0; i < count; i++)
         {
             painted[i] = list[i];
             paintedVersions[i] = list[i].Picture?.Version ?? 0;
             paintedBounds[i] = bounds[i];
-            if (UiPainter.Shows(list[i])) shown.Add(bounds[i]);
+            if (UiPainter.Shows(list[i])) visible.Add(bounds[i]);
         }
         // Laid once each: islands must not overlap, or their pixels would be laid twice.
-        cover.Build(shown, layerWidth, layerHeight, islands);
+        cover.Build(visible, layerWidth, layerHeight, islands);
         paintedCount = count;
         paintedScale = scale;
     }
@@ -175,7 +208,7 @@ sealed class UiRenderer : IDisposable
     {
         if (islands.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var tex = layer.Texture;
+        var tex = shown.Id != 0 ? shown : layer.Texture;
         for (int i = 0; i < islands.Count; i++)
         {
             var b = islands[i];
@@ -189,8 +222,7 @@ sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
-        layer = default;
+        Unload();
         painter.Dispose();
     }
 }
