@@ -22,8 +22,12 @@ sealed class StaticBatch
 /// </summary>
 sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a ground cell in metres: small enough to cull and to keep each draw's lights few, large enough to keep draws few.</summary>
-    public const float CellSize = 10f;
+    /// <summary>
+    /// Side of a ground cell in metres: small enough to cull closely and to keep the lights that reach a
+    /// cell within the shader's eight (at 10 m, cells by the street met up to 17, and the dropped ones
+    /// left seams of light where cells met), large enough to keep draws few.
+    /// </summary>
+    public const float CellSize = 6f;
 
     sealed class Builder
     {
