@@ -85,17 +85,26 @@ sealed class SkyRenderer : IDisposable
     /// </summary>
     public void Draw(RenderEnvironment env, in ViewSetup view, int width, int height)
     {
+        int horizon = HorizonRow(view, width, height);
+        // The horizon above the window: the view is all below it, where the clear colour shows, and
+        // stars and moon stand above it.
+        if (horizon <= 0)
+        {
+            Rlgl.EnableColorBlend();
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawGradient(env, view, width, height);
+        DrawGradient(env, horizon, height);
         Rlgl.EnableColorBlend();
         DrawCelestial(env, view);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawGradient(RenderEnvironment env, in ViewSetup view, int width, int height)
+    /// <summary>The window row of the horizon (the view never rolls), off the window when it lies beyond.</summary>
+    static int HorizonRow(in ViewSetup view, int width, int height)
     {
         var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         float horizon = height * 0.5f;
@@ -106,10 +115,13 @@ sealed class SkyRenderer : IDisposable
             else horizon = view.Forward.Y > 0 ? height * 2f : -height;
         }
         else horizon = view.Forward.Y > 0 ? height * 2f : -height;
-        int yH = (int)Math.Clamp(horizon, -height * 4f, height * 4f);
+        return (int)Math.Clamp(horizon, -height * 4f, height * 4f);
+    }
+
+    void DrawGradient(RenderEnvironment env, int yH, int height)
+    {
         int yTop = yH - (int)(height * 0.9f);
         // Below the horizon the clear colour (the horizon's) shows wherever the ground does not.
-        if (yH <= 0) return;
         var top = GlSpace.Bytes(env.SkyTop);
         var low = GlSpace.Bytes(env.SkyHorizon);
         Raylib.BeginShaderMode(gradient);
