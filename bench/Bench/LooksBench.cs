@@ -47,7 +47,7 @@ static class LooksBench
         foreach (var a in Directory.GetFiles(before, "*.png").Order())
         {
             var name = Path.GetFileName(a);
-            if (name.StartsWith("diff-", StringComparison.Ordinal)) continue;
+            if (name.StartsWith("diff-", StringComparison.Ordinal) || name.StartsWith("zoom-", StringComparison.Ordinal)) continue;
             var b = Path.Combine(after, name);
             if (!File.Exists(b)) continue;
             var ia = Raylib.LoadImage(a);
