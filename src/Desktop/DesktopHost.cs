@@ -150,7 +150,7 @@ public sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
-        scene!.Draw(world, w, h);
+        scene!.Draw(world, w, h, ui.Covered);
         DrawUi(world, w, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
@@ -207,7 +207,7 @@ public sealed class DesktopHost : IDisposable
         height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         ui!.Prepare(world.Ui.DrawList, width, height, world.Ui.PixelsPerUnit);
-        scene!.Draw(world, width, height);
+        scene!.Draw(world, width, height, ui.Covered);
         DrawUi(world, width, height);
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();

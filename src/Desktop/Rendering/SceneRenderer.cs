@@ -22,6 +22,7 @@ sealed class SceneRenderer : IDisposable
     readonly SkyRenderer sky = new();
     readonly ParticleRenderer particles = new();
     readonly GlCalls gl = new();
+    readonly DepthOccluder occluder = new();
     ViewSetup view;
     Matrix4x4 viewProjection;
     bool modelIsIdentity;
@@ -40,7 +41,8 @@ sealed class SceneRenderer : IDisposable
     public int CachedMeshCount => meshes.Count;
     public bool ShaderValid => lit.Valid;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Draws the frame's scene; <paramref name="covered"/> are window boxes that opaque UI will cover.</summary>
+    public void Draw(World world, int width, int height, IReadOnlyList<PixelBox> covered)
     {
         var registry = world.Rendering;
         var env = registry.Environment;
@@ -60,6 +62,7 @@ sealed class SceneRenderer : IDisposable
 
         view = ViewSetup.From(cam, width / (float)height);
         Begin3D();
+        occluder.Draw(covered, width, height);
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
@@ -235,6 +238,7 @@ sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         particles.Dispose();
         sky.Dispose();
+        occluder.Dispose();
         lit.Dispose();
     }
 }

@@ -96,6 +96,25 @@ sealed unsafe class UiPainter : IDisposable
         fonts.Clear();
     }
 
+    /// <summary>
+    /// The window pixels a command paints fully opaque, whatever lay under it: an unturned opaque
+    /// rectangle's, less its rounded corners, a pixel in from every edge. Adds up to two boxes.
+    /// </summary>
+    public static void OpaqueInterior(in UiDrawCommand cmd, in CanvasScaling map, List<PixelBox> into)
+    {
+        if (cmd.Kind != UiDrawKind.Rect || cmd.Rotation != 0f || cmd.Color.A < SceneRenderer.OpaqueAlpha) return;
+        var r = map.ToWindow(cmd.Min, cmd.Size);
+        float radius = 0f;
+        if (cmd.CornerRadius > 0f) radius = MathF.Min(cmd.CornerRadius * map.Scale, MathF.Min(r.Width, r.Height) * 0.5f);
+        int x0 = (int)MathF.Ceiling(r.X) + 1, y0 = (int)MathF.Ceiling(r.Y) + 1;
+        int x1 = (int)MathF.Floor(r.X + r.Width) - 1, y1 = (int)MathF.Floor(r.Y + r.Height) - 1;
+        int round = (int)MathF.Ceiling(radius);
+        var across = new PixelBox(x0, y0 + round, x1, y1 - round);
+        var down = new PixelBox(x0 + round, y0, x1 - round, y1);
+        if (!across.IsEmpty) into.Add(across);
+        if (round > 0 && !down.IsEmpty) into.Add(down);
+    }
+
     /// <summary>Paints one command with the current blending; unseen ones paint nothing.</summary>
     public void Paint(in UiDrawCommand cmd, in CanvasScaling map)
     {

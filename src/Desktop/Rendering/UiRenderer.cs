@@ -30,7 +30,9 @@ sealed unsafe class UiRenderer : IDisposable
     PixelBox[] bounds = new PixelBox[64];
     readonly List<PixelBox> dirty = new();
     readonly List<PixelBox> visible = new();
+    readonly List<PixelBox> opaque = new();
     readonly List<PixelBox> islands = new();
+    readonly List<PixelBox> solid = new();
     readonly TileCover cover = new();
 
     public UiRenderer(string fontFolder, Log log) => painter = new UiPainter(fontFolder, log);
@@ -190,34 +192,53 @@ sealed unsafe class UiRenderer : IDisposable
             paintedBounds = new PixelBox[count * 2];
         }
         visible.Clear();
+        opaque.Clear();
+        var map = new CanvasScaling(layerHeight, scale);
         for (int i = 0; i < count; i++)
         {
             painted[i] = list[i];
             paintedVersions[i] = list[i].Picture?.Version ?? 0;
             paintedBounds[i] = bounds[i];
-            if (UiPainter.Shows(list[i])) visible.Add(bounds[i]);
+            if (!UiPainter.Shows(list[i])) continue;
+            visible.Add(bounds[i]);
+            UiPainter.OpaqueInterior(list[i], map, opaque);
         }
-        // Laid once each: islands must not overlap, or their pixels would be laid twice.
-        cover.Build(visible, layerWidth, layerHeight, islands);
+        // Laid once each: islands must not overlap, or their see-through pixels would be laid twice.
+        cover.Build(visible, opaque, layerWidth, layerHeight, islands, solid);
         paintedCount = count;
         paintedScale = scale;
     }
 
-    /// <summary>The layer's painted islands over the view, pixel for pixel.</summary>
+    /// <summary>
+    /// Window boxes the UI will cover with opaque pixels this frame: the scene need not shade them. Valid
+    /// after <see cref="Prepare"/>; empty when not layered.
+    /// </summary>
+    public IReadOnlyList<PixelBox> Covered => Layered && paintedCount >= 0 ? solid : [];
+
+    /// <summary>The layer's painted islands over the view, pixel for pixel: opaque ones copied, the rest blended.</summary>
     void Lay()
     {
-        if (islands.Count == 0) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var tex = shown.Id != 0 ? shown : layer.Texture;
-        for (int i = 0; i < islands.Count; i++)
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        LayBoxes(tex, solid);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        LayBoxes(tex, islands);
+        Raylib.EndBlendMode();
+    }
+
+    void LayBoxes(Texture2D tex, List<PixelBox> boxes)
+    {
+        for (int i = 0; i < boxes.Count; i++)
         {
-            var b = islands[i];
+            var b = boxes[i];
             // The layer's rows run bottom-up: a negative height reads them top-down.
             var source = new Rectangle(b.X0, layerHeight - b.Y1, b.Width, -b.Height);
             Raylib.DrawTexturePro(tex, source, new Rectangle(b.X0, b.Y0, b.Width, b.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             LaidPixels += b.Area;
         }
-        Raylib.EndBlendMode();
     }
 
     public void Dispose()

@@ -46,6 +46,31 @@ public class TileCoverTests
     }
 
     [Fact]
+    public void Tiles_wholly_inside_an_opaque_box_form_their_own_cover_and_the_two_never_overlap()
+    {
+        var boxes = new List<PixelBox> { new(10, 10, 150, 100), new(200, 50, 300, 180) };
+        var opaque = new List<PixelBox> { new(20, 20, 140, 90), new(205, 60, 330, 200) };
+        List<PixelBox> rest = new(), solid = new();
+        new TileCover().Build(boxes, opaque, Width, Height, rest, solid);
+
+        Assert.NotEmpty(solid);
+        var times = new int[Width, Height];
+        foreach (var r in rest.Concat(solid))
+            for (int x = r.X0; x < r.X1; x++)
+                for (int y = r.Y0; y < r.Y1; y++) times[x, y]++;
+        foreach (var r in solid)
+            Assert.True(opaque.Any(o => r.X0 >= o.X0 && r.Y0 >= o.Y0 && r.X1 <= o.X1 && r.Y1 <= o.Y1), $"{r} is not inside one opaque box");
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+            {
+                Assert.True(times[x, y] <= 1, $"pixel ({x}, {y}) is laid {times[x, y]} times");
+                if (boxes.Any(b => x >= b.X0 && x < b.X1 && y >= b.Y0 && y < b.Y1)) Assert.True(times[x, y] == 1, $"pixel ({x}, {y}) is not laid");
+            }
+        // The opaque box past the window's edges still fills the edge tiles it covers within the window.
+        Assert.Contains(solid, r => r.Y1 == Height);
+    }
+
+    [Fact]
     public void Boxes_apart_cost_their_own_area_not_the_box_around_them()
     {
         var cover = new List<PixelBox>();

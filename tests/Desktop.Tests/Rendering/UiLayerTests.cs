@@ -15,6 +15,7 @@ public class UiLayerTests
         public required Image Badge;
         public required Label Count;
         public required Image Icon;
+        public required Image Plate;
         public required Picture IconPicture;
         public required Transform Canvas;
     }
@@ -42,12 +43,20 @@ public class UiLayerTests
         count.FontSize = 90f;
         count.Bold = true;
         count.Color = new Color(1f, 1f, 1f, 0.9f);
+        // Opaque: laid as a plain copy, and the scene behind it is never shaded.
+        var plate = Rect("Plate", canvas.Transform, new(1300, 820), new(520, 260)).Object.AddComponent<Image>();
+        plate.Color = new Color(0.3f, 0.55f, 0.9f);
+        plate.CornerRadius = 70f;
+        var plateText = Rect("PlateText", plate.Transform, new(260, 130), new(480, 200)).Object.AddComponent<Label>();
+        plateText.Text = "PLAY";
+        plateText.FontSize = 110f;
+        plateText.Bold = true;
         var picture = new Picture("Stripes", 16, 16);
         Paint(picture, 0);
         var icon = Rect("Icon", canvas.Transform, new(1500, 300), new(240, 240)).Object.AddComponent<Image>();
         icon.Picture = picture;
         icon.Color = new Color(1f, 1f, 1f, 0.8f);
-        return new Hud { Backdrop = backdrop, Badge = badge, Count = count, Icon = icon, IconPicture = picture, Canvas = canvas.Transform };
+        return new Hud { Backdrop = backdrop, Badge = badge, Count = count, Icon = icon, Plate = plate, IconPicture = picture, Canvas = canvas.Transform };
     }
 
     /// <summary>Soft stripes whose phase moves with <paramref name="shift"/>, see-through between them.</summary>
@@ -92,6 +101,8 @@ public class UiLayerTests
             ("a panel came", () => AddPanel(world, hud.Canvas), 0.12),
             ("the backdrop faded", () => hud.Backdrop.Color = hud.Backdrop.Color.WithAlpha(0.3f), 0.3),
             ("the icon went", () => hud.Icon.Object.SetActive(false), 0.06),
+            ("the opaque plate moved", () => hud.Plate.GetComponent<UiRect>()!.AnchoredPosition = new(1250, 700), 0.2),
+            ("the plate turned see-through", () => hud.Plate.Color = hud.Plate.Color.WithAlpha(0.5f), 0.2),
             ("the panel went", () => world.FindObject("Came")!.Destroy(), 0.12),
         };
         foreach (var (what, change, most) in steps)
