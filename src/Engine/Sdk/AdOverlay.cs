@@ -13,9 +13,13 @@ public sealed class AdOverlay : Component
     static readonly Color Accent = new(1f, 0.55f, 0.1f);
     static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     static readonly string[] CloseIn = ["Close", "Close in 1", "Close in 2", "Close in 3", "Close in 4", "Close in 5"];
+    /// <summary>The last words once a video that pays at its end has paid.</summary>
+    public const string RewardPaid = "Reward earned! Close to continue";
+    /// <summary>The last words of a video whose reward comes with the close.</summary>
+    public const string RewardOnClose = "Video watched! Close to collect your reward";
     static readonly string[] RewardIn =
     [
-        "Reward earned! Close to collect it", RewardCountdownPrefix + " 1 s", RewardCountdownPrefix + " 2 s", RewardCountdownPrefix + " 3 s",
+        RewardOnClose, RewardCountdownPrefix + " 1 s", RewardCountdownPrefix + " 2 s", RewardCountdownPrefix + " 3 s",
         RewardCountdownPrefix + " 4 s", RewardCountdownPrefix + " 5 s",
     ];
 
@@ -162,7 +166,7 @@ public sealed class AdOverlay : Component
         if (secondsLeft != shownCountdown)
         {
             shownCountdown = secondsLeft;
-            if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = RewardIn[secondsLeft];
+            if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = secondsLeft == 0 && ad.RewardsAtEnd ? RewardPaid : RewardIn[secondsLeft];
             else closeLabel.Text = CloseIn[canClose ? 0 : secondsLeft];
         }
         close.Interactable = canClose;

@@ -1,5 +1,6 @@
 using TrickStreet.Engine.Sdk;
 using TrickStreet.Engine.Sdk.AdMob;
+using TrickStreet.Engine.Sdk.UnityAds;
 
 namespace TrickStreet.Engine.Tests.Sdk;
 
@@ -62,5 +63,52 @@ public class UiAdPresenterTests
 
         Assert.Equal(0, pressed);
         Assert.Equal(new[] { "closed" }, events);
+    }
+
+    sealed class UnityListener : IUnityAdsInitializationListener, IUnityAdsLoadListener, IUnityAdsShowListener
+    {
+        public void OnInitializationComplete() { }
+        public void OnInitializationFailed(UnityAdsInitializationError error, string message) { }
+        public void OnUnityAdsAdLoaded(string placementId) { }
+        public void OnUnityAdsFailedToLoad(string placementId, UnityAdsLoadError error, string message) { }
+        public void OnUnityAdsShowFailure(string placementId, UnityAdsShowError error, string message) { }
+        public void OnUnityAdsShowStart(string placementId) { }
+        public void OnUnityAdsShowClick(string placementId) { }
+        public void OnUnityAdsShowComplete(string placementId, UnityAdsShowCompletionState state) { }
+    }
+
+    // AdMob pays the moment the video ends; Unity Ads pays on the close.
+    [Theory]
+    [InlineData("AdMob", AdOverlay.RewardPaid)]
+    [InlineData("Unity", AdOverlay.RewardOnClose)]
+    public void A_rewarded_video_at_its_end_says_what_has_happened_to_the_reward(string network, string lastWords)
+    {
+        var host = new HeadlessHost();
+        var scheduler = new ManualSdkScheduler();
+        var sdk = host.World.Sdk;
+        sdk.Scheduler = scheduler;
+        sdk.Presenter = new UiAdPresenter(host.World);
+        if (network == "AdMob")
+        {
+            var ad = new RewardedAd(sdk.AdMob, "unit");
+            ad.LoadAd(new AdRequest());
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            ad.Show();
+        }
+        else
+        {
+            var listener = new UnityListener();
+            sdk.UnityAds.Initialize("1234", true, listener);
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            sdk.UnityAds.Load("Rewarded_Android", listener);
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            sdk.UnityAds.Show("Rewarded_Android", listener);
+        }
+        host.Step();
+        string Status() => host.World.FindObject(AdOverlay.StatusName)!.GetComponent<Label>()!.Text;
+        Assert.StartsWith(AdOverlay.RewardCountdownPrefix, Status());
+
+        host.Step(5 * 60 + 2);
+        Assert.Equal(lastWords, Status());
     }
 }
