@@ -48,4 +48,19 @@ public class FilmingTests
         int views = int.Parse(w.View.Label(StreetGuide.ViewsCounter)!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(views, 1011, 1030);
     }
+
+    [Fact]
+    public void Once_the_success_screen_opens_the_views_read_out_on_top_keeps_the_nights_views()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        var auto = new HeadlessAutoplay(w.Host);
+        auto.Bot.NewNight();
+        w.RunUntilBot(auto, () => w.View.IsShown("SuccessPanel"), 120f);
+        // Past the coins' count-up.
+        w.Host.RunFor(4f);
+        string? views = w.View.Label(StreetGuide.SuccessViews);
+        Assert.NotEqual("0", views);
+        Assert.Equal(views, w.View.Label(StreetGuide.ViewsCounter));
+        Assert.True(w.View.IsShown(StreetGuide.ViewsCounter));
+    }
 }
