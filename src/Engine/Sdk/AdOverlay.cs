@@ -7,6 +7,8 @@ public sealed class AdOverlay : Component
     /// <summary>The line under the network's name: for a rewarded video, the countdown to its reward.</summary>
     public const string StatusName = "AdStatus";
     public const string RewardCountdownPrefix = "Your reward in";
+    /// <summary>The banner's canvas draws below every canvas of the game.</summary>
+    public const int BannerSortOrder = -1000;
 
     static readonly Color Dim = new(0.02f, 0.02f, 0.05f, 0.92f);
     static readonly Color Card = new(0.12f, 0.1f, 0.2f);
@@ -47,7 +49,13 @@ public sealed class AdOverlay : Component
         root.AddComponent<UiRect>().Stretch();
         var o = root.AddComponent<AdOverlay>();
 
-        o.bannerStrip = world.CreateObject("AdBanner", root.Transform, active: false);
+        // Under every canvas of the game: a dialog's dimming dims the banner too, and the game's
+        // controls, which keep clear of it, never lie beneath it.
+        var bannerRoot = world.CreateObject("AdBannerCanvas");
+        bannerRoot.MarkSurviveSceneLoads();
+        bannerRoot.AddComponent<Canvas>().SortOrder = BannerSortOrder;
+        bannerRoot.AddComponent<UiRect>().Stretch();
+        o.bannerStrip = world.CreateObject("AdBanner", bannerRoot.Transform, active: false);
         o.bannerStrip.AddComponent<UiRect>();
         o.bannerStrip.AddComponent<Image>().Color = new Color(0.95f, 0.95f, 0.97f);
         o.bannerText = AddLabel(world, o.bannerStrip.Transform, "AdBannerText", 30, new Color(0.2f, 0.2f, 0.25f));
@@ -135,6 +143,7 @@ public sealed class AdOverlay : Component
         rect.AnchoredPosition = Vector2.Zero;
         bannerText.Text = ad.Caption + " · " + ad.Network;
         bannerStrip.SetActive(true);
+        World.Ui.SetCovering(rect);
     }
 
     internal void HideBanner(BannerAd ad)
@@ -142,6 +151,7 @@ public sealed class AdOverlay : Component
         if (banner != ad) return;
         banner = null;
         bannerStrip.SetActive(false);
+        World.Ui.SetCovering(null);
     }
 
     protected internal override void OnUpdate()

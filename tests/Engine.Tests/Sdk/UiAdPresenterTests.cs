@@ -111,4 +111,35 @@ public class UiAdPresenterTests
         host.Step(5 * 60 + 2);
         Assert.Equal(lastWords, Status());
     }
+
+    [Fact]
+    public void A_banner_names_the_area_it_covers_and_draws_under_the_games_dimming()
+    {
+        var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
+        var world = host.World;
+        var presenter = new UiAdPresenter(world);
+        var game = world.CreateObject("GameCanvas");
+        game.AddComponent<Canvas>();
+        game.AddComponent<UiRect>().Stretch();
+        var scrim = world.CreateObject("Scrim", game.Transform);
+        scrim.AddComponent<UiRect>().Stretch();
+        scrim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        var banner = new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom);
+
+        presenter.ShowBanner(banner);
+        host.Step();
+        Assert.Equal(new CanvasRect(new Vector2(640, 0), new Vector2(640, 100)), world.Ui.CoveredArea);
+        var list = world.Ui.DrawList;
+        int strip = -1, dim = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Kind == UiDrawKind.Rect && list[i].Size == new Vector2(640, 100)) strip = i;
+            if (list[i].Kind == UiDrawKind.Rect && list[i].Color.A == 0.5f) dim = i;
+        }
+        Assert.True(strip >= 0 && dim > strip, $"the banner is drawn at {strip}, the dimming at {dim}");
+
+        presenter.HideBanner(banner);
+        host.Step();
+        Assert.Null(world.Ui.CoveredArea);
+    }
 }
