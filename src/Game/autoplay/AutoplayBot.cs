@@ -42,6 +42,8 @@ public sealed class AutoplayBot
     float lastProgress;
     float sidestepUntil;
     NightReport? report;
+    // The overlay's balance while the prank is filmed, before the views are paid.
+    int? filmedBalance;
 
     public AutoplayBot(StreetGuide.PrankGuide[]? pranks = null) { this.pranks = pranks ?? StreetGuide.Pranks; }
 
@@ -63,6 +65,7 @@ public sealed class AutoplayBot
         stocked = false;
         settle.Reset();
         report = null;
+        filmedBalance = null;
         path.Clear();
     }
 
@@ -201,13 +204,17 @@ public sealed class AutoplayBot
 
     BotAction Watching(IPlayerView view, float seconds)
     {
-        if (!view.IsUsable(NightHud.ContinueButton)) return BotAction.Idle;
-        // The coins count up on the overlay; the bot reads the balance once the views have run down to 0.
-        if (view.Label(StreetGuide.ViewsCounter) != "0") return BotAction.Idle;
+        if (!view.IsUsable(NightHud.ContinueButton))
+        {
+            filmedBalance ??= Number(view.Label(StreetGuide.VideoBalance));
+            return BotAction.Idle;
+        }
+        // The coins count up on the overlay; the bot reads the balance once every view is paid.
+        int views = Number(view.Label(StreetGuide.SuccessViews));
+        int coins = Number(view.Label(StreetGuide.VideoBalance));
+        if (filmedBalance is int before && coins != before + views) return BotAction.Idle;
         if (report == null)
         {
-            int views = Number(view.Label(StreetGuide.SuccessViews));
-            int coins = Number(view.Label(StreetGuide.VideoBalance));
             report = new NightReport(title, prank!.PrankClass, views, coins);
             played[prank.PrankClass] = played.GetValueOrDefault(prank.PrankClass) + 1;
         }

@@ -209,6 +209,12 @@ public static class UiKit
         var button = obj.AddComponent<Button>();
         button.Target = face;
         if (onPress != null) button.OnPress.AddListener(onPress);
+        var look = obj.AddComponent<ButtonLook>();
+        look.button = button;
+        look.face = face;
+        look.edge = edge;
+        look.label = label;
+        look.icon = iconImage;
         return new UiButton { Object = obj, Rect = rect, Button = button, Face = face, Edge = edge, Label = label, Icon = iconImage };
     }
 

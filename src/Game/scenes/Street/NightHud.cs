@@ -89,10 +89,10 @@ public sealed class NightHud
         var icons = b.Icons;
         Main = UiKit.Canvas(b.World, "MainCanvas", 0);
         var root = Main.Transform;
-        Hints = UiKit.Fill(root, "Hints").Transform;
-        var controls = UiKit.Fill(root, "Controls").Transform;
+        Hints = ClearOfBanner(root, "Hints");
+        var controls = ClearOfBanner(root, "Controls");
         TutorialLayer = UiKit.Fill(root, "TutorialLayer").Transform;
-        var buttons = UiKit.Fill(root, "Buttons").Transform;
+        var buttons = ClearOfBanner(root, "Buttons");
         PrankPanels = UiKit.Fill(root, "PrankPanels").Transform;
         var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
         ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
@@ -126,6 +126,17 @@ public sealed class NightHud
         BuildHidePanel(b, hideLayer);
     }
 
+    /// <summary>
+    /// A full-screen layer that gives up the banner's strip, for controls anchored to an edge. Scrims
+    /// stay on layers of their own that fill the screen, so they dim the banner too.
+    /// </summary>
+    public static Transform ClearOfBanner(Transform parent, string name)
+    {
+        var layer = UiKit.Fill(parent, name);
+        layer.Object.AddComponent<BannerClearance>();
+        return layer.Transform;
+    }
+
     /// <summary>A hint on a dark band at the top of the screen, switched off until it applies.</summary>
     static SceneObject Hint(Transform parent, string name, string text, Picture icon)
     {
@@ -143,7 +154,8 @@ public sealed class NightHud
         panel.Pivot = new Vector2(0.5f, 0f);
         HidePanel = panel;
         panel.Object.AddComponent<PanelGroup>();
-        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 30), new Vector2(1000, 320));
+        // The panel slides to the screen's bottom edge; its face keeps above the banner.
+        var look = UiKit.Panel(ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 220), new Vector2(1000, 320), anchor: UiAnchor.Bottom);
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
@@ -190,7 +202,7 @@ public sealed class NightHud
         VideoCoinText = balance.Label;
         BuildSuccess(b, root, balance.IconRect);
         // Above the success screen too: a night can be paused, retried or left from there.
-        VideoPauseBtn = UiKit.IconButton(root, PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
+        VideoPauseBtn = UiKit.IconButton(ClearOfBanner(root, "VideoButtons"), PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
         Video.Object.SetActive(false);
     }
 
@@ -201,7 +213,7 @@ public sealed class NightHud
         SuccessPanel = panel.Object.AddComponent<PanelGroup>();
         var scrim = UiKit.Fill(panel.Transform, "Scrim").Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Panel(panel.Transform, "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
+        var dialog = UiKit.Panel(ClearOfBanner(panel.Transform, "Clear"), "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
         var d = dialog.Transform;
         UiKit.Icon(d, "StarL", icons.Star, new Vector2(-300, -80), 100f, UiAnchor.Top);
         UiKit.Icon(d, "StarM", icons.Star, new Vector2(0, -70), 130f, UiAnchor.Top);
@@ -236,7 +248,7 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 600), b.Icons);
+        var dialog = UiKit.Dialog(ClearOfBanner(panel.Transform, "Clear"), "Pause", "PAUSED", new Vector2(700, 600), b.Icons);
         ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 80), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
         RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -60), new Vector2(480, 120), ButtonStyle.Primary).Button;
         MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -200), new Vector2(480, 120), ButtonStyle.Secondary).Button;

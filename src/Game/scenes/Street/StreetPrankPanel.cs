@@ -6,15 +6,18 @@ static class StreetPrankPanel
 {
     /// <summary>The panel rests this far below the screen's bottom edge while hidden.</summary>
     public const float HiddenY = -520f;
+    const float Width = 1080f;
 
     public static (UiRect Panel, SceneObject Entries) Build(StreetBuild b, int homeNum)
     {
-        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(80, HiddenY), new Vector2(1120, 450), UiAnchor.Bottom);
+        // Centred, and narrow enough to clear the joystick on its left.
+        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(0, HiddenY), new Vector2(Width, 450), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.Object.AddComponent<PanelGroup>();
-        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 20), new Vector2(1120, 410));
+        // The panel slides to the screen's bottom edge; its face keeps above the banner.
+        var look = UiKit.Panel(NightHud.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 245), new Vector2(Width, 410), anchor: UiAnchor.Bottom);
         UiKit.Label(look.Transform, "Title", "PICK A PRANK", new Vector2(0, -45), new Vector2(700, 60), 46f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
-        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(1060, 300));
+        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(Width - 60f, 300));
         entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
         panel.Object.SetActive(false);
         return (panel, entries.Object);
@@ -25,12 +28,12 @@ static class StreetPrankPanel
         var slot = SlotTemplate(b);
         return new ObjectTemplate("PrankUI", (world, parent) =>
         {
-            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(500, 300));
+            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(480, 300));
             var obj = rect.Object;
             var entry = obj.AddComponent<PrankUI>();
             entry.canvasGroup = obj.AddComponent<PanelGroup>();
             UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
-            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(460, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(440, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
             var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;

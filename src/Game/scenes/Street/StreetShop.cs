@@ -16,7 +16,7 @@ public static class StreetShop
         var panel = UiKit.Rect(hud.ShopLayer, "ShopPanel", new Vector2(0, -1120), new Vector2(1920, 1080), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.Object.AddComponent<PanelGroup>();
-        var dialog = UiKit.Dialog(panel.Transform, "Shop", "PRANK SHOP", new Vector2(1180, 740), b.Icons, shop.DisableShopPanel, new Vector2(110, 10));
+        var dialog = UiKit.Dialog(panel.Transform, "Shop", "PRANK SHOP", new Vector2(1180, 740), b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
         var regular = Row(dialog.Transform, "ShopItems");
         var tutorial = Row(dialog.Transform, "ShopItemsTutorial");
@@ -27,7 +27,7 @@ public static class StreetShop
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
         getCoinsPanel.Object.AddComponent<Image>().Color = Palette.Scrim;
-        var getCoins = UiKit.Dialog(getCoinsPanel.Transform, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel, new Vector2(110, 20));
+        var getCoins = UiKit.Dialog(getCoinsPanel.Transform, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel);
         UiKit.Icon(getCoins.Transform, "Coins", b.Icons.Coin, new Vector2(0, 60), 140f);
         UiKit.Label(getCoins.Transform, "Text", "Watch a short video for 250 free coins", new Vector2(0, -50), new Vector2(820, 60), 40f, Palette.Text);
         var watch = UiKit.Button(getCoins.Transform, GetCoinsButton, "+250", new Vector2(0, 90), new Vector2(420, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Video);
