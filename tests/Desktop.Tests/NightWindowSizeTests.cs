@@ -1,0 +1,102 @@
+using QuorvantStudio;
+using TrickStreet.Bench;
+using TrickStreet.Desktop;
+using TrickStreet.Engine.Sdk;
+
+namespace TrickStreet.Desktop.Tests;
+
+/// <summary>
+/// The night in a real window of each common size, with the menu's banner still up: the bot plays to
+/// the prank panel and then into the pumpkin, and at each no button overlaps the banner or leaves the
+/// window. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES when it is set.
+/// </summary>
+[Collection(OneWindow.Name)]
+public class NightWindowSizeTests
+{
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_prank_panel_and_the_hide_panel_keep_every_button_in_the_window_and_off_the_banner(int width, int height)
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null,
+            "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        prefs.SetInt(SaveKeys.Coins, 5000);
+        var scenes = new SceneRegistry()
+            .Add("Splash", (_, _) => { })
+            .Add("MainMenu", (_, _) => { })
+            .Add(StreetScene.Name, StreetScene.Build);
+        AutoplayInput? input = null;
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
+            Width = width, Height = height, DataFolder = Path.GetTempPath(),
+            BeforeFrame = _ => input?.Feed(),
+        });
+        Assert.True(host.Open() is null, "the window did not open");
+        var world = host.World!;
+        GameWorld.Current = world;
+        try
+        {
+            world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+            var presenter = new UiAdPresenter(world);
+            world.Sdk.Presenter = presenter;
+            presenter.ShowBanner(new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom));
+            input = new AutoplayInput(world);
+            var view = input.View;
+            string folder = Environment.GetEnvironmentVariable("TRICKSTREET_CAPTURES") is { Length: > 0 } named
+                ? named : Path.Combine(Path.GetTempPath(), "trickstreet-sizes-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+
+            bool Settled(Func<bool> due, float seconds)
+            {
+                double since = -1;
+                while (world.Clock.RealTime < 240 && host.RunFrame())
+                {
+                    if (!due()) { since = -1; continue; }
+                    if (since < 0) since = world.Clock.RealTime;
+                    if (world.Clock.RealTime - since >= seconds) return true;
+                }
+                return false;
+            }
+
+            string place = StreetGuide.PlaceButtonOf(StreetGuide.Pranks[0].PrankClass);
+            Assert.True(Settled(() => view.IsShown(place), 0.8f), "the bot never opened a prank panel");
+            Check(world, host, folder, $"prank-panel-{width}x{height}.png");
+            Assert.True(Settled(() => view.IsShown(StreetGuide.HidePanel), 0.9f), "the bot never hid in a pumpkin");
+            Check(world, host, folder, $"hide-panel-{width}x{height}.png");
+        }
+        finally { GameWorld.Current = null; }
+    }
+
+    static void Check(World world, DesktopHost host, string folder, string file)
+    {
+        var rgba = host.ReadPixels(out int w, out int h);
+        PngFile.Write(Path.Combine(folder, file), rgba, w, h);
+        Assert.Equal(world.Input.ScreenSize, new Vector2(w, h));
+
+        var banner = world.Ui.CoveredArea;
+        Assert.True(banner.HasValue, "the banner is not up");
+        var canvas = world.Ui.CanvasSize;
+        int checkedButtons = 0;
+        foreach (var button in world.FindAll<Button>())
+        {
+            if (!button.IsActiveAndEnabled || button.Object.Name.StartsWith("Ad", StringComparison.Ordinal)) continue;
+            var r = button.GetComponent<UiRect>()!.Rect.Normalized();
+            checkedButtons++;
+            Assert.True(r.Min.X >= 0 && r.Min.Y >= 0 && r.Max.X <= canvas.X && r.Max.Y <= canvas.Y,
+                $"{button.Object.Name} at {r} leaves the window's canvas {canvas} in {file}");
+            var b = banner!.Value;
+            bool overlaps = r.Min.X < b.Max.X && r.Max.X > b.Min.X && r.Min.Y < b.Max.Y && r.Max.Y > b.Min.Y;
+            Assert.False(overlaps, $"{button.Object.Name} at {r} overlaps the banner at {b} in {file}");
+        }
+        Assert.True(checkedButtons >= 3, $"only {checkedButtons} buttons on screen in {file}");
+
+        // The banner is drawn where it says it is: its pale strip shows at the bottom centre.
+        var at = world.Ui.CanvasToScreen(banner!.Value.Center + new Vector2(banner.Value.Width * 0.4f, 0f));
+        int i = ((int)at.Y * w + (int)at.X) * 4;
+        Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 200, $"no banner drawn at {at} in {file}");
+    }
+}
