@@ -6,8 +6,8 @@ using TrickStreet.Engine.Sdk;
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>
-/// The night in a real window of each common size, with the menu's banner still up: the bot plays to
-/// the prank panel and then into the pumpkin, and at each no button overlaps the banner or leaves the
+/// The night in a real window of each common size, with the menu's banner still up: the player stands
+/// on a prank ring and then in the pumpkin, and at each no button overlaps the banner or leaves the
 /// window. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES when it is set.
 /// </summary>
 [Collection(OneWindow.Name)]
@@ -28,12 +28,10 @@ public class NightWindowSizeTests
             .Add("Splash", (_, _) => { })
             .Add("MainMenu", (_, _) => { })
             .Add(StreetScene.Name, StreetScene.Build);
-        AutoplayInput? input = null;
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
             Width = width, Height = height, DataFolder = Path.GetTempPath(),
-            BeforeFrame = _ => input?.Feed(),
         });
         Assert.True(host.Open() is null, "the window did not open");
         var world = host.World!;
@@ -44,8 +42,7 @@ public class NightWindowSizeTests
             var presenter = new UiAdPresenter(world);
             world.Sdk.Presenter = presenter;
             presenter.ShowBanner(new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom));
-            input = new AutoplayInput(world);
-            var view = input.View;
+            var view = new WorldView(world);
             string folder = Environment.GetEnvironmentVariable("TRICKSTREET_CAPTURES") is { Length: > 0 } named
                 ? named : Path.Combine(Path.GetTempPath(), "trickstreet-sizes-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
@@ -53,7 +50,7 @@ public class NightWindowSizeTests
             bool Settled(Func<bool> due, float seconds)
             {
                 double since = -1;
-                while (world.Clock.RealTime < 240 && host.RunFrame())
+                while (world.Clock.RealTime < 30 && host.RunFrame())
                 {
                     if (!due()) { since = -1; continue; }
                     if (since < 0) since = world.Clock.RealTime;
@@ -62,10 +59,29 @@ public class NightWindowSizeTests
                 return false;
             }
 
-            string place = StreetGuide.PlaceButtonOf(StreetGuide.Pranks[0].PrankClass);
-            Assert.True(Settled(() => view.IsShown(place), 0.8f), "the bot never opened a prank panel");
+            // Set down a step from a ring of the first prank, then from its home's pumpkin, and steered the
+            // last step in: the layout is on trial, not the walk along the street.
+            var prank = StreetGuide.Pranks[0];
+            var player = world.FindObject(StreetGuide.Player)!.Transform;
+            var camera = world.FindFirst<CameraController>()!.Transform;
+            Assert.True(Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
+            bool StepInto(string spot, Func<bool> due, float seconds)
+            {
+                var to = world.FindObject(spot)!.Transform.Position;
+                var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
+                var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
+                player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
+                return Settled(() =>
+                {
+                    world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
+                    if (!due()) return false;
+                    world.Ui.ScriptedJoystick = Vector2.Zero;
+                    return true;
+                }, seconds);
+            }
+            Assert.True(StepInto(prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
             Check(world, host, folder, $"prank-panel-{width}x{height}.png");
-            Assert.True(Settled(() => view.IsShown(StreetGuide.HidePanel), 0.9f), "the bot never hid in a pumpkin");
+            Assert.True(StepInto(StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
             Check(world, host, folder, $"hide-panel-{width}x{height}.png");
         }
         finally { GameWorld.Current = null; }
