@@ -45,7 +45,7 @@ static class StreetHomes
             var grounds = b.At("Home" + n, site.GroundsCentre);
             b.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
             var home = grounds.AddComponent<Home>();
-            var (panel, entries) = StreetPrankPanel.Build(b, n);
+            var (panel, entries, caption) = StreetPrankPanel.Build(b, n);
             home.cameraController = b.CameraController;
             home.hidingPlace = hide;
             home.prankPanel = panel;
@@ -56,6 +56,9 @@ static class StreetHomes
             home.homeNum = n;
             home.panelMoveSpeed = 7f;
             home.magicalImpact = b.Sounds.PanelOpen;
+            var ring = panel.Object.AddComponent<RingCaption>();
+            ring.home = home;
+            ring.caption = caption;
 
             hide.player = b.PlayerController;
             hide.home = home;
