@@ -8,11 +8,11 @@ public sealed class PrankEntryView : Component
 {
     public const string PlaceButtonPrefix = "PlaceBtn_";
     public const string StatusName = "PrankStatus";
-    public const string OtherPrankText = "Another prank is chosen for this house";
-    public const string NotForThisRingText = "Nothing of this prank goes on this ring";
+    public const string OtherPrankText = "Another prank is chosen here";
+    public const string NotForThisRingText = "Not for this ring";
     public const string AllPlacedText = "All placed!";
-    public static string NotOwnedText(string item) => "Not owned: buy the " + item + " at the stall";
-    public static string FitsText(string item) => "Ready to place: " + item;
+    public static string NotOwnedText(string item) => "Buy the " + item + " at the stall";
+    public static string FitsText(string item) => "Ready: " + item;
     public static readonly Color NudgeColor = Palette.Danger;
     const float NudgeSeconds = 1.6f;
 
