@@ -25,8 +25,8 @@ public class NightWindowSizeTests
         prefs.SetInt(SaveKeys.TutorialCompleted, 1);
         prefs.SetInt(SaveKeys.Coins, 5000);
         var scenes = new SceneRegistry()
-            .Add("Splash", (_, _) => { })
-            .Add("MainMenu", (_, _) => { })
+            .Add("Splash", _ => { })
+            .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
         using var host = new DesktopHost(new DesktopHostOptions
         {
