@@ -418,6 +418,7 @@ public sealed class UiSystem
             Picture = pic,
             CornerRadius = img.CornerRadius * unit,
             FillAmount = fill,
+            Rotation = img.Rotation,
         });
     }
 
