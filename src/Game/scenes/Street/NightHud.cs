@@ -37,6 +37,7 @@ public sealed class NightHud
     public Button VideoPauseBtn { get; private set; } = null!;
     public SceneObject PrankSetText { get; private set; } = null!;
     public SceneObject PrankPlaceText { get; private set; } = null!;
+    public NightHint NightHint { get; private set; } = null!;
     public SceneObject TutorialFadePanel { get; private set; } = null!;
     public SceneObject ShopTutorialText { get; private set; } = null!;
 
@@ -93,16 +94,17 @@ public sealed class NightHud
         var icons = b.Icons;
         Main = UiKit.Canvas(b.World, "MainCanvas", 0);
         var root = Main.Transform;
-        Hints = ClearOfBanner(root, "Hints");
-        var controls = ClearOfBanner(root, "Controls");
+        Hints = UiKit.ClearOfBanner(root, "Hints");
+        var controls = UiKit.ClearOfBanner(root, "Controls");
         TutorialLayer = UiKit.Fill(root, "TutorialLayer").Transform;
-        var buttons = ClearOfBanner(root, "Buttons");
+        var buttons = UiKit.ClearOfBanner(root, "Buttons");
         PrankPanels = UiKit.Fill(root, "PrankPanels").Transform;
         var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
         ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
 
         PrankSetText = Hint(Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", icons.Pumpkin);
         PrankPlaceText = Hint(Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", icons.ArrowDown);
+        NightHint = HintLine(b, Hints, [PrankSetText, PrankPlaceText]);
 
         Joystick = UiKit.Joystick(controls, "Joystick", icons);
         var coins = UiKit.CoinCounter(controls, "CoinCounter", icons, new Vector2(230, -80), UiAnchor.TopLeft, width: 340f);
@@ -133,17 +135,6 @@ public sealed class NightHud
         BuildHidePanel(b, hideLayer);
     }
 
-    /// <summary>
-    /// A full-screen layer that gives up the banner's strip, for controls anchored to an edge. Scrims
-    /// stay on layers of their own that fill the screen, so they dim the banner too.
-    /// </summary>
-    public static Transform ClearOfBanner(Transform parent, string name)
-    {
-        var layer = UiKit.Fill(parent, name);
-        layer.Object.AddComponent<BannerClearance>();
-        return layer.Transform;
-    }
-
     /// <summary>A hint on a dark band at the top of the screen, switched off until it applies.</summary>
     static SceneObject Hint(Transform parent, string name, string text, Picture icon)
     {
@@ -154,6 +145,23 @@ public sealed class NightHud
         return band.Object;
     }
 
+    /// <summary>The small line of the night's next step, at the top between the balance and the pause button.</summary>
+    static NightHint HintLine(StreetBuild b, Transform parent, SceneObject[] bands)
+    {
+        var line = UiKit.Panel(parent, NightHint.LineName, new Vector2(0, -78), new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
+        // A line to read, never to press: taps go through to the street.
+        line.Edge.RaycastTarget = false;
+        var text = UiKit.Label(line.Transform, NightHint.TextName, "", Vector2.Zero, new Vector2(940, 60), 36f, Palette.TextGold, bold: true);
+        text.RaycastTarget = false;
+        var hint = parent.Object.AddComponent<NightHint>();
+        hint.line = line.Object;
+        hint.text = text;
+        hint.player = b.PlayerController;
+        hint.homes = b.Homes;
+        hint.bands = bands;
+        return hint;
+    }
+
     void BuildHidePanel(StreetBuild b, Transform layer)
     {
         HidePanelParent = UiKit.Fill(layer, "HidePanelParent").Object;
@@ -162,7 +170,7 @@ public sealed class NightHud
         HidePanel = panel;
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
-        var look = UiKit.Panel(ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 220), new Vector2(1000, 320), anchor: UiAnchor.Bottom);
+        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 220), new Vector2(1000, 320), anchor: UiAnchor.Bottom);
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
@@ -212,7 +220,7 @@ public sealed class NightHud
         VideoCoinText = balance.Label;
         BuildSuccess(b, root, balance.IconRect);
         // Above the success screen too: a night can be paused, retried or left from there.
-        VideoPauseBtn = UiKit.IconButton(ClearOfBanner(root, "VideoButtons"), PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
+        VideoPauseBtn = UiKit.IconButton(UiKit.ClearOfBanner(root, "VideoButtons"), PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
         Video.Object.AddComponent<FocusScope>().Back = VideoPauseBtn;
         SuccessPanel.Object.GetComponent<FocusScope>()!.Back = VideoPauseBtn;
         Video.Object.SetActive(false);
@@ -225,7 +233,7 @@ public sealed class NightHud
         SuccessPanel = panel.Object.AddComponent<PanelGroup>();
         var scrim = UiKit.Fill(panel.Transform, "Scrim").Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Panel(ClearOfBanner(panel.Transform, "Clear"), "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
+        var dialog = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
         var d = dialog.Transform;
         UiKit.Icon(d, "StarL", icons.Star, new Vector2(-300, -80), 100f, UiAnchor.Top);
         UiKit.Icon(d, "StarM", icons.Star, new Vector2(0, -70), 130f, UiAnchor.Top);
@@ -263,7 +271,7 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(ClearOfBanner(panel.Transform, "Clear"), "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
+        var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
         ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 230), new Vector2(480, 110), ButtonStyle.Success, icon: b.Icons.Play).Button;
         RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, 100), new Vector2(480, 110), ButtonStyle.Primary).Button;
         MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -30), new Vector2(480, 110), ButtonStyle.Secondary).Button;

@@ -15,7 +15,7 @@ static class StreetPrankPanel
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
-        var look = UiKit.Panel(NightHud.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(Width, 450), anchor: UiAnchor.Bottom);
+        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(Width, 450), anchor: UiAnchor.Bottom);
         var caption = UiKit.Label(look.Transform, "RingCaption", "PICK A PRANK", new Vector2(0, -45), new Vector2(Width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(Width - 60f, 340));
         entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
