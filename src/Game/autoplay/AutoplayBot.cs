@@ -27,6 +27,8 @@ public sealed class AutoplayBot
 
     /// <summary>No progress for this long while walking counts as stuck.</summary>
     const float StuckSeconds = 1.2f;
+    /// <summary>Near enough to a ring that its prank panel is the one for it.</summary>
+    const float AtRing = 0.9f;
 
     readonly StreetGuide.PrankGuide[] pranks;
     /// <summary>Nights played of each prank, so each night tries the one played least.</summary>
@@ -183,9 +185,11 @@ public sealed class AutoplayBot
             path.Clear();
             return BotAction.Idle;
         }
-        var button = StreetGuide.PlaceButtonOf(p.PrankClass);
-        if (view.IsUsable(button)) return PressWhenSettled(view, button, seconds);
         if (!view.TryFind(p.Places[place], out var spot)) return BotAction.Idle;
+        // Only at the ring it walks to: a prop put down on the way, solid at once, could bar the way on.
+        var button = StreetGuide.PlaceButtonOf(p.PrankClass);
+        if (view.IsUsable(button) && view.TryFind(StreetGuide.Player, out var at) && Steering.Flat(at, spot) < AtRing)
+            return PressWhenSettled(view, button, seconds);
         return WalkTo(view, p.Home, spot, seconds, near: 0.3f);
     }
 

@@ -106,6 +106,44 @@ public class CameraControllerTests
         Assert.Equal(view, f.Cam.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_an_ease_a_new_target_or_a_homes_offset_sets_off_gently_never_turns_back_and_arrives(bool intoHome)
+    {
+        using var f = new Fixture(null, moveSpeed: 4f);
+        f.Cam.easeSeconds = 1.1f;
+        f.Host.RunFor(4);
+        var from = f.At;
+        Vector3 to;
+        if (intoHome)
+        {
+            f.Cam.InsideHome = true;
+            to = f.Target.Position + Vector3.UnitX * Distance * 0.65f;
+        }
+        else
+        {
+            var prank = f.Host.World.CreateObject("PrankCam").Transform;
+            prank.SetPositionAndRotation(new Vector3(-6, 1, 8), Rotations.FromEuler(0, -90, 0));
+            f.Cam.ChangeTarget(prank, prank.Forward);
+            to = prank.Position + prank.Forward * Distance;
+        }
+        float total = Vector3.Distance(from, to);
+
+        f.Host.Step();
+        // Without the ease the first frame covers moveSpeed x frame time, a fifteenth of the way.
+        Assert.True(Vector3.Distance(from, f.At) < total * 0.01f, $"the first frame jumps {Vector3.Distance(from, f.At):F3} of {total:F2}");
+        float left = Vector3.Distance(f.At, to);
+        for (int i = 0; i < 240; i++)
+        {
+            f.Host.Step();
+            float now = Vector3.Distance(f.At, to);
+            Assert.True(now <= left + 1e-4f, $"frame {i}: {now} from the end after {left}");
+            left = now;
+        }
+        Near(to, f.At, 0.01f);
+    }
+
     [Fact]
     public void A_shake_plays_the_shake_state()
     {

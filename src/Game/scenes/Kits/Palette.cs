@@ -115,6 +115,8 @@ public static class Palette
     public static readonly Color PumpkinGlow = new(1f, 0.62f, 0.16f);
     public static readonly Color EyeGlow = new(1f, 0.95f, 0.8f);
     public static readonly Color MarkerGlow = new(1f, 0.78f, 0.3f);
+    /// <summary>What the pointers give off over their lit colour.</summary>
+    public static readonly Color PointerGlow = new(0.55f, 0.32f, 0.06f);
     public static readonly Color GhostGlow = new(0.62f, 1f, 0.55f);
     public static readonly Color StallLight = new(1f, 0.72f, 0.4f);
 }

@@ -32,7 +32,7 @@ static class StreetHomes
             var door = props.Door(site);
             var pumpkinObj = props.HidingPumpkin(site);
             var hide = pumpkinObj.AddComponent<PumpkinHide>();
-            var arrow = props.Arrow("PumpkinArrow" + n, site.Pumpkin, 2.2f);
+            var arrow = props.PumpkinMark("PumpkinArrow" + n, site.Pumpkin);
             var appear = b.At("AppearPoint" + n, site.Appear, yaw: site.North ? 180f : 0f);
             // Facing the way every night begins, so the camera's view is the same each night.
             var exit = b.At("PumpkinExit" + n, site.Exit);

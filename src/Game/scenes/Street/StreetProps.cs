@@ -11,7 +11,9 @@ sealed class StreetProps
     {
         this.b = b;
         Glow = new Material(Palette.MarkerGlow, "MarkerGlow") { Unlit = true };
-        Pointer = new Material(Palette.PumpkinGlow, "Pointer") { Unlit = true };
+        // Lit, with a glow of its own: it reads as a solid shape from every side, day-bright at night.
+        Pointer = new Material(Palette.PumpkinGlow, "Pointer") { EmissionColor = Palette.PointerGlow };
+        Pointer.EnableKeyword(Material.EmissionKeyword);
         Ghost = new Material(Palette.GhostGlow, "Ghost") { Unlit = true };
     }
 
@@ -62,17 +64,31 @@ sealed class StreetProps
         return pumpkin;
     }
 
-    /// <summary>A glowing arrow bobbing over a point, switched off until something worth pointing at is there.</summary>
+    /// <summary>
+    /// A glowing arrow bobbing over a point, its tip <paramref name="height"/> above the ground, switched
+    /// off until something worth pointing at is there. Round, so its outline holds as it turns.
+    /// </summary>
     public SceneObject Arrow(string name, Vector3 over, float height, bool active = false, float scale = 1f)
     {
-        var root = b.At(name, over + new Vector3(0f, height, 0f), active: active);
-        var mesh = b.World.CreateObject("Mesh", root.Transform);
+        var root = b.At(name, over, active: active);
+        var pointer = b.World.CreateObject("Pointer", root.Transform);
+        pointer.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var mesh = b.World.CreateObject("Mesh", pointer.Transform);
         var m = new MeshBuilder()
-            .At(new Vector3(0f, 0.2f * scale, 0f), Rotations.FromEuler(180f, 0f, 0f)).AddCone(0.32f * scale, 0.5f * scale, 4)
-            .At(new Vector3(0f, 0.65f * scale, 0f)).AddBox(new Vector3(0.2f * scale, 0.5f * scale, 0.2f * scale));
+            .At(new Vector3(0f, 0.45f * scale, 0f), Rotations.FromEuler(180f, 0f, 0f)).AddCone(0.3f * scale, 0.45f * scale, 16)
+            .At(new Vector3(0f, 0.68f * scale, 0f)).AddCylinder(0.1f * scale, 0.5f * scale, 12);
         b.Draw("Shape", mesh.Transform, m.Build("Arrow"), Pointer);
-        root.AddComponent<Animator>().StateMachine = StreetAnimations.Bob();
+        pointer.AddComponent<Animator>().StateMachine = StreetAnimations.Bob();
         return root;
+    }
+
+    /// <summary>The ready pumpkin's mark: its arrow over it and a ring of the arrow's glow round its foot.</summary>
+    public SceneObject PumpkinMark(string name, Vector3 pumpkin)
+    {
+        var mark = Arrow(name, pumpkin, 1.55f);
+        var ring = b.World.CreateObject("Ring", mark.Transform);
+        b.Draw("Shape", ring.Transform, new MeshBuilder().At(new Vector3(0f, 0.04f, 0f)).AddTorus(1.05f, 0.05f, 32, 6).Build("PumpkinRing"), Pointer);
+        return mark;
     }
 
     /// <summary>A glowing ring on the ground where something can be put down.</summary>

@@ -73,7 +73,7 @@ public sealed class PrankSite
     /// </summary>
     public void Wire(Prank p, StateMachine targetMachine, Transform route, Transform markers, Vector3 framed, SceneObject[] auras)
     {
-        var frame = Build.At("CamTarget", StreetLayout.Framing(framed), Root.Transform);
+        var frame = Build.At("CamTarget", StreetLayout.Framing(framed + new Vector3(0f, StreetLayout.ActionHeight, 0f)), Root.Transform);
         frame.Transform.Rotation = Rotations.LookRotation(StreetLayout.CameraOffsetDirection);
         PrankWiring.Wire(p, new PrankCast
         {
@@ -108,8 +108,10 @@ public sealed class PrankSite
         var place = o.AddComponent<PrankPlace>();
         place.home = home.Home;
         place.marker = Props.Marker(StreetGuide.MarkerOf(kind.Name), at);
-        place.pointerArrow = Props.Arrow(kind.Name + "Arrow", at, 2.4f);
+        // Low enough to stay in view below the hint at the top as the player walks up to the ring.
+        place.pointerArrow = Props.Arrow(kind.Name + "Arrow", at, 1.3f);
         place.possibleItems = [new PrankPlaceItem { prankItem = Build.Items.Of(kind.Item), itemObject = itemObject }];
+        Solid(itemObject);
         if (!Tutorial)
         {
             // Only the tutorial's own prank places glow in the tutorial night.
@@ -118,6 +120,35 @@ public sealed class PrankSite
         }
         Build.TutorialMarkers.Add(place.marker);
         Build.TutorialIndicators.Add(place.pointerArrow);
+    }
+
+    /// <summary>
+    /// The placed prop's footprint as a solid box from the ground up, round what it shows when put down
+    /// (loose parts on bodies of their own and what is hidden until the prank are left out), solid once
+    /// the player has stepped off it.
+    /// </summary>
+    void Solid(SceneObject item)
+    {
+        var root = item.Transform;
+        var toRoot = Matrix4x4.Invert(root.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var bounds = Bounds.Empty;
+        void Gather(Transform t)
+        {
+            if (t != root && (!t.Object.ActiveSelf || t.Object.GetComponent<PhysicsBody>() != null)) return;
+            if (t.Object.GetComponent<MeshRenderer>() is { Mesh: { } mesh }) bounds = bounds.Encapsulate(mesh.Bounds.Transformed(t.WorldMatrix * toRoot));
+            for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i));
+        }
+        Gather(root);
+        if (bounds.IsEmpty) return;
+        var o = Build.World.CreateObject("Solid", root);
+        var box = o.AddComponent<BoxCollider>();
+        box.Layer = StreetLayers.Scenery;
+        box.Size = new Vector3(bounds.Size.X, MathF.Max(bounds.Max.Y, 0.5f), bounds.Size.Z);
+        box.Center = new Vector3(bounds.Center.X, box.Size.Y * 0.5f, bounds.Center.Z);
+        box.Enabled = false;
+        var clear = o.AddComponent<SolidWhenClear>();
+        clear.solid = box;
+        clear.player = Build.Player.GetComponent<CharacterMover>()!;
     }
 
     /// <summary>A sound that plays when its object is shown.</summary>
