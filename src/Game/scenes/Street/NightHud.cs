@@ -102,8 +102,8 @@ public sealed class NightHud
         var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
         ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
 
-        PrankSetText = Hint(Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", icons.Pumpkin);
-        PrankPlaceText = Hint(Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", icons.ArrowDown);
+        PrankSetText = Hint(b, Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", b.PumpkinMarks);
+        PrankPlaceText = Hint(b, Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", b.TutorialMarkers);
         NightHint = HintLine(b, Hints, [PrankSetText, PrankPlaceText]);
 
         Joystick = UiKit.Joystick(controls, "Joystick", icons);
@@ -114,15 +114,16 @@ public sealed class NightHud
         TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim.WithAlpha(0.45f)).Object;
         TutorialFadePanel.GetComponent<UiRect>()!.Stretch();
         TutorialFadePanel.SetActive(false);
-        var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-620, 40), new Vector2(760, 200), UiAnchor.Right);
+        var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-640, -270), new Vector2(760, 200), UiAnchor.TopRight);
         var hintBack = UiKit.Panel(shopHint.Transform, "Back", Vector2.Zero, new Vector2(760, 200), color: Palette.PanelFill);
         UiKit.Label(hintBack.Transform, "Text", "Tap SHOP to buy your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
         UiKit.Icon(hintBack.Transform, "Arrow", icons.ArrowRight, new Vector2(-20, 0), 110f, UiAnchor.Right);
         ShopTutorialText = shopHint.Object;
         ShopTutorialText.SetActive(false);
 
-        var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-130, 40), 170f, ButtonStyle.Primary, anchor: UiAnchor.Right);
-        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -118), new Vector2(200, 60), 44f, Palette.TextGold, bold: true);
+        // Up in the corner under the pause button: at the side of the screen it stood over the yards' pumpkins.
+        var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-120, -270), 150f, ButtonStyle.Primary, anchor: UiAnchor.TopRight);
+        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -106), new Vector2(200, 56), 42f, Palette.TextGold, bold: true);
         ShopBtn = shop.Object;
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
@@ -135,12 +136,23 @@ public sealed class NightHud
         BuildHidePanel(b, hideLayer);
     }
 
-    /// <summary>A hint on a dark band at the top of the screen, switched off until it applies.</summary>
-    static SceneObject Hint(Transform parent, string name, string text, Picture icon)
+    /// <summary>Where the hints sit: along the top edge between the balance and the pause button, above what the pointers in the yards point at.</summary>
+    static readonly Vector2 HintSlot = new(0, -78);
+
+    /// <summary>
+    /// A hint on a dark band in the top slot, switched off until it applies; its arrow turns towards the
+    /// nearest shown one of <paramref name="goals"/>.
+    /// </summary>
+    static SceneObject Hint(StreetBuild b, Transform parent, string name, string text, List<SceneObject> goals)
     {
-        var band = UiKit.Panel(parent, name, new Vector2(0, -230), new Vector2(1120, 120), color: Palette.PanelFill, cornerRadius: 60f, anchor: UiAnchor.Top);
-        UiKit.Icon(band.Transform, "Icon", icon, new Vector2(70, 0), 90f, UiAnchor.Left);
-        UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 90), 44f, Palette.Text, bold: true);
+        var band = UiKit.Panel(parent, name, HintSlot, new Vector2(1100, 104), color: Palette.PanelFill, cornerRadius: 52f, anchor: UiAnchor.Top);
+        var arrow = UiKit.Icon(band.Transform, "Arrow", b.Icons.ArrowDown, new Vector2(62, 0), 80f, UiAnchor.Left);
+        UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 80), 42f, Palette.Text, bold: true);
+        var pointer = band.Object.AddComponent<PointerToward>();
+        pointer.arrow = arrow;
+        pointer.view = b.CameraView;
+        pointer.player = b.Player.Transform;
+        pointer.goals = goals;
         band.Object.SetActive(false);
         return band.Object;
     }
@@ -148,7 +160,7 @@ public sealed class NightHud
     /// <summary>The small line of the night's next step, at the top between the balance and the pause button.</summary>
     static NightHint HintLine(StreetBuild b, Transform parent, SceneObject[] bands)
     {
-        var line = UiKit.Panel(parent, NightHint.LineName, new Vector2(0, -78), new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
+        var line = UiKit.Panel(parent, NightHint.LineName, HintSlot, new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
         // A line to read, never to press: taps go through to the street.
         line.Edge.RaycastTarget = false;
         var text = UiKit.Label(line.Transform, NightHint.TextName, "", Vector2.Zero, new Vector2(940, 60), 36f, Palette.TextGold, bold: true);
@@ -311,7 +323,8 @@ public sealed class NightHud
         var canvas = UiKit.Canvas(b.World, "CoverCanvas", 10);
         var root = canvas.Transform;
         FadeOutPanel = UiKit.Cover(root, "FadeOutPanel").Image;
-        NightText = UiKit.Title(root, NightTitle, "TUTORIAL", new Vector2(0, 120), 150f);
+        // In the middle, clear of the hints along the top and of the tutorial's hint by the shop button.
+        NightText = UiKit.Title(root, NightTitle, "TUTORIAL", Vector2.Zero, 150f);
         NightText.Object.SetActive(false);
         FadeInPanel = UiKit.Cover(root, "FadeInPanel", alpha: 0f).Image;
         VideoCamLoadingScreen = LoadingScreen(b, root, "VideoCamLoadingScreen", "The next night falls...");

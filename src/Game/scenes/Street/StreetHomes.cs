@@ -33,6 +33,7 @@ static class StreetHomes
             var pumpkinObj = props.HidingPumpkin(site);
             var hide = pumpkinObj.AddComponent<PumpkinHide>();
             var arrow = props.PumpkinMark("PumpkinArrow" + n, site.Pumpkin);
+            b.PumpkinMarks.Add(arrow);
             var appear = b.At("AppearPoint" + n, site.Appear, yaw: site.North ? 180f : 0f);
             // Facing the way every night begins, so the camera's view is the same each night.
             var exit = b.At("PumpkinExit" + n, site.Exit);
