@@ -6,9 +6,9 @@ using TrickStreet.Engine.Sdk;
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>
-/// The night in a real window of each common size, with the menu's banner still up: the player stands
-/// on a prank ring and then in the pumpkin, and at each no button overlaps the banner or leaves the
-/// window. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES when it is set.
+/// The night in a real window of each common size, with the menu's banner still up: the hint line shows,
+/// the player stands on a prank ring and then in the pumpkin, and at each no button overlaps the banner
+/// or leaves the window. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES when it is set.
 /// </summary>
 [Collection(OneWindow.Name)]
 public class NightWindowSizeTests
@@ -17,7 +17,7 @@ public class NightWindowSizeTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_prank_panel_and_the_hide_panel_keep_every_button_in_the_window_and_off_the_banner(int width, int height)
+    public void The_hint_line_the_prank_panel_and_the_hide_panel_keep_every_button_in_the_window_and_off_the_banner(int width, int height)
     {
         Assert.False(DesktopHost.DisplayProblem() != null,
             "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
@@ -65,6 +65,9 @@ public class NightWindowSizeTests
             var player = world.FindObject(StreetGuide.Player)!.Transform;
             var camera = world.FindFirst<CameraController>()!.Transform;
             Assert.True(Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
+            // The line of the night's next step, once the loading cover and the night's title have gone.
+            Assert.True(Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
+            Check(world, host, folder, $"hint-line-{width}x{height}.png", leastButtons: 2);
             bool StepInto(string spot, Func<bool> due, float seconds)
             {
                 var to = world.FindObject(spot)!.Transform.Position;
@@ -87,7 +90,7 @@ public class NightWindowSizeTests
         finally { GameWorld.Current = null; }
     }
 
-    static void Check(World world, DesktopHost host, string folder, string file)
+    static void Check(World world, DesktopHost host, string folder, string file, int leastButtons = 3)
     {
         var rgba = host.ReadPixels(out int w, out int h);
         PngFile.Write(Path.Combine(folder, file), rgba, w, h);
@@ -108,7 +111,7 @@ public class NightWindowSizeTests
             bool overlaps = r.Min.X < b.Max.X && r.Max.X > b.Min.X && r.Min.Y < b.Max.Y && r.Max.Y > b.Min.Y;
             Assert.False(overlaps, $"{button.Object.Name} at {r} overlaps the banner at {b} in {file}");
         }
-        Assert.True(checkedButtons >= 3, $"only {checkedButtons} buttons on screen in {file}");
+        Assert.True(checkedButtons >= leastButtons, $"only {checkedButtons} buttons on screen in {file}");
 
         // The banner is drawn where it says it is: its pale strip shows at the bottom centre.
         var at = world.Ui.CanvasToScreen(banner!.Value.Center + new Vector2(banner.Value.Width * 0.4f, 0f));

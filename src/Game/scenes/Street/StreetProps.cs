@@ -11,8 +11,8 @@ sealed class StreetProps
     {
         this.b = b;
         Glow = new Material(Palette.MarkerGlow, "MarkerGlow") { Unlit = true };
-        // Lit, with a glow of its own: it reads as a solid shape from every side, day-bright at night.
-        Pointer = new Material(Palette.PumpkinGlow, "Pointer") { EmissionColor = Palette.PointerGlow };
+        // Vertex-coloured, lit, with a glow of its own: bright at night, its dark rim still shows.
+        Pointer = new Material(Color.White, "Pointer") { EmissionColor = Palette.PointerGlow };
         Pointer.EnableKeyword(Material.EmissionKeyword);
         Ghost = new Material(Palette.GhostGlow, "Ghost") { Unlit = true };
     }
@@ -64,9 +64,14 @@ sealed class StreetProps
         return pumpkin;
     }
 
+    /// <summary>A pointer's outline: pointing down, its tip at the origin.</summary>
+    static readonly Vector2[] ArrowOutline =
+        [new(0f, 0f), new(0.34f, 0.4f), new(0.12f, 0.4f), new(0.12f, 0.9f), new(-0.12f, 0.9f), new(-0.12f, 0.4f), new(-0.34f, 0.4f)];
+
     /// <summary>
     /// A glowing arrow bobbing over a point, its tip <paramref name="height"/> above the ground, switched
-    /// off until something worth pointing at is there. Round, so its outline holds as it turns.
+    /// off until something worth pointing at is there. Flat and turned to the camera, whose view holds all
+    /// night, so it always shows the same outline, pointing straight down at the spot.
     /// </summary>
     public SceneObject Arrow(string name, Vector3 over, float height, bool active = false, float scale = 1f)
     {
@@ -74,10 +79,16 @@ sealed class StreetProps
         var pointer = b.World.CreateObject("Pointer", root.Transform);
         pointer.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var mesh = b.World.CreateObject("Mesh", pointer.Transform);
-        var m = new MeshBuilder()
-            .At(new Vector3(0f, 0.45f * scale, 0f), Rotations.FromEuler(180f, 0f, 0f)).AddCone(0.3f * scale, 0.45f * scale, 16)
-            .At(new Vector3(0f, 0.68f * scale, 0f)).AddCylinder(0.1f * scale, 0.5f * scale, 12);
-        b.Draw("Shape", mesh.Transform, m.Build("Arrow"), Pointer);
+        var rim = new Vector2[ArrowOutline.Length];
+        var middle = new Vector2(0f, 0.45f);
+        for (int i = 0; i < rim.Length; i++) rim[i] = middle + (ArrowOutline[i] - middle) * 1.22f + new Vector2(0f, 0.02f);
+        var m = new MeshBuilder().At(Vector3.Zero, null, new Vector3(scale, scale, 1f))
+            .Paint(Palette.PumpkinGlow).AddExtrusion(ArrowOutline, 0.06f)
+            .At(new Vector3(0f, 0f, 0.05f), null, new Vector3(scale, scale, 1f))
+            .Paint(Palette.Ink).AddExtrusion(rim, 0.04f);
+        var shape = b.Draw("Shape", mesh.Transform, m.Build("Arrow"), Pointer);
+        // Local -z, the bright face, towards the camera.
+        shape.Transform.LocalRotation = Rotations.LookRotation(-StreetLayout.ViewBack, Vector3.UnitY);
         pointer.AddComponent<Animator>().StateMachine = StreetAnimations.Bob();
         return root;
     }
@@ -87,7 +98,7 @@ sealed class StreetProps
     {
         var mark = Arrow(name, pumpkin, 1.55f);
         var ring = b.World.CreateObject("Ring", mark.Transform);
-        b.Draw("Shape", ring.Transform, new MeshBuilder().At(new Vector3(0f, 0.04f, 0f)).AddTorus(1.05f, 0.05f, 32, 6).Build("PumpkinRing"), Pointer);
+        b.Draw("Shape", ring.Transform, new MeshBuilder().Paint(Palette.PumpkinGlow).At(new Vector3(0f, 0.04f, 0f)).AddTorus(1.05f, 0.05f, 32, 6).Build("PumpkinRing"), Pointer);
         return mark;
     }
 
