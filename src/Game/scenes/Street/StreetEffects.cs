@@ -62,11 +62,11 @@ static class StreetEffects
     };
 
     /// <summary>A cherry bomb going off: a fireball of sparks flung out in every direction.</summary>
-    public static readonly EffectRecipe Blast = EffectRecipe.OneShot("BlastVfx", 70, 1.4f) with
+    public static readonly EffectRecipe Blast = EffectRecipe.OneShot("BlastVfx", 90, 1.4f) with
     {
-        Lifetime = (0.35f, 0.9f), Speed = (3f, 7f), SpreadAngle = 180f, Drag = 3.5f, Gravity = new Vector3(0f, -2f, 0f),
-        Size = (0.5f, 0.08f), StartColor = new Color(1f, 0.9f, 0.45f), EndColor = new Color(1f, 0.3f, 0.05f, 0f),
-        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.2f),
+        Lifetime = (0.3f, 0.9f), Speed = (2.5f, 8f), SpreadAngle = 180f, Drag = 3.5f, Gravity = new Vector3(0f, -2f, 0f),
+        Size = (0.9f, 0.1f), StartColor = new Color(1f, 0.85f, 0.4f), EndColor = new Color(1f, 0.25f, 0.05f, 0f),
+        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.3f),
     };
 
     /// <summary>The dark smoke a blast leaves, rising slowly; shown with the blast it belongs to.</summary>

@@ -15,8 +15,8 @@ public static class CherryBombPrankSet
     {
         var b = s.Build;
         var p = s.Scenario<CherryBombPrank>();
-        var wp2 = s.Yard(1.8f, 10.2f);
-        var end = s.Yard(3.2f, 10.6f);
+        var wp2 = s.Yard(1.2f, 10.0f);
+        var end = s.Yard(2.4f, 9.2f);
         var along = Vector3.Normalize(end - wp2);
         var bombAt = end + along * 0.75f;
         var route = s.Route(wp2, end);
@@ -32,7 +32,7 @@ public static class CherryBombPrankSet
         lit.sparks = s.Effect(StreetEffects.FuseSparks, fuse.Transform, CherryBombProp.TipOf(BombRadius)).Object;
         var aura = s.Aura(bomb.Object, new Vector3(0f, 0.4f, 0f), 0.6f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, Vector3.Lerp(end, bombAt, 0.5f), [aura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.ClearOfHouse(Vector3.Lerp(end, bombAt, 0.5f)), [aura]);
         p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "ScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
 
         s.Place(CherryBombPlace, bombAt, bomb.Object);

@@ -16,11 +16,11 @@ public static class GolfPrankWithCherryBombSet
     {
         var b = s.Build;
         var p = s.Scenario<GolfPrankWithCherryBomb>();
-        var wp2 = s.Yard(-2.6f, 10.2f);
-        var golfSpot = s.Yard(-3.4f, 9.0f);
+        var wp2 = s.Yard(-2.2f, 9.4f);
+        var golfSpot = s.Yard(-3.4f, 8.2f);
         var along = Vector3.Normalize(golfSpot - wp2);
         var teeAt = golfSpot + along * 0.35f;
-        var flagAt = s.Yard(-5.4f, 7.6f);
+        var flagAt = s.Yard(-5.4f, 7.2f);
         var route = s.Route(wp2, golfSpot);
         var markers = s.Markers();
         s.Marker(markers, p.golfTag, golfSpot, new Vector3(0.4f, 2f, 0.4f));
@@ -31,7 +31,7 @@ public static class GolfPrankWithCherryBombSet
         var greenAura = s.Aura(green, new Vector3(0f, 0.4f, 0f), 0.9f);
         var bombAura = s.Aura(bomb.Object, new Vector3(0f, 0.2f, 0f), 0.35f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, Vector3.Lerp(golfSpot, teeAt, 0.5f), [greenAura, bombAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.ClearOfHouse(Vector3.Lerp(golfSpot, flagAt, 0.4f)), [greenAura, bombAura]);
         p.cherryBomb = bomb.Object;
         // The bomb is switched off as it goes off, so the blast and the scare hang on the street and the resident.
         p.explosionVfx = s.Effect(StreetEffects.Blast with { Name = "GolfBlastVfx" }, s.Root.Transform, Vector3.Zero);
