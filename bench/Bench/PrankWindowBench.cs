@@ -7,10 +7,35 @@ namespace TrickStreet.Bench;
 /// <summary>
 /// One named prank in the window at 1280 x 720 with the cap off, played by the bot on a regular night:
 /// frames per second in free play and while the prank plays, draw calls and merged batches, and with a
-/// folder, a picture of its scare (once the named object has shown for a moment) saved as PRANK.png.
+/// folder, a picture of its scare (once the named object has shown for a moment) saved as PRANK.png;
+/// headless, how much faster than real time its night runs.
 /// </summary>
 static class PrankWindowBench
 {
+    /// <summary>The prank's night headless, played twice by the bot on a regular night; the second is measured against real time.</summary>
+    public static void Headless(string prankClass)
+    {
+        var guide = Array.Find(StreetGuide.Pranks, p => p.PrankClass == prankClass);
+        if (guide == null) { Console.WriteLine($"(p) no prank {prankClass} on the street"); return; }
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        prefs.SetInt(SaveKeys.Coins, 5000);
+        var scenes = new SceneRegistry().Add("Splash", (_, _) => { }).Add("MainMenu", (_, _) => { }).Add(StreetScene.Name, StreetScene.Build);
+        using var host = new HeadlessHost(scenes, preferences: prefs, audio: new SilentAudioBackend());
+        GameWorld.Current = host.World;
+        host.World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+        host.World.Scenes.LoadNow(StreetScene.Name);
+        var auto = new HeadlessAutoplay(host, new AutoplayBot([guide]));
+        auto.PlayNight();
+        auto.WaitForNextNight();
+        var wall = Stopwatch.StartNew();
+        double start = host.World.Clock.RealTime;
+        var report = auto.PlayNight();
+        double game = host.World.Clock.RealTime - start;
+        Console.WriteLine($"(p) {prankClass} headless autoplayed night: {report?.ToString() ?? "not finished"}; {game:F1} s of game in {wall.Elapsed.TotalSeconds:F2} s, {game / wall.Elapsed.TotalSeconds:F0} x real time");
+        GameWorld.Current = null;
+    }
+
     public static void Run(string prankClass, string? pictures, string shownAtScare, float after)
     {
         var guide = Array.Find(StreetGuide.Pranks, p => p.PrankClass == prankClass);
