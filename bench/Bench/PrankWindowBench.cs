@@ -12,15 +12,24 @@ namespace TrickStreet.Bench;
 /// </summary>
 static class PrankWindowBench
 {
+    static SceneRegistry Scenes() =>
+        new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
+
+    static MemoryPreferences AfterTutorial()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        prefs.SetInt(SaveKeys.Coins, 5000);
+        return prefs;
+    }
+
     /// <summary>The prank's night headless, played twice by the bot on a regular night; the second is measured against real time.</summary>
     public static void Headless(string prankClass)
     {
         var guide = Array.Find(StreetGuide.Pranks, p => p.PrankClass == prankClass);
         if (guide == null) { Console.WriteLine($"(p) no prank {prankClass} on the street"); return; }
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
-        prefs.SetInt(SaveKeys.Coins, 5000);
-        var scenes = new SceneRegistry().Add("Splash", (_, _) => { }).Add("MainMenu", (_, _) => { }).Add(StreetScene.Name, StreetScene.Build);
+        var prefs = AfterTutorial();
+        var scenes = Scenes();
         using var host = new HeadlessHost(scenes, preferences: prefs, audio: new SilentAudioBackend());
         GameWorld.Current = host.World;
         host.World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
@@ -42,13 +51,11 @@ static class PrankWindowBench
         if (guide == null) { Console.WriteLine($"(p) no prank {prankClass} on the street"); return; }
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(p) window: " + problem); return; }
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
-        prefs.SetInt(SaveKeys.Coins, 5000);
+        var prefs = AfterTutorial();
         AutoplayInput? input = null;
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = new SceneRegistry().Add("Splash", (_, _) => { }).Add("MainMenu", (_, _) => { }).Add(StreetScene.Name, StreetScene.Build),
+            Scenes = Scenes(),
             StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
             BeforeFrame = w => input?.Feed(),
         });

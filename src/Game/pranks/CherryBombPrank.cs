@@ -5,12 +5,12 @@
 /// </summary>
 public class CherryBombPrank : Prank
 {
-    internal bool isMovingTowardsTarget = false;
+    internal bool isMovingTowardsTarget;
     public VisualEffect scareVfx = null!;
     public string bombTag;
     public string scaredParameter;
     // The walk as written never ends the night; the blast does, and only the first report of it counts.
-    bool hasBlasted = false;
+    bool hasBlasted;
 
     public CherryBombPrank()
     {

@@ -8,9 +8,9 @@ public class GolfPrankWithCherryBomb : Prank
     public string golfTag;
     public string idleParameter;
     public string fallParameter;
-    internal bool isMoving = false;
+    internal bool isMoving;
     // A clip raising the blast again must not lower the target a second time nor book the prank twice.
-    bool hasExploded = false;
+    bool hasExploded;
 
     public GolfPrankWithCherryBomb()
     {

@@ -62,7 +62,7 @@ public class CherryBombPrankTests
         Assert.True(s.TargetAnim.IsTriggerSet("Scared"));
         Assert.True(m.Prank.scareVfx.Object.ActiveSelf);
         Assert.Equal("CameraShake", s.Camera.Object.GetComponent<Animator>()!.CurrentState);
-        Assert.Equal(new[] { 40 }, s.Night.Views);
+        Assert.Equal([40], s.Night.Views);
 
         // The walk as written goes on to its end; the fuse, untagged, stays where it is and fires no more.
         s.RunUntil(() => !m.Prank.isMovingTowardsTarget);
@@ -70,7 +70,7 @@ public class CherryBombPrankTests
         Assert.True(Vector3.Distance(Route[^1], s.Target.Transform.Position) < 0.3f);
         Assert.True(m.Fuse.Object.ActiveSelf);
         Assert.Equal(1, s.Night.Completions);
-        Assert.Equal(new[] { 40 }, s.Night.Views);
+        Assert.Equal([40], s.Night.Views);
         Assert.Equal(1, s.PlayedAtCamera("Shock"));
         Assert.Equal(1, s.PlayedAtCamera("Scared"));
         Assert.Empty(s.Host.Log.Errors);

@@ -61,9 +61,9 @@ public class GolfPrankWithCherryBombTests
         Assert.True(s.TargetAnim.IsTriggerSet("Fall"));
         Assert.Equal("CameraShake", s.Camera.Object.GetComponent<Animator>()!.CurrentState);
         Assert.InRange(Vector3.Distance(Flat(aim), Flat(s.Target.Transform.Position)), 0f, 0.1f);
-        Assert.Equal(new[] { 50 }, s.Night.Views);
+        Assert.Equal([50], s.Night.Views);
         Assert.Equal(1, s.Night.Completions);
-        Assert.Equal(new[] { "DoorOpen", "BlastImpact", "Scared", "Shock" }, s.Host.Sounds.Played.Select(p => p.ClipName).Where(n => n is not ("LeftFoot" or "RightFoot")));
+        Assert.Equal(["DoorOpen", "BlastImpact", "Scared", "Shock"], s.Host.Sounds.Played.Select(p => p.ClipName).Where(n => n is not ("LeftFoot" or "RightFoot")));
         Assert.Empty(s.Host.Log.Errors);
     }
 
@@ -96,7 +96,7 @@ public class GolfPrankWithCherryBombTests
         m.S.Frames(60);
 
         Assert.Equal(Setup.StartOffset, m.S.Agent.BaseOffset, 5);
-        Assert.Equal(new[] { 50 }, m.S.Night.Views);
+        Assert.Equal([50], m.S.Night.Views);
         Assert.Equal(1, m.S.Night.Completions);
         Assert.Equal(sounds, m.S.Host.Sounds.Played.Count);
     }

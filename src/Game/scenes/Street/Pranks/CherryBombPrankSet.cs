@@ -11,7 +11,7 @@ public static class CherryBombPrankSet
     public static readonly PrankSet Set = new(nameof(CherryBombPrank), "Cherry Bomb",
         [new(CherryBombPlace, ItemCatalogue.CherryBomb)], Build);
 
-    static Prank Build(PrankSite s)
+    static CherryBombPrank Build(PrankSite s)
     {
         var b = s.Build;
         var p = s.Scenario<CherryBombPrank>();
@@ -25,7 +25,7 @@ public static class CherryBombPrankSet
         var bomb = CherryBombProp.Build(b, "CherryBomb", bombAt, BombRadius, PrankSite.YawFacing(along) + 30f);
         // The fuse lies round the bomb and is live only while the prank runs: it hangs with the markers.
         var fuse = b.At("CherryBombFuse", bombAt, markers);
-        b.Zone(fuse, new Vector3(1.2f, 2f, 1.2f), new Vector3(0f, 1f, 0f));
+        StreetBuild.Zone(fuse, new Vector3(1.2f, 2f, 1.2f), new Vector3(0f, 1f, 0f));
         var lit = fuse.AddComponent<CherryBombFuse>();
         lit.bomb = bomb;
         lit.bombTag = p.bombTag;

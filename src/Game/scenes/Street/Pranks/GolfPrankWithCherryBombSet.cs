@@ -12,7 +12,7 @@ public static class GolfPrankWithCherryBombSet
     public static readonly PrankSet Set = new(nameof(GolfPrankWithCherryBomb), "Hole in Boom",
         [new(GolfPlace, ItemCatalogue.GolfSet), new(GolfBombPlace, ItemCatalogue.CherryBomb)], Build);
 
-    static Prank Build(PrankSite s)
+    static GolfPrankWithCherryBomb Build(PrankSite s)
     {
         var b = s.Build;
         var p = s.Scenario<GolfPrankWithCherryBomb>();
