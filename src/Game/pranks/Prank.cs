@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>What every prank scenario shares: the target and its route, the door, the required items and the shared sounds.</summary>
 public abstract class Prank : Component
 {
@@ -65,8 +67,15 @@ public abstract class Prank : Component
     /// <summary>Scenario sounds play at the camera, so they are heard at full strength.</summary>
     protected void PlaySfx(SoundClip clip) => Audio.PlayOneShot(clip, mainCam.Position);
 
-    /// <summary>An effect plays from the moment its object is switched on.</summary>
-    protected static void Show(VisualEffect vfx) => vfx.Object.SetActive(true);
+    /// <summary>
+    /// An effect plays from the moment its object is switched on. One the scene left unset is an error
+    /// line naming it, and the operation goes on: a missing effect must not stop a prank short of its end.
+    /// </summary>
+    protected void Show(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "")
+    {
+        if (vfx != null) vfx.Object.SetActive(true);
+        else Log.Error($"{GetType().Name} on '{Name}': {effect} is not set; the prank goes on without it.");
+    }
 
     /// <summary>The target is closer than the reach to route point <paramref name="index"/>; never for a point the route lacks.</summary>
     protected bool IsAtWaypoint(int index) =>

@@ -1,12 +1,10 @@
-using System.Reflection;
 using TrickStreet.Game.Tests.Night;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
 /// <summary>
-/// The built street's prank data is whole: a field left unset, a trigger or state name the machines do
-/// not know, or a clip event nothing answers is one log line at run time and a night that never ends,
-/// so the built "MainScene" is read here for every prank of every home.
+/// Bad scene data is a clear error, not a night that never ends: the built "MainScene" is read for every
+/// prank of every home, and a prank with one fault shows that the reading names it.
 /// </summary>
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PrankSceneDataTests
@@ -16,138 +14,68 @@ public class PrankSceneDataTests
     {
         using var w = PlayWorld.AfterTutorial();
         w.OpenNight();
-        var problems = new List<string>();
         var pranks = w.World.FindAll<Home>(includeInactive: true).SelectMany(h => h.possiblePranks).ToList();
         Assert.Equal(HomePranks.Table.Sum(row => row.Sets.Length), pranks.Count);
 
-        foreach (var prank in pranks)
-        {
-            var fields = ScenarioFields(prank.GetType()).ToList();
-            foreach (var f in fields) CheckSet(prank, f, problems);
-            CheckNames(w.World, prank, fields, problems);
-            CheckEvents(prank, fields, problems);
-        }
+        var problems = pranks.SelectMany(p => PrankDataCheck.Faults(w.World, p)).ToList();
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
-    /// <summary>What the scene sets on a scenario, and what it fills in when the scene starts: its public and protected fields, down to the base.</summary>
-    static IEnumerable<FieldInfo> ScenarioFields(Type type)
+    /// <summary>A golf prank wired whole on the stage, then spoilt in one way.</summary>
+    public static TheoryData<string, string?> Spoilt => new()
     {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (f.IsPublic || f.IsFamily) yield return f;
+        { "nothing", null },
+        { "a route of zero points", "GolfPrankWithCherryBomb.targetWaypoints is empty" },
+        { "a missing effect", "GolfPrankWithCherryBomb.scareVfx is not set" },
+        { "an event name no method answers", "GolfPrankWithCherryBomb: target clip event ExplodeBom has no operation" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spoilt))]
+    public void A_prank_with_one_fault_in_its_data_is_read_as_that_one_fault(string spoilt, string? fault)
+    {
+        using var s = new PrankStage();
+        var prank = s.AddPrank<GolfPrankWithCherryBomb>(spoilt == "a route of zero points" ? [] : [new(0f, 0f, 2f), new(0f, 0f, 6f)]);
+        s.AddMarker(prank.golfTag, new Vector3(0f, 0f, 6f));
+        s.Target.AddComponent<AnimatorLink>();
+        prank.targetAnimatorController = GolfMachine(spoilt == "an event name no method answers" ? "ExplodeBom" : nameof(prank.ExplodeBomb));
+        prank.cherryBomb = s.World.CreateObject("CherryBomb");
+        prank.scareVfx = spoilt == "a missing effect" ? null! : s.Effect("Scare");
+        prank.explosionVfx = s.Effect("Explosion");
+        prank.stepBackSpeed = 5f;
+        prank.RequiredItems = [s.World.CreateObject("Golf Set").AddComponent<PrankItem>()];
+        s.Frames(1);
+
+        var faults = PrankDataCheck.Faults(s.World, prank);
+
+        Assert.Equal(fault == null ? [] : [fault], faults);
     }
 
-    static void CheckSet(Prank prank, FieldInfo f, List<string> problems)
+    [Fact]
+    public void An_effect_missing_at_run_time_is_one_error_line_naming_it_and_the_prank_still_completes_once()
     {
-        var value = f.GetValue(prank);
-        string where = $"{prank.GetType().Name}.{f.Name}";
-        switch (value)
-        {
-            case null: problems.Add($"{where} is not set"); break;
-            case string s when s.Length == 0: problems.Add($"{where} is empty"); break;
-            case float x when x <= 0f: problems.Add($"{where} is {x}"); break;
-            case Array a:
-                // The route and the items make the prank; an empty one is a night that cannot end.
-                if (a.Length == 0 && f.Name != nameof(Prank.itemAuras)) problems.Add($"{where} is empty");
-                foreach (var e in a)
-                    if (e == null) problems.Add($"{where} holds an unset entry");
-                break;
-            case Component c when !c.Object.Alive: problems.Add($"{where} is on a destroyed object"); break;
-        }
+        using var s = new PrankStage();
+        var prank = s.AddPrank<GolfPrankWithCherryBomb>(new Vector3(0f, 0f, 2f));
+        prank.cherryBomb = s.World.CreateObject("CherryBomb");
+        prank.scareVfx = s.Effect("Scare");
+        prank.stepBackSpeed = 5f;
+        s.Frames(1);
+
+        prank.OnAnimationEvent(nameof(prank.ExplodeBomb));
+        s.Frames(1);
+
+        Assert.Contains("explosionVfx is not set", Assert.Single(s.Host.Log.Errors));
+        Assert.True(prank.scareVfx.Object.ActiveSelf);
+        Assert.Equal([50], s.Night.Views);
+        Assert.Equal(1, s.Night.Completions);
     }
 
-    /// <summary>Triggers the target's prank machine answers, states of the prank's animators, tags something in the scene carries or reports.</summary>
-    static void CheckNames(World world, Prank prank, List<FieldInfo> fields, List<string> problems)
-    {
-        var machine = prank.targetAnimatorController;
-        var animators = fields.Select(f => f.GetValue(prank)).OfType<Animator>().ToList();
-        foreach (var f in fields)
-        {
-            if (f.GetValue(prank) is not string name || name.Length == 0) continue;
-            string where = $"{prank.GetType().Name}.{f.Name} \"{name}\"";
-            if (f.Name.EndsWith("Parameter", StringComparison.Ordinal) || f.Name.EndsWith("Paramater", StringComparison.Ordinal))
-            {
-                if (!Triggers(machine).Contains(name)) problems.Add($"{where}: no trigger of {machine.Name}");
-            }
-            else if (f.Name.EndsWith("AnimName", StringComparison.Ordinal))
-            {
-                if (!animators.Any(a => a.StateMachine?.HasState(name) == true)) problems.Add($"{where}: no state of the prank's animators");
-            }
-            else if (f.Name.EndsWith("Tag", StringComparison.Ordinal))
-            {
-                if (!world.Objects.Any(o => o.Tag == name) && !Reports(world, name)) problems.Add($"{where}: nothing in the scene carries or reports it");
-            }
-        }
-    }
-
-    static HashSet<string> Triggers(StateMachine m)
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var t in m.AnyStateTransitions) if (t.Trigger != null) names.Add(t.Trigger);
-        foreach (var s in m.States)
-            foreach (var t in s.Transitions) if (t.Trigger != null) names.Add(t.Trigger);
-        return names;
-    }
-
-    /// <summary>A prop that sends a tag of its own to the prank holds it in a string field.</summary>
-    static bool Reports(World world, string tag)
-    {
-        foreach (var o in world.Objects)
-            foreach (var c in o.Components)
-            {
-                if (c is Prank) continue;
-                foreach (var f in c.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (f.FieldType == typeof(string) && (string?)f.GetValue(c) == tag) return true;
-            }
-        return false;
-    }
-
-    /// <summary>
-    /// The target's prank clips reach the prank through the target's link; so do the clips of every
-    /// animated object the prank holds that carries a link. An animated object with no link and no
-    /// component of its own that listens raises its events into nothing.
-    /// </summary>
-    static void CheckEvents(Prank prank, List<FieldInfo> fields, List<string> problems)
-    {
-        string name = prank.GetType().Name;
-        if (prank.target.GetComponent<AnimatorLink>() == null) problems.Add($"{name}: the target carries no animator link");
-        foreach (var e in Events(prank.targetAnimatorController))
-            if (prank.OperationByName(e) == null) problems.Add($"{name}: target clip event {e} has no operation");
-
-        var animated = new List<Animator>();
-        foreach (var f in fields)
-            foreach (var o in ObjectsOf(f.GetValue(prank)))
-                o.GetComponentsInChildren(animated);
-        foreach (var a in animated.Distinct().Where(a => a.StateMachine != null))
-        {
-            bool linked = a.Object.GetComponent<AnimatorLink>() != null;
-            bool listens = a.Object.Components.Any(c => c is not AnimatorLink && Listens(c));
-            foreach (var e in Events(a.StateMachine!))
-            {
-                if (linked && prank.OperationByName(e) == null) problems.Add($"{name}: event {e} of {a.Object.Name}'s clips has no operation");
-                else if (!linked && !listens) problems.Add($"{name}: event {e} of {a.Object.Name}'s clips reaches nothing");
-            }
-        }
-    }
-
-    static bool Listens(Component c) =>
-        c.GetType().GetMethod(nameof(Component.OnAnimationEvent), [typeof(string)])!.DeclaringType != typeof(Component);
-
-    static IEnumerable<string> Events(StateMachine m) => m.States.SelectMany(s => s.Clip.Events).Select(e => e.Name).Distinct();
-
-    static IEnumerable<SceneObject> ObjectsOf(object? value)
-    {
-        switch (value)
-        {
-            case SceneObject o: yield return o; break;
-            case Transform t: yield return t.Object; break;
-            case Component c: yield return c.Object; break;
-            case Array a:
-                foreach (var e in a)
-                    foreach (var o in ObjectsOf(e)) yield return o;
-                break;
-        }
-    }
+    static StateMachine GolfMachine(string blast) =>
+        new StateMachine("Golf")
+            .State("Walk", new ClipBuilder("Walk", 1f, loop: true).Build())
+            .State("Idle", new ClipBuilder("PeerAtBall", 2f).Event(1.25f, blast).Build())
+            .State("Fall", new ClipBuilder("Fall", 1f).Build())
+            .AnyState("Idle", "Idle")
+            .AnyState("Fall", "Fall");
 }
