@@ -33,7 +33,7 @@ public static class CherryBombPrankSet
         var aura = s.Aura(bomb.Object, new Vector3(0f, 0.4f, 0f), 0.6f);
 
         s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.ClearOfHouse(Vector3.Lerp(end, bombAt, 0.5f)), [aura]);
-        p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "ScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
+        p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "BombScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
 
         s.Place(CherryBombPlace, bombAt, bomb.Object);
         return p;

@@ -16,11 +16,12 @@ public static class GolfPrankWithCherryBombSet
     {
         var b = s.Build;
         var p = s.Scenario<GolfPrankWithCherryBomb>();
-        var wp2 = s.Yard(-2.2f, 9.4f);
-        var golfSpot = s.Yard(-3.4f, 8.2f);
+        // The last leg runs along the street, so the blast throws the resident sideways across the view.
+        var wp2 = s.Yard(-1.4f, 8.3f);
+        var golfSpot = s.Yard(-3.0f, 8.3f);
         var along = Vector3.Normalize(golfSpot - wp2);
         var teeAt = golfSpot + along * 0.35f;
-        var flagAt = s.Yard(-5.4f, 7.2f);
+        var flagAt = s.Yard(-5.4f, 7.6f);
         var route = s.Route(wp2, golfSpot);
         var markers = s.Markers();
         s.Marker(markers, p.golfTag, golfSpot, new Vector3(0.4f, 2f, 0.4f));
@@ -31,13 +32,13 @@ public static class GolfPrankWithCherryBombSet
         var greenAura = s.Aura(green, new Vector3(0f, 0.4f, 0f), 0.9f);
         var bombAura = s.Aura(bomb.Object, new Vector3(0f, 0.2f, 0f), 0.35f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.ClearOfHouse(Vector3.Lerp(golfSpot, flagAt, 0.4f)), [greenAura, bombAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.ClearOfHouse(Vector3.Lerp(golfSpot, flagAt, 0.25f)), [greenAura, bombAura]);
         p.cherryBomb = bomb.Object;
         // The bomb is switched off as it goes off, so the blast and the scare hang on the street and the resident.
         p.explosionVfx = s.Effect(StreetEffects.Blast with { Name = "GolfBlastVfx" }, s.Root.Transform, Vector3.Zero);
         p.explosionVfx.Transform.Position = teeAt + new Vector3(0f, 0.3f, 0f);
         StreetEffects.BlastSmoke.Build(b.World, p.explosionVfx.Transform, Vector3.Zero);
-        p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "ScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
+        p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "GolfScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
         p.stepBackSpeed = 5f;
 
         s.Place(GolfPlace, flagAt, green);
