@@ -5,6 +5,8 @@ public abstract class Prank : Component
 {
     /// <summary>The target has reached a route point once it is closer than this.</summary>
     internal const float WaypointReach = 0.3f;
+    /// <summary>The tag the scene gives every prank's target.</summary>
+    public const string TargetTag = "Target";
 
     public SceneObject target = null!;
     public Transform camTarget = null!;

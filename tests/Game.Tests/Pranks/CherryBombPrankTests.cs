@@ -25,6 +25,7 @@ public class CherryBombPrankTests
             var fuse = S.AddMarker("Untagged", BombAt);
             Fuse = fuse.AddComponent<CherryBombFuse>();
             Fuse.bomb = Bomb;
+            Fuse.bombTag = Prank.bombTag;
             Fuse.night = S.Night;
             Fuse.sparks = S.World.CreateObject("Sparks", fuse.Transform);
             S.Frames(1);

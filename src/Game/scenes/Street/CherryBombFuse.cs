@@ -6,7 +6,8 @@
 public class CherryBombFuse : Component
 {
     public CherryBomb bomb = null!;
-    public string bombTag = "CherryBomb";
+    /// <summary>The tag the bomb reports itself under: the prank's own.</summary>
+    public string bombTag = "";
     /// <summary>The lit fuse's sparks, out once the bomb has gone off.</summary>
     public SceneObject sparks = null!;
     internal PrankNight night = PrankNight.Managers;
@@ -14,7 +15,7 @@ public class CherryBombFuse : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (burnt || other.Object.Tag != "Target") return;
+        if (burnt || other.Object.Tag != Prank.TargetTag) return;
         burnt = true;
         sparks.SetActive(false);
         bomb.Explode();
