@@ -30,6 +30,8 @@ public sealed class World
         MainThread = new MainThreadPosts(this);
         Scenes = new SceneManager(this) { Registry = options.Scenes ?? new SceneRegistry() };
         Input = new InputState();
+        Settings = new GameSettings();
+        Settings.Load(Preferences);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem();
         Animation = new AnimationSystem();
@@ -48,6 +50,8 @@ public sealed class World
     public MainThreadPosts MainThread { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; }
+    /// <summary>The player's settings, read from the store when the game starts.</summary>
+    public GameSettings Settings { get; }
     public PhysicsWorld Physics { get; }
     public NavigationSystem Navigation { get; }
     public AnimationSystem Animation { get; }

@@ -23,6 +23,7 @@ public static class StreetShop
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
+        panel.Object.AddComponent<FocusScope>().Back = dialog.CloseButton.Button;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
@@ -33,6 +34,7 @@ public static class StreetShop
         var watch = UiKit.Button(getCoins.Transform, GetCoinsButton, "+250", new Vector2(0, 90), new Vector2(420, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Video);
         watch.Button.OnPress.AddListener(() => b.Coins.GetRewardedCoins());
         watch.Button.OnPress.AddListener(shop.HideGetCoinsPanel);
+        getCoinsPanel.Object.AddComponent<FocusScope>().Back = getCoins.CloseButton!.Button;
         getCoinsPanel.Object.SetActive(false);
 
         shop.shopPanel = panel;
