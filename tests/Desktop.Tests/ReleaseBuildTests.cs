@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>
-/// Publishes the release build as the README says and plays the tutorial night in it: trimming must keep
-/// the methods that animation events and delayed calls reach by name, or the night never ends.
+/// Publishes the release build as the README says and plays the tutorial night and a night of every prank
+/// set in it: trimming must keep the methods that animation events and delayed calls reach by name, or a
+/// prank never ends. A new set in the home table is played here without a word more.
 /// </summary>
 public class ReleaseBuildTests
 {
@@ -60,6 +62,8 @@ public class ReleaseBuildTests
         }
         var (code, stdout, stderr) = Run(psi, PublishTimeout);
         Assert.True(code == 0, $"publish failed ({code}):\n{stdout}\n{stderr}");
+        // The trimmer's warnings are errors too, but say so should that ever change.
+        Assert.DoesNotMatch(@"warning IL\d{4}", stdout);
         return output;
     }
 
@@ -69,8 +73,12 @@ public class ReleaseBuildTests
         return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
+    /// <summary>Each prank set once, in the order the homes offer them.</summary>
+    static List<string> PrankClasses() =>
+        HomePranks.Table.SelectMany(row => row.Sets).Select(set => set.PrankClass).Distinct().ToList();
+
     [Fact]
-    public void The_published_release_is_trimmed_and_precompiled_and_plays_the_tutorial_night()
+    public void The_published_release_is_trimmed_and_precompiled_and_plays_the_tutorial_night_and_every_prank()
     {
         var work = Directory.CreateTempSubdirectory("ts-release-").FullName;
         try
@@ -85,14 +93,23 @@ public class ReleaseBuildTests
                 Assert.True(IsPrecompiled(Path.Combine(published, name)), $"{name} carries no ReadyToRun code");
             }
 
+            // The bot plays the prank it has played least, so the tutorial and one night a set play them all.
+            var pranks = PrankClasses();
             var data = Path.Combine(work, "data");
             var game = new ProcessStartInfo(Path.Combine(published, OperatingSystem.IsWindows() ? "TrickStreet.exe" : "TrickStreet"));
-            foreach (var a in new[] { "--headless", "--autoplay", "1", "--data-dir", data }) game.ArgumentList.Add(a);
+            foreach (var a in new[] { "--headless", "--autoplay", $"{pranks.Count + 1}", "--data-dir", data }) game.ArgumentList.Add(a);
             game.Environment.Remove("DISPLAY");
             var (code, output, err) = Run(game, TimeSpan.FromMinutes(2));
             Assert.True(code == 0, $"exit {code}:\n{output}\n{err}");
-            Assert.Matches(@"^night TUTORIAL: CoffinPrankWithMysteryBox views \d+ coins \d+$", output.Trim());
-            Assert.DoesNotContain("has no operation named", File.ReadAllText(Path.Combine(data, "TrickStreet.log")));
+            var nights = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(pranks.Count + 1, nights.Length);
+            Assert.Matches($@"^night TUTORIAL: {HomePranks.Tutorial.PrankClass} views \d+ coins \d+$", nights[0]);
+            var played = nights.Skip(1).Select(line => Regex.Match(line, @"^night NIGHT \d+: (\w+) views \d+ coins \d+$").Groups[1].Value);
+            Assert.Equal(pranks.Order(StringComparer.Ordinal), played.Order(StringComparer.Ordinal));
+            // A method the trimmer dropped is an unknown operation, or a callback that threw.
+            var log = File.ReadAllText(Path.Combine(data, "TrickStreet.log"));
+            Assert.DoesNotContain("has no operation named", log);
+            Assert.DoesNotContain(" failed: ", log);
         }
         finally
         {
