@@ -57,6 +57,8 @@ public abstract class Prank : Component
         waypointParent.Object.SetActive(true);
         triggerParent.Object.SetActive(true);
         for (int i = 0; i < itemAuras.Length; i++) itemAuras[i].SetActive(false);
+        // Every scenario sends its target along the route; without one the night would wait for ever in silence.
+        if (targetWaypoints.Length == 0) Log.Error($"{GetType().Name} on '{Name}': its route has no points; the target stays where it is.");
     }
 
     /// <summary>Runs this prank's parameterless operation named by an animation clip.</summary>

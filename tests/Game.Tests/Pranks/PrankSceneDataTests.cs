@@ -71,6 +71,20 @@ public class PrankSceneDataTests
         Assert.Equal(1, s.Night.Completions);
     }
 
+    [Fact]
+    public void A_prank_started_on_a_route_of_zero_points_says_so_in_one_error_line()
+    {
+        using var s = new PrankStage();
+        var prank = s.AddPrank<GolfPrankWithCherryBomb>();
+        s.Frames(1);
+
+        prank.StartPrank();
+        s.Frames(10);
+
+        Assert.Contains("its route has no points", Assert.Single(s.Host.Log.Errors));
+        Assert.Equal(Vector3.Zero, s.Target.Transform.Position);
+    }
+
     static StateMachine GolfMachine(string blast) =>
         new StateMachine("Golf")
             .State("Walk", new ClipBuilder("Walk", 1f, loop: true).Build())
