@@ -14,6 +14,8 @@ public class WholeNightTests
     {
         { nameof(CoffinPrankWithMysteryBox), 70 },
         { nameof(CoffinPrank), 0 },
+        { nameof(GolfPrankWithCherryBomb), 50 },
+        { nameof(CherryBombPrank), 40 },
     };
 
     [Theory]

@@ -19,4 +19,6 @@ public static class ItemCatalogue
     public static readonly ItemKind MysteryBox = new("Mystery Box", "mystery_box", 100);
     public static readonly ItemKind Coffin = new("Coffin", "coffin", 150);
     public static readonly ItemKind SkeletonCoffin = new("Skeleton Coffin", "skull", 200);
+    public static readonly ItemKind GolfSet = new("Golf Set", "golf", 180);
+    public static readonly ItemKind CherryBomb = new("Cherry Bomb", "cherry_bomb", 120);
 }
