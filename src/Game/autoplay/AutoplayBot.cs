@@ -43,6 +43,8 @@ public sealed class AutoplayBot
     Vector3 lastSpot;
     float lastProgress;
     float sidestepUntil;
+    // Since when the bot has stood at its ring with no panel to press.
+    float panelless = -1f;
     NightReport? report;
     // The overlay's balance while the prank is filmed, before the views are paid.
     int? filmedBalance;
@@ -185,11 +187,25 @@ public sealed class AutoplayBot
             path.Clear();
             return BotAction.Idle;
         }
-        if (!view.TryFind(p.Places[place], out var spot)) return BotAction.Idle;
+        if (!view.TryFind(p.Places[place], out var spot) || !view.TryFind(StreetGuide.Player, out var at)) return BotAction.Idle;
         // Only at the ring it walks to: a prop put down on the way, solid at once, could bar the way on.
         var button = StreetGuide.PlaceButtonOf(p.PrankClass);
-        if (view.IsUsable(button) && view.TryFind(StreetGuide.Player, out var at) && Steering.Flat(at, spot) < AtRing)
+        bool atRing = Steering.Flat(at, spot) < AtRing;
+        if (view.IsUsable(button) && atRing)
+        {
+            panelless = -1f;
             return PressWhenSettled(view, button, seconds);
+        }
+        // Stepping from one ring onto a neighbour's, the panel may close behind the player: out and back in.
+        if (!atRing) panelless = -1f;
+        else if (panelless < 0f) panelless = seconds;
+        else if (seconds - panelless > StuckSeconds && view.TryFind(StreetGuide.GateOf(p.Home), out var gate))
+        {
+            panelless = -1f;
+            path.Clear();
+            path.Add(spot + Vector3.Normalize(new Vector3(gate.X - spot.X, 0f, gate.Z - spot.Z)) * 1.8f);
+            path.Add(spot);
+        }
         return WalkTo(view, p.Home, spot, seconds, near: 0.3f);
     }
 

@@ -1,8 +1,7 @@
 /// <summary>The follow camera: glides after the player, then after the prank's camera target, and shakes on impacts.</summary>
 public class CameraController : Component
 {
-    /// <summary>The follow offset is shortened to this share of <see cref="distance"/> on a home's grounds.</summary>
-    public const float InsideHomeFactor = 0.65f;
+    const float InsideHomeFactor = 0.65f;
     const float StartHeight = 2f;
 
     public Transform target = null!;

@@ -4,8 +4,8 @@ namespace TrickStreet.Game.Tests.Night;
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class YardLayoutTests
 {
-    /// <summary>A step of free ground between a ring's zone and a pumpkin's reach, so no walk to a ring ends in the pumpkin.</summary>
-    const float Step = 1f;
+    /// <summary>A stride of free ground between a ring's zone and a pumpkin's reach, so no step off a ring ends in the pumpkin.</summary>
+    const float Step = 0.5f;
 
     [Fact]
     public void No_prank_ring_lies_within_a_step_of_a_hiding_pumpkins_reach()

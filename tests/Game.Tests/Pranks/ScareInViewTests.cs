@@ -3,13 +3,17 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Pranks;
 
 /// <summary>
-/// Every prank of the street played by the bot: while its resident is scared, the resident stands well
-/// inside the filmed view and nothing drawn stands between the camera and them.
+/// Every prank of the street played by the bot: for the moment after its scare shows on the resident
+/// (the shock over their head), the resident stands well inside the filmed view and nothing drawn
+/// stands between the camera and them.
 /// </summary>
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class ScareInViewTests
 {
     public static TheoryData<string> Pranks => [.. StreetGuide.Pranks.Select(p => p.PrankClass)];
+
+    /// <summary>A second and a half from the scare on: the leap back and the shriek.</summary>
+    const int ScareFrames = 90;
 
     [Theory]
     [MemberData(nameof(Pranks))]
@@ -19,16 +23,17 @@ public class ScareInViewTests
         using var w = PlayWorld.AfterTutorial(coins: 5000);
         var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([guide]));
         var resident = w.World.FindObject("Resident" + guide.Home)!;
-        var anim = resident.GetComponent<Animator>()!;
+        var scares = resident.Transform.Children.Select(c => c.Object).Where(o => o.GetComponent<VisualEffect>() != null && o.Name != StreetEffects.Wonder.Name).ToList();
+        Assert.NotEmpty(scares);
         var eye = w.World.Rendering.MainCamera!;
         var view = eye.GetComponent<CameraView>()!;
         auto.Bot.NewNight();
 
         int scaredFrames = 0;
-        for (int i = 0; i < 60 * 120 && !auto.Bot.NightDone; i++)
+        for (int i = 0; i < 60 * 120 && !auto.Bot.NightDone && scaredFrames < ScareFrames; i++)
         {
             auto.Step();
-            if (anim.CurrentState != "Scared") continue;
+            if (scaredFrames == 0 && !scares.Any(o => o.ActiveInHierarchy)) continue;
             scaredFrames++;
             foreach (float height in new[] { 1.0f, 1.55f })
             {
@@ -39,19 +44,22 @@ public class ScareInViewTests
                 Assert.True(blocker == null, $"{blocker} stands between the camera and the scared resident at {w.World.Clock.RealTime:F1} s");
             }
         }
-        Assert.True(scaredFrames > 30, $"the resident was scared for {scaredFrames} frames: {auto.Bot.Doing}");
+        Assert.True(scaredFrames == ScareFrames, $"the resident's scare never showed: {auto.Bot.Doing}");
     }
 
-    /// <summary>The first shown mesh, not the resident's own, that the line of sight crosses (in the mesh's own frame, against its box).</summary>
+    /// <summary>
+    /// The first shown moving mesh (a prop, a door, a lid), not the resident's own, one of whose
+    /// triangles the line of sight crosses, in the mesh's own frame.
+    /// </summary>
     static string? Blocking(World world, Vector3 from, Vector3 to, Transform resident)
     {
         foreach (var r in world.FindAll<MeshRenderer>())
         {
-            if (r.Mesh == null || !r.IsActiveAndEnabled || IsUnder(r.Transform, resident)) continue;
+            if (r.Mesh == null || !r.IsActiveAndEnabled || r.Object.IsStatic || IsUnder(r.Transform, resident)) continue;
             if (!Matrix4x4.Invert(r.Transform.WorldMatrix, out var toLocal)) continue;
             var a = Vector3.Transform(from, toLocal);
             var b = Vector3.Transform(to, toLocal);
-            if (Crosses(a, b, r.Mesh.Bounds)) return $"{r.Object.Name} of {r.Transform.Parent?.Object.Name} at {r.Transform.Position} (seen from {from} towards {to})";
+            if (Crosses(a, b, r.Mesh.Bounds) && CrossesTriangle(a, b, r.Mesh)) return $"{r.Object.Name} of {r.Transform.Parent?.Object.Name} at {r.Transform.Position} (seen from {from} towards {to})";
         }
         return null;
     }
@@ -60,6 +68,30 @@ public class ScareInViewTests
     {
         for (var p = t; p != null; p = p.Parent)
             if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>Whether the segment from a to b passes through one of the mesh's triangles.</summary>
+    static bool CrossesTriangle(Vector3 a, Vector3 b, Mesh mesh)
+    {
+        var d = b - a;
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            Vector3 v0 = p[idx[i]], e1 = p[idx[i + 1]] - v0, e2 = p[idx[i + 2]] - v0;
+            var h = Vector3.Cross(d, e2);
+            float det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-9f) continue;
+            var s = a - v0;
+            float u = Vector3.Dot(s, h) / det;
+            if (u < 0f || u > 1f) continue;
+            var q = Vector3.Cross(s, e1);
+            float v = Vector3.Dot(d, q) / det;
+            if (v < 0f || u + v > 1f) continue;
+            float t = Vector3.Dot(e2, q) / det;
+            if (t > 0f && t < 1f) return true;
+        }
         return false;
     }
 

@@ -46,7 +46,7 @@ public static class StreetLayout
         /// <summary>In front of the porch steps.</summary>
         public Vector3 Porch => new(X, 0f, Side * 10.5f);
         /// <summary>In the yard's front corner, clear of the fence and of the ways to the prank places.</summary>
-        public Vector3 Pumpkin => Yard(5f, 1.4f);
+        public Vector3 Pumpkin => Yard(5.5f, 0.95f);
         /// <summary>Where the player comes out of the pumpkin: beside it, clear of its reach.</summary>
         public Vector3 Appear => Yard(3.3f, 0.9f);
         /// <summary>Where the next night begins after a prank here: on the pavement outside the gate.</summary>
@@ -92,13 +92,6 @@ public static class StreetLayout
     /// <summary>Back along the camera's view, from what it looks at towards it: the same on every night's start.</summary>
     public static Vector3 ViewBack => Vector3.Normalize(CameraDistance * CameraOffsetDirection + CameraStartLift * FollowUp);
 
-    /// <summary>A prank's action (a resident standing, a prop springing up) stands about this high: the view's middle goes there, not to the ground.</summary>
-    public const float ActionHeight = 0.9f;
-
-    /// <summary>
-    /// A prank's camera target that puts <paramref name="point"/> in the middle of the view. The hidden
-    /// player is on the home's grounds, so the camera stands at the shortened offset, and the lift shrinks
-    /// with it: the offset and the lift keep the ratio of the night's first look, whose line the view holds.
-    /// </summary>
-    public static Vector3 Framing(Vector3 point) => point + CameraStartLift * CameraController.InsideHomeFactor * FollowUp;
+    /// <summary>A prank's camera target that puts <paramref name="point"/> in the middle of the view.</summary>
+    public static Vector3 Framing(Vector3 point) => point + CameraStartLift * FollowUp;
 }

@@ -80,7 +80,7 @@ public sealed class PrankSite
     /// </summary>
     public void Wire(Prank p, StateMachine targetMachine, Transform route, Transform markers, Vector3 framed, SceneObject[] auras)
     {
-        var frame = Build.At("CamTarget", StreetLayout.Framing(framed + new Vector3(0f, StreetLayout.ActionHeight, 0f)), Root.Transform);
+        var frame = Build.At("CamTarget", StreetLayout.Framing(framed), Root.Transform);
         frame.Transform.Rotation = Rotations.LookRotation(StreetLayout.CameraOffsetDirection);
         PrankWiring.Wire(p, new PrankCast
         {
@@ -129,10 +129,13 @@ public sealed class PrankSite
         Build.TutorialIndicators.Add(place.pointerArrow);
     }
 
+    /// <summary>A prop's parts lower than this are walked over, as a mat or a putting green is.</summary>
+    const float StepHeight = 0.25f;
+
     /// <summary>
-    /// The placed prop's footprint as a solid box from the ground up, round what it shows when put down
-    /// (loose parts on bodies of their own and what is hidden until the prank are left out), solid once
-    /// the player has stepped off it.
+    /// The placed prop's footprint as a solid box from the ground up, round what of it stands higher than
+    /// a step when put down (loose parts on bodies of their own and what is hidden until the prank are
+    /// left out), solid once the player has stepped off it.
     /// </summary>
     void Solid(SceneObject item)
     {
@@ -142,7 +145,15 @@ public sealed class PrankSite
         void Gather(Transform t)
         {
             if (t != root && (!t.Object.ActiveSelf || t.Object.GetComponent<PhysicsBody>() != null)) return;
-            if (t.Object.GetComponent<MeshRenderer>() is { Mesh: { } mesh }) bounds = bounds.Encapsulate(mesh.Bounds.Transformed(t.WorldMatrix * toRoot));
+            if (t.Object.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
+            {
+                var m = t.WorldMatrix * toRoot;
+                foreach (var p in mesh.Positions)
+                {
+                    var at = Vector3.Transform(p, m);
+                    if (at.Y > StepHeight) bounds = bounds.Encapsulate(at);
+                }
+            }
             for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i));
         }
         Gather(root);
