@@ -8,13 +8,15 @@ using TrickStreet.Bench;
 // [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
 // "prank-headless PRANK" (one prank's autoplayed night headless against real time); "street-above [FILE]"
 // (the whole street from above, for the README); "release [DIR [RUNS]]" (the published build in DIR,
-// publish/linux-x64 by default: size, first drawn frame, the tutorial night played).
+// publish/linux-x64 by default: size, first drawn frame, the tutorial night played); "settings [DIR]"
+// (pictures of the focus and the settings screen, and their cost a frame).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
 if (which is "street" or "all") StreetBench.Headless();
 if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args[1] : null);
 if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens");
+if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
 if (which is "prank-window")

@@ -27,7 +27,7 @@ public static class CoffinPrankSet
         var aura = s.Aura(coffin.Root, new Vector3(0f, 1f, 0.3f), 0.9f);
 
         // Framed on the middle of the scare, at the height of the resident's chest and the skeleton.
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(3.1f, 10.6f) + new Vector3(0f, 0.9f, 0f), [aura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(3.1f, 10.6f) + new Vector3(0f, 1.6f, 0f), [aura]);
         p.blastImpactSfx = b.Sounds.Explosion;
         p.coffinAnim = coffin.Anim;
         p.shockVfx = s.Effect(StreetEffects.Shock, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
