@@ -276,6 +276,8 @@ public class PlayNightTests
             }
             played.Add(auto.PlayNight(120f)!.PrankClass);
         }
-        Assert.Equal([Mystery, nameof(CoffinPrank), Mystery], played);
+        // Each night the next prank in street order, round again once every prank has been played.
+        Assert.Equal(Enumerable.Range(0, 3).Select(n => StreetGuide.Pranks[n % StreetGuide.Pranks.Length].PrankClass), played);
+        Assert.Equal(Mystery, played[0]);
     }
 }

@@ -19,4 +19,9 @@ public static class ItemCatalogue
     public static readonly ItemKind MysteryBox = new("Mystery Box", "mystery_box", 100);
     public static readonly ItemKind Coffin = new("Coffin", "coffin", 150);
     public static readonly ItemKind SkeletonCoffin = new("Skeleton Coffin", "skull", 200);
+    public static readonly ItemKind BatHouse = new("Bat House", "bat", 150);
+    /// <summary>A pumpkin-headed scarecrow: both scarecrow pranks of the pool yard take it.</summary>
+    public static readonly ItemKind Scarecrow = new("Scarecrow", "scarecrow", 150);
+    public static readonly ItemKind Marbles = new("Marbles", "marbles", 100);
+    public static readonly ItemKind Mummy = new("Mummy", "mummy", 200);
 }

@@ -1,0 +1,102 @@
+/// <summary>
+/// "Slippery Scarecrow": the resident wonders on the way out, stops to look over a pumpkin-headed
+/// scarecrow until it laughs and its eyes flare, backs off scared onto a spill of marbles and pitches
+/// into the pool. Its props, the target's clips, effects, sounds, markers, route and places.
+/// </summary>
+public static class PoolPrankWithPumpkinScarecrowSet
+{
+    public const string ScarecrowPlace = "PumpkinScarecrowPlace";
+    public const string MarblesPlace = "MarblesPlace";
+
+    public static readonly PrankSet Set = new(nameof(PoolPrankWithPumpkinScarecrow), "Slippery Scarecrow",
+        [new(ScarecrowPlace, ItemCatalogue.Scarecrow), new(MarblesPlace, ItemCatalogue.Marbles)], Build);
+
+    static Prank Build(PrankSite s)
+    {
+        var b = s.Build;
+        var yard = PoolYard.Of(s);
+        var p = s.Scenario<PoolPrankWithPumpkinScarecrow>();
+        var wp2 = s.Yard(2.4f, 10.2f);
+        // The last leg runs west along the pool's near side and on into the water.
+        var route = s.Route(wp2, s.Yard(2.0f, 8.3f), s.Yard(PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f - 1.1f, 8.3f));
+        var markers = s.Markers();
+        s.Marker(markers, p.wonderTag, Vector3.Lerp(s.Home.Porch, wp2, 0.5f), new Vector3(0.7f, 2f, 0.7f));
+        s.Marker(markers, p.scarecrowTag, s.Yard(0.55f, 8.3f), new Vector3(0.4f, 2f, 0.8f));
+        s.Marker(markers, p.marbleTag, s.Yard(-0.8f, 8.3f), new Vector3(0.5f, 2f, 0.9f));
+
+        // North of the leg, facing it; the target turns to look it over.
+        var scarecrowAt = s.Yard(0.9f, 9.3f);
+        var scarecrow = PoolYard.Scarecrow(s, "PumpkinScarecrow", scarecrowAt, s.Home.HouseYaw);
+        var anim = scarecrow.AddComponent<Animator>();
+        anim.StateMachine = PoolYard.ScarecrowMachine(p.scareCrowBlinkAnimName);
+        PrankSite.Sound(scarecrow.Transform.Find(PoolYard.ScarecrowEyes)!.Object, b.Sounds.EvilLaugh);
+        var (marblesRoot, marble) = Marbles(s, s.Yard(-0.85f, 8.3f));
+        var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
+        var marblesAura = s.Aura(marblesRoot, new Vector3(0f, 0.2f, 0f), 0.5f);
+
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.2f, 8.9f), [scarecrowAura, marblesAura]);
+        p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
+        var landing = yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.0f, 8.3f - PoolYard.PoolZ);
+        p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, landing);
+        p.waterSplash = s.Effect(PoolYard.Spray, b.Root.Transform, landing);
+        p.marble = marble;
+        p.stepBackSpeed = 6f;
+        p.scareCrowAnim = anim;
+        p.laughSfx = b.Sounds.EvilLaugh;
+        p.waterSplashSfx = b.Sounds.Splash;
+
+        s.Place(ScarecrowPlace, scarecrowAt, scarecrow);
+        // The marbles lie on the way to the rim; their place is beside them, so whoever puts them down
+        // does not stand among them.
+        s.Place(MarblesPlace, s.Yard(-0.1f, 7.2f), marblesRoot);
+        return p;
+    }
+
+    /// <summary>
+    /// The target: walks, wonders at the marker, stops and turns to look the scarecrow over, is scared and
+    /// backs off slowly, slips on the marbles and plunges into the pool. The clips raise, in this order:
+    /// StopWondering at the end of the wonder, ScareTarget once the scarecrow has laughed and blinked,
+    /// GetScared at the leap and RunBack as it recovers, and HitGround as it hits the water.
+    /// </summary>
+    internal static StateMachine TargetMachine(AnimationKit kit, PoolPrankWithPumpkinScarecrow p)
+    {
+        float wonder = AnimationKit.LengthOf(Motion.Wonder);
+        return AnimationKit.PrankMachine("ScarecrowPoolTarget",
+            new("Walk", kit.Walk, p.stopWonderingParameter),
+            new("Wonder", kit.Make(Motion.Wonder, "Wonder", new ClipEvent(wonder - 0.1f, nameof(p.StopWondering))), p.wonderParameter),
+            // The blink comes 2.5 s after the stop; the scare a beat after it.
+            new("Check", PoolYard.LookAside(kit, "Check", 85f, 3.2f, 6f, new ClipEvent(3.1f, nameof(p.ScareTarget))), p.checkScarecrowParameter),
+            new("Scared", kit.Make(Motion.Scared, "Scared",
+                new ClipEvent(AnimationKit.MomentOf(Motion.Scared), nameof(p.GetScared)), new ClipEvent(1.35f, nameof(p.RunBack))), p.scaredParameter),
+            // At half speed: a wary, slow walk.
+            new("RunBack", kit.Walk, p.runBackParameter, Speed: 0.5f),
+            new("Fall", PoolYard.Plunge(kit, "Fall", 0.3f, new ClipEvent(0.65f, nameof(p.HitGround))), p.fallParameter));
+    }
+
+    /// <summary>A spill of bright marbles, each a little body on the ground, still until scattered.</summary>
+    static (SceneObject Root, Marble Marble) Marbles(PrankSite s, Vector3 at)
+    {
+        var b = s.Build;
+        var root = b.At("Marbles", at, active: false);
+        Color[] colours = [Palette.Water, Palette.Slime, Palette.Lilac, Palette.Danger, Palette.Gold];
+        const float radius = 0.06f;
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * 2.4f;
+            float d = 0.08f + 0.035f * i;
+            var o = b.World.CreateObject("Marble" + i, root.Transform);
+            o.Transform.LocalPosition = new Vector3(MathF.Cos(a) * d, radius, MathF.Sin(a) * d);
+            b.Draw("Glass", o.Transform, new MeshBuilder().Paint(colours[i % colours.Length]).AddSphere(radius, 8, 6).Build("Marble"), b.Art.Materials.Scenery);
+            var shape = o.AddComponent<SphereCollider>();
+            shape.Radius = radius;
+            // Solid for the ground and the rim, never a contact of the resident's trigger.
+            shape.Layer = StreetLayers.Scenery;
+            var body = o.AddComponent<PhysicsBody>();
+            body.Mass = 0.08f;
+            body.Drag = 0.6f;
+            body.Friction = 0.3f;
+            body.Sleep();
+        }
+        return (root, root.AddComponent<Marble>());
+    }
+}
