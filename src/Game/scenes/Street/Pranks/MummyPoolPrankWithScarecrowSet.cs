@@ -17,23 +17,24 @@ public static class MummyPoolPrankWithScarecrowSet
         var b = s.Build;
         var yard = PoolYard.Of(s);
         var p = s.Scenario<MummyPoolPrankWithScarecrow>();
-        // Down the pool's east side, then off across the corner to the scarecrow by the fence.
+        // Down the pool's east side, then off across the lawn to the scarecrow, clear of the camera's view of the pool.
         float side = PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.5f;
         var wp2 = s.Yard(side, 10.2f);
-        var scarecrowAt = s.Yard(-1.9f, 7.0f);
-        var route = s.Route(wp2, s.Yard(side, 8.0f), s.Yard(-1.6f, 7.05f));
+        var scarecrowAt = s.Yard(1.6f, 7.5f);
+        var turn = s.Yard(side, 8.6f);
+        var route = s.Route(wp2, turn, s.Yard(1.3f, 7.6f));
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(s.Home.Porch, wp2, 0.5f), new Vector3(0.6f, 2f, 0.6f));
         s.Marker(markers, p.poolTag, s.Yard(side, 9.0f), new Vector3(0.8f, 2f, 0.4f));
-        s.Marker(markers, p.scarecrowTag, s.Yard(-1.5f, 7.1f), new Vector3(0.4f, 2f, 0.4f));
+        s.Marker(markers, p.scarecrowTag, s.Yard(1.1f, 7.66f), new Vector3(0.4f, 2f, 0.4f));
 
         var mummy = MummyInPool(s, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.1f, 0.3f), 90f);
         // Facing the corner it is run into from.
-        var scarecrow = PoolYard.Scarecrow(s, "Scarecrow", scarecrowAt, PrankSite.YawFacing(Vector3.Normalize(scarecrowAt - s.Yard(side, 8.0f))));
+        var scarecrow = PoolYard.Scarecrow(s, "Scarecrow", scarecrowAt, PrankSite.YawFacing(Vector3.Normalize(scarecrowAt - turn)));
         var mummyAura = s.Aura(mummy.Root, new Vector3(0f, 0.2f, 0f), 0.6f);
         var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-1.4f, 8.7f), [mummyAura, scarecrowAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.8f, 9.4f), [mummyAura, scarecrowAura]);
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         p.hitVfx = s.Effect(PoolYard.HitStars, s.Resident.Transform, new Vector3(0f, 1.9f, 0f));
         p.waterSplash_Loop = s.Effect(PoolYard.Bubbles, mummy.Root.Transform, Vector3.Zero);

@@ -15,7 +15,7 @@ public static class PoolPrankSet
         var b = s.Build;
         var yard = PoolYard.Of(s);
         var p = s.Scenario<PoolPrank>();
-        var route = s.Route(s.Yard(2.0f, 10.0f), s.Yard(3.5f, 10.5f));
+        var route = s.Route(s.Yard(1.6f, 10.3f), s.Yard(3.0f, 10.0f));
         var markers = s.Markers();
         // From the tree across the lawn to the pool's east rim; the fall carries the body over it.
         var pool = b.Obj("PoolWaypoints", s.Root.Transform, active: false);
@@ -25,7 +25,7 @@ public static class PoolPrankSet
 
         var house = BatHouse(s, yard.Tree);
         var aura = s.Aura(house, new Vector3(0f, 0f, 0.2f), 0.5f);
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.6f, 9.8f), [aura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.4f, 10.2f), [aura]);
         p.batVfx = s.Effect(PoolYard.TreeBats, house.Transform, new Vector3(0f, -0.1f, 0.25f));
         PrankSite.Sound(p.batVfx.Object, b.Sounds.BatSwarm);
         p.shockVfx = s.Effect(StreetEffects.Shock, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
@@ -34,7 +34,7 @@ public static class PoolPrankSet
         p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.3f, 0f));
         PrankSite.Sound(p.splashVfx.Object, b.Sounds.Splash);
 
-        s.Place(BatHousePlace, s.Yard(3.2f, 9.9f), house);
+        s.Place(BatHousePlace, s.Yard(3.3f, 9.0f), house);
         return p;
     }
 

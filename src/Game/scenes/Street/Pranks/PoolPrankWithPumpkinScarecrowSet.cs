@@ -34,7 +34,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
         var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
         var marblesAura = s.Aura(marblesRoot, new Vector3(0f, 0.2f, 0f), 0.5f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.2f, 8.9f), [scarecrowAura, marblesAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.2f, 9.6f), [scarecrowAura, marblesAura]);
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         var landing = yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.0f, 8.3f - PoolYard.PoolZ);
         p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, landing);

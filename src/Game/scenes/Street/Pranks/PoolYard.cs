@@ -12,7 +12,7 @@ public sealed class PoolYard
     public const float RimHeight = 0.6f;
     /// <summary>The water stands this high inside the rim: what sinks below it is hidden.</summary>
     public const float WaterLevel = 0.45f;
-    public const float TreeDx = 4.5f, TreeZ = 11.3f;
+    public const float TreeDx = 3.8f, TreeZ = 9.6f;
 
     PoolYard(Vector3 pool, Vector3 tree)
     {
@@ -134,6 +134,8 @@ public sealed class PoolYard
         var b = s.Build;
         var lit = b.Art.Materials.Scenery;
         var root = b.At(name, at, yaw: yaw, active: false);
+        // A head taller than the residents, so it looms.
+        root.Transform.LocalScale = new Vector3(1.25f);
         var m = new MeshBuilder().Paint(Palette.Wood)
             .At(new Vector3(0f, 0.9f, 0f)).AddCylinder(0.05f, 1.8f, 6)
             .At(new Vector3(0f, 1.35f, 0f)).AddBox(new Vector3(1.3f, 0.07f, 0.07f))
