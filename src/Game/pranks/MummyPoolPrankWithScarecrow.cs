@@ -24,10 +24,10 @@ public class MummyPoolPrankWithScarecrow : Prank
     public SoundClip hitSfx = null!;
     public SoundClip fallSfx = null!;
     public SoundClip waterSplashSfx = null!;
-    internal bool isMoving = false;
+    internal bool isMoving;
     Routine? stepBack;
     // The night is booked at the first scarecrow contact only.
-    bool isPrankCompleted = false;
+    bool isPrankCompleted;
 
     public MummyPoolPrankWithScarecrow()
     {

@@ -14,11 +14,11 @@ public class PoolPrank : Prank
     public VisualEffect shockVfx = null!;
     public VisualEffect batVfx = null!;
     public VisualEffect splashVfx = null!;
-    internal bool isMovingTowardsTarget = false;
-    internal bool isRunningBack = false;
+    internal bool isMovingTowardsTarget;
+    internal bool isRunningBack;
     protected Transform[] poolWaypoints = [];
     // The splash ends the prank; the fall's clip may play its event again, and the end is booked once.
-    bool isPrankCompleted = false;
+    bool isPrankCompleted;
 
     public PoolPrank()
     {

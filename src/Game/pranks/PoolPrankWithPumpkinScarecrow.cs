@@ -21,10 +21,10 @@ public class PoolPrankWithPumpkinScarecrow : Prank
     public Animator scareCrowAnim = null!;
     public string scareCrowBlinkAnimName;
     public SoundClip waterSplashSfx = null!;
-    internal bool isMoving = false;
+    internal bool isMoving;
     Routine? stepBack;
     // A second report of the landing is ignored: the night is booked once.
-    bool isPrankCompleted = false;
+    bool isPrankCompleted;
 
     public PoolPrankWithPumpkinScarecrow()
     {

@@ -12,7 +12,7 @@ public static class MummyPoolPrankWithScarecrowSet
     public static readonly PrankSet Set = new(nameof(MummyPoolPrankWithScarecrow), "Mummy in the Pool",
         [new(MummyPlace, ItemCatalogue.Mummy), new(ScarecrowPlace, ItemCatalogue.Scarecrow)], Build);
 
-    static Prank Build(PrankSite s)
+    static MummyPoolPrankWithScarecrow Build(PrankSite s)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);

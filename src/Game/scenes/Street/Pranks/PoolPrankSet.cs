@@ -10,7 +10,7 @@ public static class PoolPrankSet
     public static readonly PrankSet Set = new(nameof(PoolPrank), "Bats in the Tree",
         [new(BatHousePlace, ItemCatalogue.BatHouse)], Build);
 
-    static Prank Build(PrankSite s)
+    static PoolPrank Build(PrankSite s)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);

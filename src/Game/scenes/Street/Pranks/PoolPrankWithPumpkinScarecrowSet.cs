@@ -11,7 +11,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
     public static readonly PrankSet Set = new(nameof(PoolPrankWithPumpkinScarecrow), "Slippery Scarecrow",
         [new(ScarecrowPlace, ItemCatalogue.Scarecrow), new(MarblesPlace, ItemCatalogue.Marbles)], Build);
 
-    static Prank Build(PrankSite s)
+    static PoolPrankWithPumpkinScarecrow Build(PrankSite s)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);
