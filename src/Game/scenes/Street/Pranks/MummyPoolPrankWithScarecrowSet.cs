@@ -17,24 +17,27 @@ public static class MummyPoolPrankWithScarecrowSet
         var b = s.Build;
         var yard = PoolYard.Of(s);
         var p = s.Scenario<MummyPoolPrankWithScarecrow>();
-        // Down the pool's east side, then off across the lawn to the scarecrow, clear of the camera's view of the pool.
+        // Down the pool's east side, stopping to look into the water, then off east across the lawn into the scarecrow.
         float side = PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.5f;
-        var wp2 = s.Yard(side, 10.2f);
-        var scarecrowAt = s.Yard(1.6f, 7.5f);
-        var turn = s.Yard(side, 8.6f);
-        var route = s.Route(wp2, turn, s.Yard(1.3f, 7.6f));
+        const float run = 7.6f;
+        var wp2 = s.Yard(side, 10.1f);
+        var scarecrowAt = s.Yard(0.8f, run);
+        var turn = s.Yard(side, run);
+        var route = s.Route(wp2, turn, s.Yard(0.3f, run));
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(s.Home.Porch, wp2, 0.5f), new Vector3(0.6f, 2f, 0.6f));
-        s.Marker(markers, p.poolTag, s.Yard(side, 9.0f), new Vector3(0.8f, 2f, 0.4f));
-        s.Marker(markers, p.scarecrowTag, s.Yard(1.1f, 7.66f), new Vector3(0.4f, 2f, 0.4f));
+        s.Marker(markers, p.poolTag, s.Yard(side, 9.1f), new Vector3(0.8f, 2f, 0.4f));
+        s.Marker(markers, p.scarecrowTag, s.Yard(0.35f, run), new Vector3(0.4f, 2f, 0.6f));
 
-        var mummy = MummyInPool(s, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.1f, 0.3f), 90f);
-        // Facing the corner it is run into from.
-        var scarecrow = PoolYard.Scarecrow(s, "Scarecrow", scarecrowAt, PrankSite.YawFacing(Vector3.Normalize(scarecrowAt - turn)));
+        // Under the water beside the pool stop, facing it.
+        var mummy = MummyInPool(s, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 0.8f, 0.1f), 90f);
+        // Facing the way it is run into from.
+        var (scarecrow, head) = PoolYard.Scarecrow(s, "Scarecrow", scarecrowAt, PrankSite.YawFacing(scarecrowAt - turn));
+        SackHead(s, head);
         var mummyAura = s.Aura(mummy.Root, new Vector3(0f, 0.2f, 0f), 0.6f);
         var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.8f, 9.4f), [mummyAura, scarecrowAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-1.2f, 10.3f), [mummyAura, scarecrowAura]);
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         p.hitVfx = s.Effect(PoolYard.HitStars, s.Resident.Transform, new Vector3(0f, 1.9f, 0f));
         p.waterSplash_Loop = s.Effect(PoolYard.Bubbles, mummy.Root.Transform, Vector3.Zero);
@@ -46,8 +49,8 @@ public static class MummyPoolPrankWithScarecrowSet
         p.fallSfx = b.Sounds.Thump;
         p.waterSplashSfx = b.Sounds.Splash;
 
-        s.Place(MummyPlace, s.Yard(-0.6f, 9.6f), mummy.Root);
-        s.Place(ScarecrowPlace, scarecrowAt, scarecrow);
+        s.Place(MummyPlace, s.Yard(-1f, 9.9f), mummy.Root);
+        s.Place(ScarecrowPlace, s.Yard(0.7f, 7.2f), scarecrow);
         return p;
     }
 
@@ -69,6 +72,23 @@ public static class MummyPoolPrankWithScarecrowSet
                 new ClipEvent(AnimationKit.MomentOf(Motion.Scared), nameof(p.GetScared)), new ClipEvent(1.35f, nameof(p.RunBack))), p.scaredParameter),
             new("RunBack", kit.ScaredRun, p.runBackParameter, Speed: kit.RunAtWalkingPace),
             new("Fall", kit.Hit, p.fallParameter));
+    }
+
+    /// <summary>A burlap sack tied on with twine under a floppy hat, stitched eyes and a stitched grin.</summary>
+    static void SackHead(PrankSite s, Transform head)
+    {
+        var b = s.Build;
+        var m = new MeshBuilder().Paint(Palette.Sack).At(new Vector3(0f, 0.2f, 0f)).AddEllipsoid(new Vector3(0.22f, 0.25f, 0.21f), 10, 7)
+            .Paint(Palette.Straw).At(new Vector3(0f, -0.02f, 0f)).AddTorus(0.12f, 0.03f, 10, 4)
+            .Paint(Palette.Hollow);
+        foreach (float x in new[] { -0.08f, 0.08f })
+            foreach (float tilt in new[] { 45f, -45f })
+                m.At(new Vector3(x, 0.25f, 0.2f), Rotations.FromEuler(0f, 0f, tilt)).AddBox(new Vector3(0.09f, 0.02f, 0.02f));
+        m.At(new Vector3(0f, 0.11f, 0.2f)).AddBox(new Vector3(0.18f, 0.015f, 0.02f));
+        for (int i = 0; i < 4; i++) m.At(new Vector3(-0.075f + i * 0.05f, 0.11f, 0.2f)).AddBox(new Vector3(0.012f, 0.06f, 0.02f));
+        m.Paint(Palette.SackShade).At(new Vector3(0f, 0.4f, 0f), Rotations.FromEuler(-8f, 0f, 6f)).AddFrustum(0.38f, 0.36f, 0.03f, 12)
+            .At(new Vector3(0.02f, 0.5f, 0f), Rotations.FromEuler(-8f, 0f, 14f)).AddFrustum(0.17f, 0.1f, 0.2f, 8);
+        b.Draw("Sack", head, m.Build("SackHead"), b.Art.Materials.Scenery);
     }
 
     /// <summary>A mummy lying under the water, facing the pool's east rim; "PoolSpook" bursts it up to the waist, arms out.</summary>

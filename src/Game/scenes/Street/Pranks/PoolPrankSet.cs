@@ -15,26 +15,28 @@ public static class PoolPrankSet
         var b = s.Build;
         var yard = PoolYard.Of(s);
         var p = s.Scenario<PoolPrank>();
-        var route = s.Route(s.Yard(1.6f, 10.3f), s.Yard(3.0f, 10.0f));
+        // Out to the tree's west side, where the target stands looking up at the bat house.
+        var route = s.Route(s.Yard(1.2f, 9.6f), s.Yard(PoolYard.TreeDx - 1f, PoolYard.TreeZ + 0.1f));
         var markers = s.Markers();
         // From the tree across the lawn to the pool's east rim; the fall carries the body over it.
+        const float run = 8.5f;
         var pool = b.Obj("PoolWaypoints", s.Root.Transform, active: false);
-        b.At("PoolWaypoint0", s.Yard(1.2f, 9.0f), pool.Transform);
-        b.At("PoolWaypoint1", s.Yard(PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.3f, 9.0f), pool.Transform);
+        b.At("PoolWaypoint0", s.Yard(0.6f, run), pool.Transform);
+        b.At("PoolWaypoint1", s.Yard(PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.3f, run), pool.Transform);
         p.poolWaypointParent = pool.Transform;
 
         var house = BatHouse(s, yard.Tree);
         var aura = s.Aura(house, new Vector3(0f, 0f, 0.2f), 0.5f);
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.4f, 10.2f), [aura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.9f, 10.2f), [aura]);
         p.batVfx = s.Effect(PoolYard.TreeBats, house.Transform, new Vector3(0f, -0.1f, 0.25f));
         PrankSite.Sound(p.batVfx.Object, b.Sounds.BatSwarm);
         p.shockVfx = s.Effect(StreetEffects.Shock, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
         PrankSite.Sound(p.shockVfx.Object, b.Sounds.ScreamMale);
         // The splash stands where the body lands, in the water beyond the rim.
-        p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.3f, 0f));
+        p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.1f, run - PoolYard.PoolZ));
         PrankSite.Sound(p.splashVfx.Object, b.Sounds.Splash);
 
-        s.Place(BatHousePlace, s.Yard(3.3f, 9.0f), house);
+        s.Place(BatHousePlace, s.Yard(2.6f, 9.8f), house);
         return p;
     }
 
@@ -74,8 +76,8 @@ public static class PoolPrankSet
     {
         var b = s.Build;
         var lit = b.Art.Materials.Scenery;
-        // On the side of the trunk that faces the street, so the bats pour out towards the camera.
-        var root = b.At("BatHouse", tree + new Vector3(0f, 2.3f, -s.Home.Side * 0.35f), yaw: s.Home.HouseYaw, active: false);
+        // On the trunk's street side, turned to the lawn, so the bats pour out over the target towards the camera.
+        var root = b.At("BatHouse", tree + new Vector3(-0.25f, 1.9f, -s.Home.Side * 0.25f), yaw: s.Home.HouseYaw + 45f * s.Home.Side, active: false);
         var m = new MeshBuilder().Paint(Palette.WoodDark).AddBox(new Vector3(0f, 0f, 0.1f), new Vector3(0.5f, 0.62f, 0.2f))
             .Paint(Palette.Wood).At(new Vector3(0f, 0.36f, 0.12f), Rotations.FromEuler(-20f, 0f, 0f)).AddBox(new Vector3(0.6f, 0.05f, 0.32f))
             .Paint(Palette.Hollow).At(Vector3.Zero).AddBox(new Vector3(0f, -0.2f, 0.205f), new Vector3(0.36f, 0.06f, 0.01f))

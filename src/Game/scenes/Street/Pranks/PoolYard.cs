@@ -2,7 +2,7 @@
 /// The yard of the pool home, which its three pool pranks share: a raised pool in the west of the front
 /// yard, a bare tree by the house in the east, and ground for the marbles to roll on. Built once, by the
 /// first set that asks; the rim, the tree's trunk and the ground are solid scenery the residents never meet.
-/// Also the pieces the pool sets have in common: the water effects, the pumpkin-headed scarecrow and the
+/// Also the pieces the pool sets have in common: the water effects, the scarecrow's body and the
 /// target's plunge into the water.
 /// </summary>
 public sealed class PoolYard
@@ -12,7 +12,7 @@ public sealed class PoolYard
     public const float RimHeight = 0.6f;
     /// <summary>The water stands this high inside the rim: what sinks below it is hidden.</summary>
     public const float WaterLevel = 0.45f;
-    public const float TreeDx = 3.8f, TreeZ = 9.6f;
+    public const float TreeDx = 3.3f, TreeZ = 8.7f;
 
     PoolYard(Vector3 pool, Vector3 tree)
     {
@@ -110,8 +110,8 @@ public sealed class PoolYard
     public static readonly EffectRecipe TreeBats = new("TreeBatsVfx")
     {
         Loop = false, Duration = 2.4f, Rate = 30f, Burst = 24, MaxParticles = 96,
-        Lifetime = (1.6f, 2.8f), Speed = (2f, 5f), SpreadAngle = 70f, Gravity = new Vector3(-0.6f, 0.6f, 0f),
-        Size = (0.3f, 0.14f), StartColor = new Color(0.08f, 0.05f, 0.12f), EndColor = new Color(0.12f, 0.08f, 0.2f, 0f),
+        Lifetime = (1.6f, 2.8f), Speed = (2f, 4.5f), Direction = new Vector3(0f, 0.6f, 1f), SpreadAngle = 50f,
+        Gravity = new Vector3(-0.5f, 0.5f, 0f), Size = (0.4f, 0.18f), StartColor = new Color(0.08f, 0.05f, 0.12f), EndColor = new Color(0.12f, 0.08f, 0.2f, 0f),
         Additive = false,
     };
 
@@ -123,18 +123,15 @@ public sealed class PoolYard
     };
 
     public const string ScarecrowHead = "Head";
-    public const string ScarecrowEyes = "Head/Eyes";
 
     /// <summary>
-    /// A scarecrow on its pole, facing local +z: a patched shirt on a cross-bar, straw hands and a carved
-    /// pumpkin head whose eyes (child "Head/Eyes") are slits until it blinks.
+    /// A scarecrow on its pole, facing local +z: a patched shirt on a cross-bar and straw hands, a head
+    /// taller than the residents so it looms. Its head (child "Head") is the set's to dress.
     /// </summary>
-    public static SceneObject Scarecrow(PrankSite s, string name, Vector3 at, float yaw)
+    public static (SceneObject Root, Transform Head) Scarecrow(PrankSite s, string name, Vector3 at, float yaw)
     {
         var b = s.Build;
-        var lit = b.Art.Materials.Scenery;
         var root = b.At(name, at, yaw: yaw, active: false);
-        // A head taller than the residents, so it looms.
         root.Transform.LocalScale = new Vector3(1.25f);
         var m = new MeshBuilder().Paint(Palette.Wood)
             .At(new Vector3(0f, 0.9f, 0f)).AddCylinder(0.05f, 1.8f, 6)
@@ -146,41 +143,10 @@ public sealed class PoolYard
         foreach (float x in new[] { -0.62f, 0.62f })
             m.At(new Vector3(x, 1.35f, 0f), Rotations.FromEuler(0f, 0f, x > 0f ? -90f : 90f)).AddCone(0.1f, 0.22f, 6);
         m.At(new Vector3(0f, 0.86f, 0f), Rotations.FromEuler(180f, 0f, 0f)).AddCone(0.22f, 0.28f, 8);
-        b.Draw("Body", root.Transform, m.Build("Scarecrow"), lit);
+        b.Draw("Body", root.Transform, m.Build("Scarecrow"), b.Art.Materials.Scenery);
         var head = b.World.CreateObject(ScarecrowHead, root.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 1.52f, 0f);
-        var pumpkin = b.Art.Pumpkin(head.Transform, Vector3.Zero, 0f, 0.5f, glowing: false);
-        StreetBuild.MakeMoving(pumpkin);
-        var hat = new MeshBuilder().Paint(Palette.Straw.Scaled(0.8f))
-            .At(new Vector3(0f, 0.42f, 0f)).AddFrustum(0.36f, 0.34f, 0.03f, 12)
-            .At(new Vector3(0f, 0.52f, 0f)).AddFrustum(0.18f, 0.14f, 0.2f, 10);
-        b.Draw("Hat", head.Transform, hat.Build("ScarecrowHat"), lit);
-        var eyes = b.World.CreateObject("Eyes", head.Transform);
-        eyes.Transform.LocalPosition = new Vector3(0f, 0.27f, 0.27f);
-        var em = new MeshBuilder().At(new Vector3(-0.085f, 0f, 0f)).AddSphere(0.055f, 8, 5).At(new Vector3(0.085f, 0f, 0f)).AddSphere(0.055f, 8, 5);
-        b.Draw("Glow", eyes.Transform, em.Build("ScarecrowEyes"), new Material(Palette.ScarecrowEyes, "ScarecrowEyes") { Unlit = true });
-        eyes.Transform.LocalScale = EyesShut;
-        return root;
-    }
-
-    static readonly Vector3 EyesShut = new(1f, 0.12f, 1f);
-
-    /// <summary>"Still" (entry: eyes shut) and "ScarecrowBlink": the head jerks round, the eyes flare open, blink twice and glare on.</summary>
-    public static StateMachine ScarecrowMachine(string blinkState)
-    {
-        var open = new Vector3(1.4f, 1.4f, 1.4f);
-        var still = new ClipBuilder("Still", 0.1f).Scale(ScarecrowEyes, (0f, EyesShut)).Euler(ScarecrowHead, (0f, Vector3.Zero)).Build();
-        var blink = new ClipBuilder(blinkState, 1.2f)
-            .Scale(ScarecrowEyes, (0f, EyesShut), (0.12f, open), (0.45f, open), (0.5f, EyesShut), (0.58f, open), (0.78f, open), (0.83f, EyesShut), (0.9f, open), (1.2f, open))
-            .Euler(ScarecrowHead, (0f, Vector3.Zero), (0.1f, new Vector3(-8f, 25f, 14f)), (0.3f, new Vector3(-4f, 18f, -10f)), (0.6f, new Vector3(0f, 22f, 12f)), (1.2f, new Vector3(-6f, 20f, 8f)))
-            .Build();
-        var glare = new ClipBuilder("Glare", 1.6f, loop: true)
-            .EaseInOut()
-            .Scale(ScarecrowEyes, (0f, open), (0.8f, open * 1.15f), (1.6f, open))
-            .Euler(ScarecrowHead, (0f, new Vector3(-6f, 20f, 8f)), (0.8f, new Vector3(-6f, 20f, -6f)), (1.6f, new Vector3(-6f, 20f, 8f)))
-            .Build();
-        return new StateMachine("Scarecrow").State("Still", still).State(blinkState, blink).State("Glare", glare)
-            .Transition(blinkState, "Glare", exitTime: 1f, fade: 0.1f);
+        return (root, head.Transform);
     }
 
     /// <summary>
