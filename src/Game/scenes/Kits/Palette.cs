@@ -107,7 +107,7 @@ public static class Palette
     public static readonly Color ScarecrowShirt = new(0.52f, 0.22f, 0.2f);
     public static readonly Color ScarecrowPatch = new(0.3f, 0.42f, 0.6f);
     public static readonly Color MummyEyes = new(0.7f, 1f, 0.4f);
-    public static readonly Color ScarecrowEyes = new(1f, 0.55f, 0.1f);
+    public static readonly Color ScarecrowEyes = new(1f, 0.95f, 0.45f);
     public static readonly Color JesterHat = new(0.95f, 0.25f, 0.3f);
     public static readonly Color AwningStripe = new(0.96f, 0.9f, 0.8f);
     public static readonly Color BarrierStripe = new(0.95f, 0.93f, 0.88f);

@@ -19,25 +19,25 @@ public static class MummyPoolPrankWithScarecrowSet
         var p = s.Scenario<MummyPoolPrankWithScarecrow>();
         // Down the pool's east side, stopping to look into the water, then off east across the lawn into the scarecrow.
         float side = PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.5f;
-        const float run = 7.6f;
+        const float run = 8.5f;
         var wp2 = s.Yard(side, 10.1f);
-        var scarecrowAt = s.Yard(0.8f, run);
+        var scarecrowAt = s.Yard(1.8f, run);
         var turn = s.Yard(side, run);
-        var route = s.Route(wp2, turn, s.Yard(0.3f, run));
+        var route = s.Route(wp2, turn, s.Yard(1.3f, run));
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(s.Home.Porch, wp2, 0.5f), new Vector3(0.6f, 2f, 0.6f));
-        s.Marker(markers, p.poolTag, s.Yard(side, 9.1f), new Vector3(0.8f, 2f, 0.4f));
-        s.Marker(markers, p.scarecrowTag, s.Yard(0.35f, run), new Vector3(0.4f, 2f, 0.6f));
+        s.Marker(markers, p.poolTag, s.Yard(side, 9.3f), new Vector3(0.8f, 2f, 0.4f));
+        s.Marker(markers, p.scarecrowTag, s.Yard(1.35f, run), new Vector3(0.4f, 2f, 0.6f));
 
         // Under the water beside the pool stop, facing it.
-        var mummy = MummyInPool(s, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 0.8f, 0.1f), 90f);
+        var mummy = MummyInPool(s, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 0.8f, 0.3f), 90f);
         // Facing the way it is run into from.
         var (scarecrow, head) = PoolYard.Scarecrow(s, "Scarecrow", scarecrowAt, PrankSite.YawFacing(scarecrowAt - turn));
         SackHead(s, head);
         var mummyAura = s.Aura(mummy.Root, new Vector3(0f, 0.2f, 0f), 0.6f);
         var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-1.2f, 10.3f), [mummyAura, scarecrowAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.3f, 10.9f), [mummyAura, scarecrowAura]);
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         p.hitVfx = s.Effect(PoolYard.HitStars, s.Resident.Transform, new Vector3(0f, 1.9f, 0f));
         p.waterSplash_Loop = s.Effect(PoolYard.Bubbles, mummy.Root.Transform, Vector3.Zero);
@@ -50,7 +50,7 @@ public static class MummyPoolPrankWithScarecrowSet
         p.waterSplashSfx = b.Sounds.Splash;
 
         s.Place(MummyPlace, s.Yard(-1f, 9.9f), mummy.Root);
-        s.Place(ScarecrowPlace, s.Yard(0.7f, 7.2f), scarecrow);
+        s.Place(ScarecrowPlace, s.Yard(1.7f, 7.2f), scarecrow);
         return p;
     }
 

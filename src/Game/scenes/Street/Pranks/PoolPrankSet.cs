@@ -27,7 +27,7 @@ public static class PoolPrankSet
 
         var house = BatHouse(s, yard.Tree);
         var aura = s.Aura(house, new Vector3(0f, 0f, 0.2f), 0.5f);
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.9f, 10.2f), [aura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.9f, 10.6f), [aura]);
         p.batVfx = s.Effect(PoolYard.TreeBats, house.Transform, new Vector3(0f, -0.1f, 0.25f));
         PrankSite.Sound(p.batVfx.Object, b.Sounds.BatSwarm);
         p.shockVfx = s.Effect(StreetEffects.Shock, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
@@ -36,7 +36,7 @@ public static class PoolPrankSet
         p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 1.1f, run - PoolYard.PoolZ));
         PrankSite.Sound(p.splashVfx.Object, b.Sounds.Splash);
 
-        s.Place(BatHousePlace, s.Yard(2.6f, 9.8f), house);
+        s.Place(BatHousePlace, s.Yard(3f, 10.1f), house);
         return p;
     }
 

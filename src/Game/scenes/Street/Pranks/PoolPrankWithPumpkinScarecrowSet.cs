@@ -18,26 +18,26 @@ public static class PoolPrankWithPumpkinScarecrowSet
         var p = s.Scenario<PoolPrankWithPumpkinScarecrow>();
         // Along the porch, down the lawn, then west along the pool's near side and on into the water.
         const float leg = 8.2f;
-        var wp2 = s.Yard(1.8f, 10.1f);
-        var stop = s.Yard(1.3f, leg);
-        var route = s.Route(wp2, s.Yard(1.8f, leg), s.Yard(PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f - 1.1f, leg));
+        var wp2 = s.Yard(2f, 9.9f);
+        var stop = s.Yard(1.2f, leg);
+        var route = s.Route(wp2, s.Yard(2.3f, leg), s.Yard(PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f - 1.1f, leg));
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(s.Home.Porch, wp2, 0.5f), new Vector3(0.7f, 2f, 0.7f));
         s.Marker(markers, p.scarecrowTag, stop, new Vector3(0.4f, 2f, 0.8f));
-        s.Marker(markers, p.marbleTag, s.Yard(-0.55f, leg), new Vector3(0.5f, 2f, 0.9f));
+        s.Marker(markers, p.marbleTag, s.Yard(-1.2f, leg), new Vector3(0.5f, 2f, 0.9f));
 
         // Ahead of the stop and north of the leg, turned to the target and the street; the target turns to look it over.
-        var scarecrowAt = s.Yard(0.3f, 9.3f);
+        var scarecrowAt = s.Yard(0.4f, 9.3f);
         var (scarecrow, head) = PoolYard.Scarecrow(s, "PumpkinScarecrow", scarecrowAt, PrankSite.YawFacing(scarecrowAt - stop));
         PumpkinHead(s, head);
         var anim = scarecrow.AddComponent<Animator>();
         anim.StateMachine = ScarecrowMachine(p.scareCrowBlinkAnimName);
         PrankSite.Sound(head.Find(Eyes)!.Object, b.Sounds.EvilLaugh);
-        var (marblesRoot, marble) = Marbles(s, s.Yard(-0.6f, leg));
+        var (marblesRoot, marble) = Marbles(s, s.Yard(-1f, leg));
         var scarecrowAura = s.Aura(scarecrow, new Vector3(0f, 1.2f, 0f), 0.7f);
         var marblesAura = s.Aura(marblesRoot, new Vector3(0f, 0.2f, 0f), 0.5f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.7f, 10.6f), [scarecrowAura, marblesAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(0.9f, 11.1f), [scarecrowAura, marblesAura]);
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         var landing = yard.OnWater(s, PoolYard.PoolWidth * 0.5f - 0.6f, leg - PoolYard.PoolZ);
         p.splashVfx = s.Effect(PoolYard.Splash, b.Root.Transform, landing);
@@ -48,7 +48,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
         p.laughSfx = b.Sounds.EvilLaugh;
         p.waterSplashSfx = b.Sounds.Splash;
 
-        s.Place(ScarecrowPlace, s.Yard(0.9f, 9.6f), scarecrow);
+        s.Place(ScarecrowPlace, s.Yard(1.2f, 9.7f), scarecrow);
         // The marbles lie on the way to the rim; their place is beside them, so whoever puts them down
         // does not stand among them.
         s.Place(MarblesPlace, s.Yard(-1f, 7.3f), marblesRoot);
@@ -73,7 +73,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
                 new ClipEvent(AnimationKit.MomentOf(Motion.Scared), nameof(p.GetScared)), new ClipEvent(1.35f, nameof(p.RunBack))), p.scaredParameter),
             // At half speed: a wary, slow walk.
             new("RunBack", kit.Walk, p.runBackParameter, Speed: 0.5f),
-            new("Fall", PoolYard.Plunge(kit, "Fall", 0.3f, new ClipEvent(0.65f, nameof(p.HitGround))), p.fallParameter));
+            new("Fall", PoolYard.Plunge(kit, "Fall", 0.6f, new ClipEvent(0.65f, nameof(p.HitGround))), p.fallParameter));
     }
 
     const string Eyes = "Eyes";
@@ -100,7 +100,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
     /// <summary>"Still" (entry: eyes shut) and the blink: the head jerks round, the eyes flare open, blink twice and glare on.</summary>
     static StateMachine ScarecrowMachine(string blinkState)
     {
-        var open = new Vector3(1.4f, 1.4f, 1.4f);
+        var open = new Vector3(1.7f, 1.7f, 1.7f);
         var still = new ClipBuilder("Still", 0.1f).Scale(HeadEyes, (0f, EyesShut)).Euler(PoolYard.ScarecrowHead, (0f, Vector3.Zero)).Build();
         var blink = new ClipBuilder(blinkState, 1.2f)
             .Scale(HeadEyes, (0f, EyesShut), (0.12f, open), (0.45f, open), (0.5f, EyesShut), (0.58f, open), (0.78f, open), (0.83f, EyesShut), (0.9f, open), (1.2f, open))

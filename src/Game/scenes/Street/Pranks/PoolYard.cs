@@ -109,9 +109,9 @@ public sealed class PoolYard
     /// <summary>Bats pouring out of a roost: more and for longer than a box's swarm.</summary>
     public static readonly EffectRecipe TreeBats = new("TreeBatsVfx")
     {
-        Loop = false, Duration = 2.4f, Rate = 30f, Burst = 24, MaxParticles = 96,
-        Lifetime = (1.6f, 2.8f), Speed = (2f, 4.5f), Direction = new Vector3(0f, 0.6f, 1f), SpreadAngle = 50f,
-        Gravity = new Vector3(-0.5f, 0.5f, 0f), Size = (0.4f, 0.18f), StartColor = new Color(0.08f, 0.05f, 0.12f), EndColor = new Color(0.12f, 0.08f, 0.2f, 0f),
+        Loop = false, Duration = 2.4f, Rate = 40f, Burst = 40, MaxParticles = 140,
+        Lifetime = (1.6f, 2.8f), Speed = (1.5f, 3.5f), Direction = new Vector3(0f, 0.6f, 1f), SpreadAngle = 45f,
+        Gravity = new Vector3(-0.5f, 0.5f, 0f), Size = (0.2f, 0.1f), StartColor = new Color(0.1f, 0.04f, 0.16f), EndColor = new Color(0.14f, 0.06f, 0.24f, 0f),
         Additive = false,
     };
 
