@@ -268,7 +268,9 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial(coins: 5000);
         var auto = new HeadlessAutoplay(w.Host);
         var played = new List<string>();
-        for (int n = 0; n < 3; n++)
+        // Every prank once, and the first again.
+        int nights = StreetGuide.Pranks.Length + 1;
+        for (int n = 0; n < nights; n++)
         {
             if (n > 0)
             {
@@ -278,7 +280,7 @@ public class PlayNightTests
             played.Add(auto.PlayNight(120f)!.PrankClass);
         }
         // Each night the next prank in street order, round again once every prank has been played.
-        Assert.Equal(Enumerable.Range(0, 3).Select(n => StreetGuide.Pranks[n % StreetGuide.Pranks.Length].PrankClass), played);
+        Assert.Equal(Enumerable.Range(0, nights).Select(n => StreetGuide.Pranks[n % StreetGuide.Pranks.Length].PrankClass), played);
         Assert.Equal(Mystery, played[0]);
     }
 }
