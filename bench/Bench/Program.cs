@@ -7,7 +7,8 @@ using TrickStreet.Bench;
 // (headless play while another process holds the save file locked, 60 s by default); "prank-window PRANK
 // [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
 // "prank-headless PRANK" (one prank's autoplayed night headless against real time); "street-above [FILE]"
-// (the whole street from above, for the README).
+// (the whole street from above, for the README); "release [DIR [RUNS]]" (the published build in DIR,
+// publish/linux-x64 by default: size, first drawn frame, the tutorial night played).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -24,4 +25,9 @@ if (which is "prank-window")
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
+if (which is "release")
+{
+    return ReleaseBench.Run(args.Length > 1 ? args[1] : Path.Combine("publish", "linux-x64"),
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
+}
 return 0;
