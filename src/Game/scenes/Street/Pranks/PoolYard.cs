@@ -111,7 +111,7 @@ public sealed class PoolYard
     {
         Loop = false, Duration = 2.4f, Rate = 40f, Burst = 40, MaxParticles = 140,
         Lifetime = (1.6f, 2.8f), Speed = (1.5f, 3.5f), Direction = new Vector3(0f, 0.6f, 1f), SpreadAngle = 45f,
-        Gravity = new Vector3(-0.5f, 0.5f, 0f), Size = (0.2f, 0.1f), StartColor = new Color(0.1f, 0.04f, 0.16f), EndColor = new Color(0.14f, 0.06f, 0.24f, 0f),
+        Gravity = new Vector3(-0.5f, 0.5f, 0f), Size = (0.22f, 0.1f), StartColor = new Color(0.1f, 0.04f, 0.16f), EndColor = new Color(0.14f, 0.06f, 0.24f, 0f),
         Additive = false,
     };
 
