@@ -16,7 +16,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
         var b = s.Build;
         var yard = PoolYard.Of(s);
         var p = s.Scenario<PoolPrankWithPumpkinScarecrow>();
-        // Along the porch, down the lawn, then west along the pool's near side and on into the water.
+        // Out to the east of the lawn, down it, then west along the pool's near side and on into the water.
         const float leg = 8.2f;
         var wp2 = s.Yard(2f, 9.9f);
         var stop = s.Yard(1.2f, leg);
