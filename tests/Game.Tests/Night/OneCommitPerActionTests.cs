@@ -50,8 +50,8 @@ public class OneCommitPerActionTests
 
         Assert.Equal(
         [
-            // The load prices every item the street sells at its base price.
-            Commit([.. HomePranks.ForSale.Select(k => (k.Name + "_Price", k.BasePrice))]),
+            // The night's load prices every item the street sells at its base price.
+            Commit([.. HomePranks.ForSale.Select(i => (i.Name + "_Price", i.BasePrice))]),
             Commit(("Coins", 300), (Skeleton, 1), (Skeleton + "_Price", 250)),
             Commit((Skeleton, 0), (Skeleton + "_Placed", 1)),
             Commit((Skeleton + "_Placed", 0)),

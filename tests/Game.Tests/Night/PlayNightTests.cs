@@ -268,9 +268,9 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial(coins: 5000);
         var auto = new HeadlessAutoplay(w.Host);
         var played = new List<string>();
-        // Every prank once, and the first again.
-        int nights = StreetGuide.Pranks.Length + 1;
-        for (int n = 0; n < nights; n++)
+        // Every prank of the street once, in street order, then the first again.
+        var street = StreetGuide.Pranks.Select(p => p.PrankClass).ToArray();
+        for (int n = 0; n <= street.Length; n++)
         {
             if (n > 0)
             {
@@ -279,8 +279,7 @@ public class PlayNightTests
             }
             played.Add(auto.PlayNight(120f)!.PrankClass);
         }
-        // Each night the next prank in street order, round again once every prank has been played.
-        Assert.Equal(Enumerable.Range(0, nights).Select(n => StreetGuide.Pranks[n % StreetGuide.Pranks.Length].PrankClass), played);
-        Assert.Equal(Mystery, played[0]);
+        Assert.Equal((Mystery, nameof(CoffinPrank)), (street[0], street[1]));
+        Assert.Equal([.. street, Mystery], played);
     }
 }

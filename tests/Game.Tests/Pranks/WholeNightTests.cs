@@ -17,6 +17,8 @@ public class WholeNightTests
         { nameof(PoolPrank), 70 },
         { nameof(PoolPrankWithPumpkinScarecrow), 70 },
         { nameof(MummyPoolPrankWithScarecrow), 70 },
+        { nameof(GolfPrankWithCherryBomb), 50 },
+        { nameof(CherryBombPrank), 40 },
     };
 
     [Theory]

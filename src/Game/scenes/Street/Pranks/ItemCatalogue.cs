@@ -28,4 +28,6 @@ public static class ItemCatalogue
     public static readonly ItemKind Scarecrow = new("Scarecrow", "sack_scarecrow", 120);
     public static readonly ItemKind Marbles = new("Marbles", "marbles", 100);
     public static readonly ItemKind Mummy = new("Mummy", "mummy", 200);
+    public static readonly ItemKind GolfSet = new("Golf Set", "golf", 180);
+    public static readonly ItemKind CherryBomb = new("Cherry Bomb", "cherry_bomb", 120);
 }
