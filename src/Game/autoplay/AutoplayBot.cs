@@ -188,10 +188,11 @@ public sealed class AutoplayBot
             return BotAction.Idle;
         }
         if (!view.TryFind(p.Places[place], out var spot) || !view.TryFind(StreetGuide.Player, out var at)) return BotAction.Idle;
-        // Only at the ring it walks to: a prop put down on the way, solid at once, could bar the way on.
+        // Only at the ring it walks to, as the panel's heading tells: a prop put down on the way, solid
+        // at once, could bar the way on.
         var button = StreetGuide.PlaceButtonOf(p.PrankClass);
         bool atRing = Steering.Flat(at, spot) < AtRing;
-        if (view.IsUsable(button) && atRing)
+        if (view.IsUsable(button) && view.Label(StreetGuide.RingCaption) is { } heading && heading.Contains(p.PlaceItems[place], StringComparison.OrdinalIgnoreCase))
         {
             panelless = -1f;
             return PressWhenSettled(view, button, seconds);

@@ -6,6 +6,8 @@ static class StreetPrankPanel
 {
     /// <summary>The panel rests this far below the screen's bottom edge while hidden.</summary>
     public const float HiddenY = -520f;
+    /// <summary>The heading that names what the ring takes.</summary>
+    public const string CaptionName = "RingCaption";
     const float Width = 1080f;
 
     public static (UiRect Panel, SceneObject Entries, Label Caption) Build(StreetBuild b, int homeNum)
@@ -16,7 +18,7 @@ static class StreetPrankPanel
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
         var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(Width, 450), anchor: UiAnchor.Bottom);
-        var caption = UiKit.Label(look.Transform, "RingCaption", "PICK A PRANK", new Vector2(0, -45), new Vector2(Width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
+        var caption = UiKit.Label(look.Transform, CaptionName, "PICK A PRANK", new Vector2(0, -45), new Vector2(Width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(Width - 60f, 340));
         entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
         panel.Object.SetActive(false);
