@@ -19,4 +19,10 @@ public static class ItemCatalogue
     public static readonly ItemKind MysteryBox = new("Mystery Box", "mystery_box", 100);
     public static readonly ItemKind Coffin = new("Coffin", "coffin", 150);
     public static readonly ItemKind SkeletonCoffin = new("Skeleton Coffin", "skull", 200);
+    public static readonly ItemKind Rake = new("Rake", "rake", 120);
+    public static readonly ItemKind BlastCoffin = new("Blast Coffin", "coffin", 180);
+    public static readonly ItemKind SkeletonHand = new("Skeleton Hand", "skeleton_hand", 160);
+    public static readonly ItemKind LiveWire = new("Live Wire", "wire", 220);
+    public static readonly ItemKind BuriedHand = new("Buried Hand", "skeleton_hand", 140);
+    public static readonly ItemKind FlowerPot = new("Flower Pot", "pot", 90);
 }
