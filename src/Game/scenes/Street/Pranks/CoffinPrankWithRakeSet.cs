@@ -26,16 +26,17 @@ public static class CoffinPrankWithRakeSet
         var h = s.Home;
         var p = s.Scenario<CoffinPrankWithRake>();
         // Out west along the house, stopping at a coffin that lies across the way, then south past it to the rake.
-        var wp2 = s.Yard(-2.6f, 10.2f);
+        var wp2 = s.Yard(-2.47f, 10.2f);
         var wp3 = s.Yard(-2.5f, 8.4f);
         var wp4 = s.Yard(-4.6f, 7.6f);
-        var coffinAt = s.Yard(-3.5f, 10.2f);
+        var coffinAt = s.Yard(-3.2f, 10.2f);
         var along = Vector3.Normalize(wp4 - wp3);
         var rakeAt = Vector3.Lerp(wp3, wp4, 0.5f);
         var route = s.Route(wp2, wp3, wp4);
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(h.Porch, wp2, 0.45f), new Vector3(0.8f, 2f, 0.8f));
-        s.Marker(markers, p.coffinTag, s.Yard(-2.95f, 10.2f), new Vector3(0.4f, 2f, 1f));
+        // Met just before the turn at wp2, so the target stops facing the coffin's side.
+        s.Marker(markers, p.coffinTag, s.Yard(-2.35f, 10.2f), new Vector3(0.12f, 2f, 1f));
         s.Marker(markers, p.rakeTag, rakeAt - along * 0.15f, new Vector3(0.5f, 2f, 0.5f));
 
         var coffin = ClosedCoffin(s, p, coffinAt, PrankSite.YawFacing(Vector3.Normalize(wp2 - h.Porch)) + 180f);

@@ -64,10 +64,11 @@ public static class WellPrankWithSkeletonHandSet
 
         var mound = BuriedHand(s, moundAt, PrankSite.YawFacing(Vector3.Normalize(wp2 - moundAt)));
         Well(s, wellAt);
-        var potAt = wellAt + new Vector3(-0.6f, 1.11f, 0f);
+        // On the rim, just above where the crawling target's head comes to rest against the well.
+        var potAt = s.Yard(3.71f, 9.95f) + new Vector3(0f, 1.11f, 0f);
         var pot = FlowerPot(b, p, potAt);
         var throwDir = b.At("PotFallDir", potAt, s.Root.Transform);
-        throwDir.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.7f, 0.35f, 0f)));
+        throwDir.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.8f, 0.53f, -0.27f * h.Side)));
         var moundAura = s.Aura(mound.Root, new Vector3(0f, 0.3f, 0f), 0.6f);
         var potAura = s.Aura(pot.Root, new Vector3(0f, 0.15f, 0f), 0.4f);
 
@@ -214,7 +215,8 @@ public static class WellPrankWithSkeletonHandSet
         shape.Radius = 0.16f;
         shape.Enabled = false;
         var body = root.AddComponent<PhysicsBody>();
-        body.Mass = 1f;
+        // Heavy enough that the throw's impulse of 2 only tips it off the rim.
+        body.Mass = 2.5f;
         body.IsKinematic = true;
         root.AddComponent<Pot>();
         return (root, body, shape);
