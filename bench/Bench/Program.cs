@@ -4,7 +4,9 @@ using TrickStreet.Bench;
 // by default), "street" (the gameplay scene headless) and "street-window [DIR]" (the gameplay scene in
 // the window, pictures into DIR); "save-notice [DIR]" (the save notice's pictures and cost a frame);
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
-// (headless play while another process holds the save file locked, 60 s by default).
+// (headless play while another process holds the save file locked, 60 s by default); "prank-window PRANK
+// [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
+// "prank-headless PRANK" (one prank's autoplayed night headless against real time).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -13,5 +15,11 @@ if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args
 if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
+if (which is "prank-window")
+{
+    PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
+        args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
+}
+if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
 return 0;

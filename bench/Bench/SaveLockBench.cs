@@ -30,7 +30,7 @@ static class SaveLockBench
         log.AddSink(lines);
         var store = SqlitePreferences.Open(folder, log);
         var recorder = new SaveRecorder(store);
-        var scenes = new SceneRegistry().Add("Splash", (_, _) => { }).Add("MainMenu", (_, _) => { }).Add(StreetScene.Name, StreetScene.Build);
+        var scenes = new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
         using var host = new HeadlessHost(scenes, audio: new SilentAudioBackend(), preferences: recorder);
         GameWorld.Current = host.World;
         host.World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;

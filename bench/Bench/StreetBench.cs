@@ -12,8 +12,8 @@ namespace TrickStreet.Bench;
 static class StreetBench
 {
     static SceneRegistry Scenes() => new SceneRegistry()
-        .Add("Splash", (_, _) => { })
-        .Add("MainMenu", (_, _) => { })
+        .Add("Splash", _ => { })
+        .Add("MainMenu", _ => { })
         .Add(StreetScene.Name, StreetScene.Build);
 
     static void QuietAds(World world) => world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;

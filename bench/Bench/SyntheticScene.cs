@@ -8,7 +8,7 @@ static class SyntheticScene
 {
     public const int Objects = 1000;
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
         var root = world.CreateObject("Street");
         var clip = new ClipBuilder("Sway", 1f, loop: true)

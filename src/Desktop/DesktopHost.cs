@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     RaylibAudioBackend? audio;
     SceneRenderer? scene;
     UiRenderer? ui;
+    WindowSettings? windowSettings;
     bool windowOpen;
     bool audioOpen;
     bool firstFrameDrawn;
@@ -77,7 +78,7 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.FrameCap > 0) flags |= ConfigFlags.VSyncHint;
+        if (options.FrameCap is > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -87,7 +88,7 @@ public sealed class DesktopHost : IDisposable
         }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
-        Raylib.SetTargetFPS(options.FrameCap > 0 ? options.FrameCap : 0);
+        if (options.FrameCap is int cap) Raylib.SetTargetFPS(cap);
         Raylib.SetWindowMinSize(320, 180);
 
         IAudioBackend backend = new SilentAudioBackend();
@@ -116,6 +117,11 @@ public sealed class DesktopHost : IDisposable
             Preferences = options.Preferences,
             RandomSeed = options.RandomSeed,
         });
+        if (options.FrameCap == null)
+        {
+            windowSettings = new WindowSettings(World.Settings, log);
+            windowSettings.Apply();
+        }
         options.WorldCreated?.Invoke(World);
         // A start the hook made (the game's own, with its run-long objects) stands.
         if (World.Scenes.ActiveScene == null)
@@ -123,7 +129,8 @@ public sealed class DesktopHost : IDisposable
             if (options.StartScene != null) World.Scenes.LoadNow(options.StartScene);
             else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
         }
-        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(options.FrameCap > 0 ? options.FrameCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
+        int shownCap = options.FrameCap ?? World.Settings.FrameCap;
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(shownCap > 0 ? shownCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
         return null;
     }
 
@@ -132,7 +139,8 @@ public sealed class DesktopHost : IDisposable
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
         if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
-        HandleWindowKeys();
+        HandleWindowKeys(world);
+        windowSettings?.Apply();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
         world.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
@@ -228,11 +236,14 @@ public sealed class DesktopHost : IDisposable
         else log.Error($"Could not write the capture to {full}.");
     }
 
-    static void HandleWindowKeys()
+    void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))) return;
+        if (windowSettings == null) { Raylib.ToggleBorderlessWindowed(); return; }
+        // The key is a shortcut for the setting, so the choice is kept for the next start.
+        world.Settings.FullScreen = !world.Settings.FullScreen;
+        world.Settings.Save(world.Preferences);
     }
 
     public void Dispose()

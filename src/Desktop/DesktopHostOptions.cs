@@ -6,8 +6,11 @@ public sealed class DesktopHostOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Trick Street";
-    /// <summary>Frames per second the loop is held to (with vsync asked for); 0 draws as fast as it can.</summary>
-    public int FrameCap { get; init; } = 60;
+    /// <summary>
+    /// Frames per second the loop is held to (with vsync asked for), 0 as fast as it can; null follows the
+    /// player's settings (frame cap, vsync, full screen), as the game itself does.
+    /// </summary>
+    public int? FrameCap { get; init; }
     public required SceneRegistry Scenes { get; init; }
     /// <summary>Scene to start in; the first in the build order when null.</summary>
     public string? StartScene { get; init; }

@@ -46,5 +46,6 @@ sealed partial class X11Display : IDisposable
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
     [LibraryImport(Library)]
-    private static partial int XCloseDisplay(IntPtr display);
+    // Its result carries nothing: the connection is gone either way.
+    private static partial void XCloseDisplay(IntPtr display);
 }

@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7" }, out var error);
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
@@ -22,7 +22,7 @@ public class CommandLineTests
         var plain = CommandLine.Parse(Array.Empty<string>(), out error);
         Assert.Null(error);
         Assert.Equal(new HostOptions(), plain);
-        Assert.True(CommandLine.Parse(new[] { "--headless", "--quit-after", "1" }, out _)!.Headless);
+        Assert.True(CommandLine.Parse(["--headless", "--quit-after", "1"], out _)!.Headless);
     }
 
     [Theory]

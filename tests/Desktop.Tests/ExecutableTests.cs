@@ -7,17 +7,7 @@ public class ExecutableTests
 {
     static (int Code, string Out, string Err) Run(Action<ProcessStartInfo> setup, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "TrickStreet.dll");
-        Assert.True(File.Exists(dll), $"built executable missing at {dll}");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        setup(psi);
+        var psi = RunningGame.StartInfo(setup, args);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -14,7 +14,8 @@ sealed partial class RunningGame : IDisposable
     readonly StringBuilder stdout = new();
     readonly StringBuilder stderr = new();
 
-    public RunningGame(Action<ProcessStartInfo> setup, params string[] args)
+    /// <summary>How the built executable is started with these options, its output redirected.</summary>
+    public static ProcessStartInfo StartInfo(Action<ProcessStartInfo> setup, string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "TrickStreet.dll");
         Assert.True(File.Exists(dll), $"built executable missing at {dll}");
@@ -27,7 +28,12 @@ sealed partial class RunningGame : IDisposable
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         setup(psi);
-        process = new Process { StartInfo = psi };
+        return psi;
+    }
+
+    public RunningGame(Action<ProcessStartInfo> setup, params string[] args)
+    {
+        process = new Process { StartInfo = StartInfo(setup, args) };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.Append(e.Data).Append('\n'); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.Append(e.Data).Append('\n'); };
         process.Start();

@@ -8,7 +8,7 @@ public class WindowSmokeTests
     const string Axes = "Axes";
 
     /// <summary>A camera at the origin looking along +z, a red box ahead on the right, a green one ahead on the left.</summary>
-    static void BuildAxes(World world, Scene scene)
+    static void BuildAxes(World world)
     {
         world.Rendering.Environment.DrawSky = false;
         world.Rendering.Environment.FogDensity = 0f;

@@ -32,7 +32,7 @@ static partial class X11WindowCloser
             ev[5] = (long)protocols;
             ev[6] = 32; // format
             ev[7] = (long)delete;
-            XSendEvent(display, window, 0, NoEventMask, ev);
+            if (XSendEvent(display, window, 0, NoEventMask, ev) == 0) return false;
             XFlush(display);
             return true;
         }
@@ -60,12 +60,12 @@ static partial class X11WindowCloser
     }
 
     [LibraryImport(Library)] private static partial IntPtr XOpenDisplay(IntPtr name);
-    [LibraryImport(Library)] private static partial int XCloseDisplay(IntPtr display);
+    [LibraryImport(Library)] private static partial void XCloseDisplay(IntPtr display);
     [LibraryImport(Library)] private static partial nuint XDefaultRootWindow(IntPtr display);
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
     [LibraryImport(Library)] private static unsafe partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
     [LibraryImport(Library)] private static unsafe partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
     [LibraryImport(Library)] private static unsafe partial int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, long* ev);
-    [LibraryImport(Library)] private static partial int XFlush(IntPtr display);
-    [LibraryImport(Library)] private static unsafe partial int XFree(void* data);
+    [LibraryImport(Library)] private static partial void XFlush(IntPtr display);
+    [LibraryImport(Library)] private static unsafe partial void XFree(void* data);
 }

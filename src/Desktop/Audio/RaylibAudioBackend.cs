@@ -52,11 +52,11 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Raylib 5.5 pans 1 = left, 0 = right, 0.5 centre; the engine's -1 is left, 1 right.</summary>
     static float RaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
 
-    public int StartVoice(SoundClip clip, float volume, bool loop)
+    public int StartVoice(SoundClip clip, float volume, bool looping)
     {
         if (clip.Samples.Length == 0) return 0;
         var c = SoundsOf(clip);
-        var v = new Voice { Sound = Raylib.LoadSoundAlias(c.Source), Loop = loop };
+        var v = new Voice { Sound = Raylib.LoadSoundAlias(c.Source), Loop = looping };
         Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(v.Sound);
         if (paused) Raylib.PauseSound(v.Sound);

@@ -47,7 +47,7 @@ sealed class SceneRenderer : IDisposable
         if (cam == null || width <= 0 || height <= 0) return;
 
         view = ViewSetup.From(cam, width / (float)height);
-        if (env.DrawSky) sky.DrawGradient(env, view, width, height);
+        if (env.DrawSky) SkyRenderer.DrawGradient(env, view, width, height);
 
         Begin3D();
         if (env.DrawSky) sky.DrawCelestial(env, view);

@@ -25,7 +25,7 @@ sealed class SkyRenderer : IDisposable
         }
     }
 
-    public void DrawGradient(RenderEnvironment env, in ViewSetup view, int width, int height)
+    public static void DrawGradient(RenderEnvironment env, in ViewSetup view, int width, int height)
     {
         var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         float horizon = height * 0.5f;

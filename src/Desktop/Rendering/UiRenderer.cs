@@ -3,11 +3,18 @@ using Raylib_cs;
 
 namespace TrickStreet.Desktop.Rendering;
 
-/// <summary>Draws the UI system's list on top of the 3D view: rounded rectangles, pictures and text.</summary>
+/// <summary>
+/// Draws the UI system's list on top of the 3D view: rounded rectangles, pictures and text. Text is drawn
+/// from glyphs rasterised at the pixel size it is drawn at (loaded on first use, kept per size), so small
+/// text keeps its strokes and large text its edges at every window size.
+/// </summary>
 sealed unsafe class UiRenderer : IDisposable
 {
-    const int FontBaseSize = 96;
     const int TextCacheLimit = 1024;
+    // Above this a size's atlas would be tens of megabytes; larger text scales the largest one up.
+    const int LargestRasterSize = 256;
+    const int FontCacheLimit = 48;
+    static readonly int[] Codepoints = LatinCodepoints();
 
     sealed class PictureTexture
     {
@@ -17,37 +24,75 @@ sealed unsafe class UiRenderer : IDisposable
 
     readonly Dictionary<Picture, PictureTexture> pictures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
-    readonly Font regular;
-    readonly Font bold;
+    // Fonts by rasterised size, the bold ones under negative keys.
+    readonly Dictionary<int, Font> fonts = new();
+    readonly byte[] regularFile = [];
+    readonly byte[] boldFile = [];
+    readonly Font builtIn;
     readonly bool ownFonts;
 
     public UiRenderer(string fontFolder, Log log)
     {
+        builtIn = Raylib.GetFontDefault();
         string reg = Path.Combine(fontFolder, "DejaVuSans.ttf");
         string bld = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
         if (File.Exists(reg) && File.Exists(bld))
         {
-            regular = LoadFont(reg);
-            bold = LoadFont(bld);
-            ownFonts = regular.Texture.Id != 0 && bold.Texture.Id != 0;
+            regularFile = File.ReadAllBytes(reg);
+            boldFile = File.ReadAllBytes(bld);
+            ownFonts = TryLoad(regularFile, 32, out var probe);
+            if (ownFonts) fonts.Add(32, probe);
         }
-        if (!ownFonts)
-        {
-            log.Error($"UI fonts not found in '{fontFolder}'; using the built-in font.");
-            regular = bold = Raylib.GetFontDefault();
-        }
+        if (!ownFonts) log.Error($"UI fonts not found or not readable in '{fontFolder}'; using the built-in font.");
     }
 
     public bool UsesOwnFonts => ownFonts;
 
-    static Font LoadFont(string path)
+    /// <summary>How many sizes are rasterised now.</summary>
+    public int LoadedFontSizes => fonts.Count;
+
+    // Latin-1: enough for the game's texts, small enough for one atlas a size.
+    static int[] LatinCodepoints()
     {
-        // Latin-1: enough for the game's texts, small enough for one atlas.
-        var codepoints = new int[224];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-        var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        return list.ToArray();
+    }
+
+    /// <summary>The pixel size glyphs are rasterised at for text drawn at this size: exact when small, in steps when large.</summary>
+    internal static int RasterSize(float drawn)
+    {
+        int px = Math.Max(6, (int)MathF.Round(drawn));
+        if (px <= 48) return px;
+        if (px <= 128) return (px + 2) / 4 * 4;
+        return Math.Min(LargestRasterSize, (px + 4) / 8 * 8);
+    }
+
+    Font FontFor(bool bold, float drawn)
+    {
+        if (!ownFonts) return builtIn;
+        int size = RasterSize(drawn);
+        int key = bold ? -size : size;
+        if (fonts.TryGetValue(key, out var font)) return font;
+        if (fonts.Count >= FontCacheLimit) UnloadFonts();
+        if (!TryLoad(bold ? boldFile : regularFile, size, out font)) return builtIn;
+        fonts.Add(key, font);
         return font;
+    }
+
+    static bool TryLoad(byte[] file, int size, out Font font)
+    {
+        font = Raylib.LoadFontFromMemory(".ttf", file, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0) return false;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    void UnloadFonts()
+    {
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
     }
 
     public void Draw(IReadOnlyList<UiDrawCommand> list, int height, float pixelsPerUnit)
@@ -120,8 +165,8 @@ sealed unsafe class UiRenderer : IDisposable
     void DrawText(in UiDrawCommand cmd, in CanvasScaling map)
     {
         if (string.IsNullOrEmpty(cmd.Text)) return;
-        var font = cmd.Bold ? bold : regular;
         float size = MathF.Max(1f, cmd.FontSize * map.Scale);
+        var font = FontFor(cmd.Bold, size);
         float spacing = size * 0.02f;
         var r = map.ToWindow(cmd.Min, cmd.Size);
         fixed (byte* text = Utf8(cmd.Text))
@@ -160,10 +205,6 @@ sealed unsafe class UiRenderer : IDisposable
     {
         foreach (var p in pictures.Values) Raylib.UnloadTexture(p.Texture);
         pictures.Clear();
-        if (ownFonts)
-        {
-            Raylib.UnloadFont(regular);
-            Raylib.UnloadFont(bold);
-        }
+        UnloadFonts();
     }
 }

@@ -50,7 +50,7 @@ public sealed class AnimationRig
     internal ClipBinding Bind(Clip clip)
     {
         if (bound.TryGetValue(clip, out var cb)) return cb;
-        var tracks = clip.tracks;
+        var tracks = clip.clipTracks;
         var map = new int[tracks.Length];
         for (int i = 0; i < tracks.Length; i++) map[i] = Resolve(clip, tracks[i]);
         cb = new ClipBinding(clip, map);
@@ -61,7 +61,7 @@ public sealed class AnimationRig
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Apply(ClipBinding cb, float time)
     {
-        var tracks = cb.Clip.tracks;
+        var tracks = cb.Clip.clipTracks;
         var map = cb.BindingOfTrack;
         for (int i = 0; i < tracks.Length; i++)
             if (map[i] >= 0) Write(map[i], tracks[i].Sample(time));
@@ -93,9 +93,9 @@ public sealed class AnimationRig
         }
     }
 
-    void Sample(ClipBinding cb, float time, Vector4[] pose)
+    static void Sample(ClipBinding cb, float time, Vector4[] pose)
     {
-        var tracks = cb.Clip.tracks;
+        var tracks = cb.Clip.clipTracks;
         var map = cb.BindingOfTrack;
         for (int i = 0; i < tracks.Length; i++)
             if (map[i] >= 0) pose[map[i]] = tracks[i].Sample(time);

@@ -5,12 +5,10 @@ namespace TrickStreet.Engine;
 /// <summary>Advances every animator once per frame, after physics and before late updates.</summary>
 public sealed class AnimationSystem
 {
-    readonly World world;
     readonly List<Animator?> animators = new();
     bool stepping;
     bool holes;
 
-    internal AnimationSystem(World world) { this.world = world; }
 
     public int AnimatorCount => animators.Count;
 
@@ -29,7 +27,6 @@ public sealed class AnimationSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
-        _ = world;
         stepping = true;
         try
         {

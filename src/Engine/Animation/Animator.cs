@@ -160,7 +160,7 @@ public sealed class Animator : Component
         if (d <= 0) return true;
         double length = clip.Length;
         double start = p.Local;
-        var events = clip.events;
+        var events = clip.clipEvents;
 
         if (!clip.Loop)
         {
@@ -204,7 +204,7 @@ public sealed class Animator : Component
 
     void Dispatch(string eventName)
     {
-        var list = Object.components;
+        var list = Object.attached;
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
         {
@@ -218,13 +218,13 @@ public sealed class Animator : Component
     void EvaluateTransitions()
     {
         var m = machine!;
-        var any = m.anyState;
+        var any = m.fromAnyState;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (t.To != current.State && triggers.Contains(t.Trigger!)) { Take(t); return; }
         }
-        var own = current.State!.transitions;
+        var own = current.State!.outgoing;
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];

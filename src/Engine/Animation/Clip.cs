@@ -6,16 +6,16 @@ namespace TrickStreet.Engine;
 /// </summary>
 public sealed class Clip
 {
-    internal readonly ClipTrack[] tracks;
-    internal readonly ClipEvent[] events;
+    internal readonly ClipTrack[] clipTracks;
+    internal readonly ClipEvent[] clipEvents;
 
-    internal Clip(string name, float length, bool loop, ClipTrack[] tracks, ClipEvent[] events)
+    internal Clip(string name, float length, bool loop, ClipTrack[] clipTracks, ClipEvent[] clipEvents)
     {
         Name = name;
         Length = length;
         Loop = loop;
-        this.tracks = tracks;
-        this.events = events;
+        this.clipTracks = clipTracks;
+        this.clipEvents = clipEvents;
     }
 
     public string Name { get; }
@@ -23,9 +23,9 @@ public sealed class Clip
     public float Length { get; }
     /// <summary>A looping clip starts over at its end; another one holds its last pose.</summary>
     public bool Loop { get; }
-    public IReadOnlyList<ClipTrack> Tracks => tracks;
+    public IReadOnlyList<ClipTrack> Tracks => clipTracks;
     /// <summary>Events in time order.</summary>
-    public IReadOnlyList<ClipEvent> Events => events;
+    public IReadOnlyList<ClipEvent> Events => clipEvents;
 
     /// <summary>Clip-local time for a playhead <paramref name="seconds"/> after the start: wrapped when looping, else clamped.</summary>
     public float LocalTime(float seconds)

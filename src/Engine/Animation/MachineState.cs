@@ -3,7 +3,7 @@ namespace TrickStreet.Engine;
 /// <summary>A state of a <see cref="StateMachine"/>: a clip played at a speed, and the ways out of it.</summary>
 public sealed class MachineState
 {
-    internal readonly List<StateTransition> transitions = new();
+    internal readonly List<StateTransition> outgoing = new();
 
     internal MachineState(string name, Clip clip, float speed, int index)
     {
@@ -18,7 +18,7 @@ public sealed class MachineState
     /// <summary>Playback rate of the clip in this state (1 = as authored).</summary>
     public float Speed { get; }
     internal int Index { get; }
-    public IReadOnlyList<StateTransition> Transitions => transitions;
+    public IReadOnlyList<StateTransition> Transitions => outgoing;
 
     public override string ToString() => Name;
 }

@@ -19,14 +19,14 @@ public sealed class StateMachine
 
     readonly List<MachineState> states = new();
     readonly Dictionary<string, MachineState> byName = new(StringComparer.Ordinal);
-    internal readonly List<StateTransition> anyState = new();
+    internal readonly List<StateTransition> fromAnyState = new();
     MachineState? entry;
 
     public StateMachine(string name = "") { Name = name; }
 
     public string Name { get; }
     public IReadOnlyList<MachineState> States => states;
-    public IReadOnlyList<StateTransition> AnyStateTransitions => anyState;
+    public IReadOnlyList<StateTransition> AnyStateTransitions => fromAnyState;
     /// <summary>The state an animator starts in when it is given this machine.</summary>
     public MachineState? EntryState => entry ?? (states.Count > 0 ? states[0] : null);
 
@@ -53,14 +53,14 @@ public sealed class StateMachine
         if (trigger == null && exitTime == null)
             throw new ArgumentException($"Transition {from} -> {to} of '{Name}' needs a trigger or an exit time.");
         var source = Get(from);
-        source.transitions.Add(new StateTransition(source, Get(to), trigger, exitTime, Math.Max(0f, fade)));
+        source.outgoing.Add(new StateTransition(source, Get(to), trigger, exitTime, Math.Max(0f, fade)));
         return this;
     }
 
     /// <summary>From whichever state plays to <paramref name="to"/> on a trigger; never from <paramref name="to"/> into itself.</summary>
     public StateMachine AnyState(string to, string trigger, float fade = DefaultFade)
     {
-        anyState.Add(new StateTransition(null, Get(to), trigger, null, Math.Max(0f, fade)));
+        fromAnyState.Add(new StateTransition(null, Get(to), trigger, null, Math.Max(0f, fade)));
         return this;
     }
 

@@ -73,7 +73,7 @@ public sealed class AudioSystem
     public void PlayOneShot(SoundClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip == null || paused) return;
-        float gain = Clamp01(volume) * masterVolume * Attenuation(position);
+        float gain = Clamp01(volume) * masterVolume * world.Settings.EffectsGain * Attenuation(position);
         if (!(gain > 0f)) return;
         Backend.PlayOnce(clip, gain, Pan(position));
     }
@@ -114,7 +114,8 @@ public sealed class AudioSystem
 
     internal float VolumeOf(SoundSource source)
     {
-        float gain = Clamp01(source.Volume) * masterVolume;
+        var settings = world.Settings;
+        float gain = Clamp01(source.Volume) * masterVolume * (source.Music ? settings.MusicGain : settings.EffectsGain);
         return source.Spatial ? gain * Attenuation(source.Transform.Position) : gain;
     }
 

@@ -6,7 +6,7 @@ public interface IAudioBackend
     /// <summary>Fire and forget; volume 0..1 after distance falloff, pan -1 left .. 1 right.</summary>
     void PlayOnce(SoundClip clip, float volume, float pan);
     /// <summary>Starts a voice that can be stopped; returns its handle, or 0 when nothing plays.</summary>
-    int StartVoice(SoundClip clip, float volume, bool loop);
+    int StartVoice(SoundClip clip, float volume, bool looping);
     void StopVoice(int voice);
     /// <summary>True until the voice is stopped or, when it does not loop, its clip has played out.</summary>
     bool IsVoicePlaying(int voice);
@@ -25,7 +25,7 @@ public interface IAudioBackend
 public sealed class SilentAudioBackend : IAudioBackend
 {
     public void PlayOnce(SoundClip clip, float volume, float pan) { }
-    public int StartVoice(SoundClip clip, float volume, bool loop) => 0;
+    public int StartVoice(SoundClip clip, float volume, bool looping) => 0;
     public void StopVoice(int voice) { }
     public bool IsVoicePlaying(int voice) => false;
     public void SetVoiceVolume(int voice, float volume) { }

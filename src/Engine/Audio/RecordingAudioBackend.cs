@@ -89,11 +89,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void PlayOnce(SoundClip clip, float volume, float pan) => played.Add(Record(clip, volume, pan, oneShot: true, loop: false, voice: 0));
 
-    public int StartVoice(SoundClip clip, float volume, bool loop)
+    public int StartVoice(SoundClip clip, float volume, bool looping)
     {
         int id = nextVoice++;
-        voices.Add(new RecordedVoice(id, clip, volume, loop));
-        played.Add(Record(clip, volume, 0f, oneShot: false, loop, id));
+        voices.Add(new RecordedVoice(id, clip, volume, looping));
+        played.Add(Record(clip, volume, 0f, oneShot: false, looping, id));
         return id;
     }
 

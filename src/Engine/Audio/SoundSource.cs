@@ -10,6 +10,8 @@ public sealed class SoundSource : Component
     /// <summary>0..1, before distance and the master volume.</summary>
     public float Volume { get; set; } = 1f;
     public bool Loop { get; set; }
+    /// <summary>Music follows the music volume; every other sound follows the effects volume.</summary>
+    public bool Music { get; set; }
     /// <summary>Starts playing whenever the source becomes active: at its first frame and after each reactivation.</summary>
     public bool PlayOnStart { get; set; }
     /// <summary>Heard from the listener with distance falloff; otherwise at full strength everywhere.</summary>

@@ -20,6 +20,7 @@ public abstract class Component
 
     SceneObject? owner;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => Object.Transform;
     public World World => Object.World;
@@ -29,7 +30,7 @@ public abstract class Component
     public GameClock Time => World.Clock;
     public GameRandom Random => World.Random;
     public Log Log => World.Log;
-    public MainThreadQueue MainThread => World.MainThread;
+    public MainThreadPosts MainThread => World.MainThread;
     public IPreferences Preferences => World.Preferences;
     public SceneManager Scenes => World.Scenes;
     public AudioSystem Audio => World.Audio;
@@ -74,8 +75,8 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnContact(Contact contact) { }
-    /// <summary>An animation clip of this object raised the event <paramref name="name"/>.</summary>
-    public virtual void OnAnimationEvent(string name) { }
+    /// <summary>An animation clip of this object raised the event <paramref name="methodName"/>.</summary>
+    public virtual void OnAnimationEvent(string methodName) { }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
     public T? GetComponentInChildren<T>() where T : class => Object.GetComponentInChildren<T>();
@@ -86,7 +87,7 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null && routine.Owner == this) World.Routines.Stop(routine);
+        if (routine != null && routine.Owner == this) RoutineScheduler.Stop(routine);
     }
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -108,7 +108,7 @@ public sealed class Lifecycle
 
     internal void ActiveChanged(SceneObject obj, bool active)
     {
-        var list = obj.components;
+        var list = obj.attached;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -276,7 +276,7 @@ public sealed class Lifecycle
         for (int d = 0; d < destroyQueue.Count; d++)
         {
             var obj = destroyQueue[d];
-            var list = obj.components;
+            var list = obj.attached;
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -296,7 +296,7 @@ public sealed class Lifecycle
             components.RemoveAll(static c => c.removed);
             updaters.RemoveAll(static c => c.removed);
             lateUpdaters.RemoveAll(static c => c.removed);
-            for (int i = 0; i < objects.Count; i++) objects[i].components.RemoveAll(static c => c.removed);
+            for (int i = 0; i < objects.Count; i++) objects[i].attached.RemoveAll(static c => c.removed);
             invokes.RemoveAll(static x => x.Owner.removed);
             for (int i = delayedDestroys.Count - 1; i >= 0; i--)
                 if (!delayedDestroys[i].Object.Alive) delayedDestroys.RemoveAt(i);

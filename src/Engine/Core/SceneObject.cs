@@ -3,7 +3,7 @@ namespace TrickStreet.Engine;
 /// <summary>An object of a scene: a placement, a tag, an active flag and the components that give it behaviour.</summary>
 public sealed class SceneObject
 {
-    internal readonly List<Component> components = new();
+    internal readonly List<Component> attached = new();
     bool activeSelf;
     bool activeInHierarchy;
 
@@ -34,7 +34,7 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy && Alive;
     public bool SurvivesSceneLoads => Scene == null;
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => attached;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -45,15 +45,15 @@ public sealed class SceneObject
         if (!Alive) throw new InvalidOperationException($"'{Name}' is destroyed.");
         if (component.attached) throw new InvalidOperationException($"{component.GetType().Name} already belongs to an object.");
         component.Attach(this);
-        components.Add(component);
+        attached.Add(component);
         World.Lifecycle.Added(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && !components[i].removed) return t;
+        for (int i = 0; i < attached.Count; i++)
+            if (attached[i] is T t && !attached[i].removed) return t;
         return null;
     }
 
@@ -80,8 +80,8 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && !components[i].removed) into.Add(t);
+        for (int i = 0; i < attached.Count; i++)
+            if (attached[i] is T t && !attached[i].removed) into.Add(t);
         var tr = Transform;
         for (int i = 0; i < tr.ChildCount; i++) tr.GetChild(i).Object.GetComponentsInChildren(into);
     }

@@ -17,6 +17,7 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) { Object = owner; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public SceneObject Object { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;

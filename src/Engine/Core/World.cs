@@ -27,13 +27,15 @@ public sealed class World
         Device = new Device { DataFolder = options.DataFolder };
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        MainThread = new MainThreadQueue(this);
+        MainThread = new MainThreadPosts(this);
         Scenes = new SceneManager(this) { Registry = options.Scenes ?? new SceneRegistry() };
         Input = new InputState();
+        Settings = new GameSettings();
+        Settings.Load(Preferences);
         Physics = new PhysicsWorld(this);
-        Navigation = new NavigationSystem(this);
-        Animation = new AnimationSystem(this);
-        Effects = new EffectSystem(this);
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
+        Effects = new EffectSystem();
         Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
@@ -45,9 +47,11 @@ public sealed class World
     public Log Log { get; }
     public IPreferences Preferences { get; }
     public Device Device { get; }
-    public MainThreadQueue MainThread { get; }
+    public MainThreadPosts MainThread { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; }
+    /// <summary>The player's settings, read from the store when the game starts.</summary>
+    public GameSettings Settings { get; }
     public PhysicsWorld Physics { get; }
     public NavigationSystem Navigation { get; }
     public AnimationSystem Animation { get; }

@@ -5,10 +5,8 @@ namespace TrickStreet.Engine;
 /// <summary>Simulates every particle emitter, in registration order.</summary>
 public sealed class EffectSystem
 {
-    readonly World world;
     readonly List<VisualEffect> effects = new();
 
-    internal EffectSystem(World world) { this.world = world; }
 
     public IReadOnlyList<VisualEffect> Effects => effects;
 
@@ -18,7 +16,6 @@ public sealed class EffectSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
-        _ = world;
         for (int i = 0; i < effects.Count; i++)
         {
             var e = effects[i];

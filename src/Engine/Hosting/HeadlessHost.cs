@@ -94,6 +94,23 @@ public sealed class HeadlessHost : IDisposable
         return button.PressCount > before;
     }
 
+    /// <summary>A key goes down for one frame and up the next, as a player's tap.</summary>
+    public void Tap(Key key)
+    {
+        Input.SetKey(key, true);
+        Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    public void Tap(GamepadButton button)
+    {
+        Input.SetGamepadButton(button, true);
+        Step();
+        Input.SetGamepadButton(button, false);
+        Step();
+    }
+
     /// <summary>Pointer down at a canvas point for one frame, up the next.</summary>
     public void PointerClick(Vector2 canvasPosition)
     {

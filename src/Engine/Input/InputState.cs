@@ -19,6 +19,7 @@ public sealed class InputState
     bool rawPointerDown;
     bool lastPointerDown;
     Vector2 rawStick;
+    bool rawFocused = true;
 
     /// <summary>Window size in pixels; pointer positions are in window pixels, y down.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
@@ -29,12 +30,29 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, x right, y up, each in [-1, 1].</summary>
     public Vector2 GamepadStick { get; private set; }
 
+    /// <summary>False while another window has the keyboard; the host reports it.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
     public bool IsDown(Key key) => keys[(int)key];
     public bool WasPressed(Key key) => keys[(int)key] && !lastKeys[(int)key];
     public bool IsDown(GamepadButton b) => buttons[(int)b];
     public bool WasPressed(GamepadButton b) => buttons[(int)b] && !lastButtons[(int)b];
 
+    /// <summary>The first key (in the enum's order) that went down this frame.</summary>
+    public bool TryGetPressedKey(out Key key)
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (!keys[i] || lastKeys[i]) continue;
+            key = (Key)i;
+            return true;
+        }
+        key = default;
+        return false;
+    }
+
     // Host side.
+    public void SetWindowFocused(bool focused) => rawFocused = focused;
     public void SetScreenSize(int width, int height) => ScreenSize = new(Math.Max(1, width), Math.Max(1, height));
     public void SetPointer(Vector2 windowPixels, bool down) { rawPointer = windowPixels; rawPointerDown = down; }
     public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
@@ -46,6 +64,7 @@ public sealed class InputState
         PointerPosition = rawPointer;
         PointerDown = rawPointerDown;
         GamepadStick = rawStick;
+        WindowFocused = rawFocused;
         Array.Copy(rawKeys, keys, KeyCount);
         Array.Copy(rawButtons, buttons, ButtonCount);
     }

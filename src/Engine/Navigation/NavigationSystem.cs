@@ -5,10 +5,8 @@ namespace TrickStreet.Engine;
 /// <summary>Steers every navigation agent over flat ground, before physics looks at the overlaps.</summary>
 public sealed class NavigationSystem
 {
-    readonly World world;
     readonly List<NavAgent> agents = new();
 
-    internal NavigationSystem(World world) { this.world = world; }
 
     /// <summary>Height of the walkable ground; agents stand at this height plus their base offset.</summary>
     public float GroundHeight { get; set; }
@@ -21,7 +19,6 @@ public sealed class NavigationSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
-        _ = world;
         for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];

@@ -125,7 +125,7 @@ internal sealed class BodySolver
         {
             var c = cols[i];
             c.RefreshShape();
-            physics.bounds[c.slot] = c.bounds;
+            physics.bounds[c.slot] = c.worldBounds;
         }
     }
 

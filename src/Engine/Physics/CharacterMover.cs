@@ -4,7 +4,7 @@ namespace TrickStreet.Engine;
 
 /// <summary>Which sides of a mover touched something during a move.</summary>
 [Flags]
-public enum CollisionFlags
+public enum CollisionSides
 {
     None = 0,
     Sides = 1,
@@ -29,13 +29,13 @@ public sealed class CharacterMover : CapsuleCollider
     public bool IsGrounded { get; private set; }
     /// <summary>The last move's actual displacement per second of frame time.</summary>
     public Vector3 Velocity { get; private set; }
-    public CollisionFlags CollisionFlags { get; private set; }
+    public CollisionSides CollisionSides { get; private set; }
 
     /// <summary>Moves by <paramref name="displacement"/>, sliding along what blocks the way.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public CollisionFlags Move(Vector3 displacement)
+    public CollisionSides Move(Vector3 displacement)
     {
-        if (!IsActiveAndEnabled) return CollisionFlags.None;
+        if (!IsActiveAndEnabled) return CollisionSides.None;
         var t = Transform;
         RefreshShape();
         var s = shape;
@@ -51,7 +51,7 @@ public sealed class CharacterMover : CapsuleCollider
 
         var offset = Vector3.Zero;
         var stepMove = displacement / steps;
-        var flags = CollisionFlags.None;
+        var flags = CollisionSides.None;
         for (int k = 0; k < steps; k++)
         {
             offset += stepMove;
@@ -67,7 +67,7 @@ public sealed class CharacterMover : CapsuleCollider
                     s.Translate(push);
                     offset += push;
                     pushed = true;
-                    flags |= sep.Normal.Y > 0.7f ? CollisionFlags.Below : sep.Normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+                    flags |= sep.Normal.Y > 0.7f ? CollisionSides.Below : sep.Normal.Y < -0.7f ? CollisionSides.Above : CollisionSides.Sides;
                 }
                 if (!pushed) break;
             }
@@ -86,7 +86,7 @@ public sealed class CharacterMover : CapsuleCollider
         float dt = World.Clock.DeltaTime;
         Velocity = dt > 0f ? offset / dt : Vector3.Zero;
         IsGrounded = grounded;
-        CollisionFlags = flags;
+        CollisionSides = flags;
         return flags;
     }
 }

@@ -11,7 +11,7 @@ public abstract class Collider : Component
     internal int id;
     internal int slot = -1;
     internal WorldShape shape;
-    internal Aabb bounds;
+    internal Aabb worldBounds;
     /// <summary>Bumped whenever the world shape is rebuilt, so unchanged pairs can skip the exact test.</summary>
     internal int shapeRevision;
     int shapeVersion = -1;
@@ -68,7 +68,7 @@ public abstract class Collider : Component
         get
         {
             RefreshShape();
-            return bounds;
+            return worldBounds;
         }
     }
 
@@ -100,7 +100,7 @@ public abstract class Collider : Component
         int v = Transform.Version;
         if (!shapeDirty && v == shapeVersion) return;
         shape = BuildShape(Transform);
-        bounds = shape.Bounds;
+        worldBounds = shape.Bounds;
         shapeRevision++;
         shapeVersion = v;
         shapeDirty = false;

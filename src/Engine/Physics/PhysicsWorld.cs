@@ -137,7 +137,7 @@ public sealed class PhysicsWorld
                 continue;
             }
             c.RefreshShape();
-            bounds[i] = c.bounds;
+            bounds[i] = c.worldBounds;
             var body = c.BodyFor(setVersion);
             bodyOf[i] = body;
             bool trigger = c.IsTrigger;
@@ -155,7 +155,7 @@ public sealed class PhysicsWorld
             if ((flags[i] & SlotFlags.Active) == 0) continue;
             var c = colliders[i];
             c.RefreshShape();
-            bounds[i] = c.bounds;
+            bounds[i] = c.worldBounds;
         }
     }
 
@@ -200,7 +200,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if (c == mover || c.IsTrigger || !c.IsActiveAndEnabled) continue;
             c.RefreshShape();
-            if (!box.Overlaps(c.bounds) || IsWithin(c.Transform, mover.Transform)) continue;
+            if (!box.Overlaps(c.worldBounds) || IsWithin(c.Transform, mover.Transform)) continue;
             into.Add(c);
         }
     }
@@ -219,7 +219,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if ((c.IsTrigger && !includeTriggers) || !c.IsActiveAndEnabled) continue;
             c.RefreshShape();
-            if (!RayTests.HitsBounds(c.bounds, origin, dir, best)) continue;
+            if (!RayTests.HitsBounds(c.worldBounds, origin, dir, best)) continue;
             if (!RayTests.Hits(c.shape, origin, dir, out float t, out var normal) || t > best) continue;
             best = t;
             hit = new RaycastHit(c, origin + dir * t, normal, t);
@@ -242,7 +242,7 @@ public sealed class PhysicsWorld
             var c = colliders[i];
             if ((c.IsTrigger && !includeTriggers) || !c.IsActiveAndEnabled) continue;
             c.RefreshShape();
-            if (!box.Overlaps(c.bounds)) continue;
+            if (!box.Overlaps(c.worldBounds)) continue;
             if (ShapeTests.Between(ball, c.shape).Distance <= 0f) results.Add(c);
         }
         return results.Count;

@@ -85,7 +85,7 @@ public sealed class SceneManager
         if (ActiveScene != null) ActiveScene.Loaded = false;
         var scene = new Scene(Registry.NameAt(buildIndex), buildIndex);
         ActiveScene = scene;
-        Registry.BuilderAt(buildIndex)(world, scene);
+        Registry.BuilderAt(buildIndex)(world);
         SceneBuilt?.Invoke(scene);
         world.Lifecycle.ApplyPending();
     }

@@ -1,7 +1,7 @@
 namespace TrickStreet.Engine;
 
 /// <summary>Builds a scene's objects in code, the way a scene editor would have laid them out.</summary>
-public delegate void SceneBuilder(World world, Scene scene);
+public delegate void SceneBuilder(World world);
 
 /// <summary>The scenes of a game, by name and build index.</summary>
 public sealed class SceneRegistry

@@ -13,7 +13,6 @@ public sealed class HostClockSdkScheduler : ISdkScheduler
 
     readonly object gate = new();
     readonly List<(double Due, long Order, Action Work)> items = new();
-    readonly ManualResetEventSlim batchDone = new(true);
     readonly Log log;
     long order;
     double now;
@@ -43,11 +42,24 @@ public sealed class HostClockSdkScheduler : ISdkScheduler
             // A batch that overran its time limit is still going: it takes what falls due itself.
             if (running || !AnyDueLocked()) return;
             running = true;
-            batchDone.Reset();
         }
         ThreadPool.UnsafeQueueUserWorkItem(static s => s.RunBatch(), this, preferLocal: false);
-        if (!batchDone.Wait(BatchTimeLimit))
+        if (!WaitForBatch())
             log.Error($"SDK work has run for more than {BatchTimeLimit.TotalSeconds:0} s; the game goes on without waiting for it.");
+    }
+
+    bool WaitForBatch()
+    {
+        long deadline = Environment.TickCount64 + (long)BatchTimeLimit.TotalMilliseconds;
+        lock (gate)
+        {
+            while (running)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(gate, (int)left)) return !running;
+            }
+            return true;
+        }
     }
 
     void RunBatch()
@@ -60,7 +72,7 @@ public sealed class HostClockSdkScheduler : ISdkScheduler
                 if (!TakeNextLocked(out work))
                 {
                     running = false;
-                    batchDone.Set();
+                    Monitor.PulseAll(gate);
                     return;
                 }
             }

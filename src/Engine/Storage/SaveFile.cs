@@ -70,7 +70,7 @@ sealed class SaveFile : IDisposable
         connection.Dispose();
     }
 
-    int Run(sqlite3_stmt statement)
+    static int Run(sqlite3_stmt statement)
     {
         int rc = raw.sqlite3_step(statement);
         raw.sqlite3_reset(statement);

@@ -4,7 +4,7 @@ namespace TrickStreet.Engine;
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator<Wait>> stack = new(2);
-    internal Wait.Kind waitKind;
+    internal Wait.WaitKind waitKind;
     internal double deadline;
     internal Func<bool>? condition;
     internal long yieldedFrame;

@@ -29,7 +29,7 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void Stop(Routine routine)
+    internal static void Stop(Routine routine)
     {
         if (!routine.Running) return;
         routine.Running = false;
@@ -45,7 +45,7 @@ public sealed class RoutineScheduler
 
     internal void StopAllOf(SceneObject obj)
     {
-        var comps = obj.components;
+        var comps = obj.attached;
         for (int i = 0; i < comps.Count; i++) StopAll(comps[i]);
     }
 
@@ -66,10 +66,10 @@ public sealed class RoutineScheduler
 
     bool IsDue(Routine r) => r.waitKind switch
     {
-        Wait.Kind.Frame => true,
-        Wait.Kind.Seconds => world.Clock.TimeAsDouble + Epsilon >= r.deadline,
-        Wait.Kind.RealSeconds => world.Clock.RealTimeAsDouble + Epsilon >= r.deadline,
-        Wait.Kind.Until => Check(r),
+        Wait.WaitKind.Frame => true,
+        Wait.WaitKind.Seconds => world.Clock.TimeAsDouble + Epsilon >= r.deadline,
+        Wait.WaitKind.RealSeconds => world.Clock.RealTimeAsDouble + Epsilon >= r.deadline,
+        Wait.WaitKind.Until => Check(r),
         _ => true,
     };
 
@@ -106,7 +106,7 @@ public sealed class RoutineScheduler
                 continue; // the outer routine resumes at once, in this frame
             }
             var wait = top.Current;
-            if (wait.kind == Wait.Kind.Routine)
+            if (wait.kind == Wait.WaitKind.Routine)
             {
                 r.stack.Push(wait.inner!);
                 continue;
@@ -116,8 +116,8 @@ public sealed class RoutineScheduler
             r.yieldedFrame = world.Clock.FrameCount;
             r.deadline = wait.kind switch
             {
-                Wait.Kind.Seconds => world.Clock.TimeAsDouble + wait.seconds,
-                Wait.Kind.RealSeconds => world.Clock.RealTimeAsDouble + wait.seconds,
+                Wait.WaitKind.Seconds => world.Clock.TimeAsDouble + wait.duration,
+                Wait.WaitKind.RealSeconds => world.Clock.RealTimeAsDouble + wait.duration,
                 _ => 0,
             };
             return;

@@ -16,6 +16,9 @@ public sealed class Button : Component
 
     public bool Interactable { get => interactable; set => UiSystem.Set(this, ref interactable, value); }
 
+    /// <summary>Above 0: the interact key presses this button while its screen is on top; the highest wins.</summary>
+    public int ContextPriority { get; set; }
+
     public UiEvent OnPress { get; } = new();
 
     /// <summary>The image that is tinted; defaults to the Image on the button's own object.</summary>

@@ -89,13 +89,15 @@ public sealed class Joystick : Component
             float reach = Radius(r) * HandleRange;
             return reach <= 1e-6f ? Vector2.Zero : (ui.PointerCanvasPosition - r.Center) / reach;
         }
-        if (!KeysAndGamepad) return Vector2.Zero;
+        // While a dialog has the keyboard focus, the arrows and the stick move the focus instead.
+        if (!KeysAndGamepad || ui.FocusNavigating) return Vector2.Zero;
         var input = World.Input;
-        float x = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
-        float y = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
-        var keys = new Vector2(x, y);
-        if (x != 0f && y != 0f) keys = Vector2.Normalize(keys);
-        return keys + input.GamepadStick;
+        var keys = World.Settings.Bindings;
+        float x = Axis(input, keys.KeyOf(InputAction.WalkRight), Key.Right) - Axis(input, keys.KeyOf(InputAction.WalkLeft), Key.Left);
+        float y = Axis(input, keys.KeyOf(InputAction.WalkUp), Key.Up) - Axis(input, keys.KeyOf(InputAction.WalkDown), Key.Down);
+        var walk = new Vector2(x, y);
+        if (x != 0f && y != 0f) walk = Vector2.Normalize(walk);
+        return walk + input.GamepadStick;
     }
 
     static float Axis(InputState input, Key a, Key b) => input.IsDown(a) || input.IsDown(b) ? 1f : 0f;

@@ -48,9 +48,31 @@ public sealed class UiSystem
     Vector2 builtCanvasSize;
     Button? builtHovered;
     Button? builtPressed;
+    Button? builtFocused;
     bool builtFlying;
+    readonly FocusNavigator focus;
 
-    internal UiSystem(World world) { this.world = world; }
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        focus = new FocusNavigator(world);
+    }
+
+    /// <summary>The button the keyboard or gamepad focus is on while it shows, else null.</summary>
+    public Button? Focused => focus.Shown;
+
+    /// <summary>The screen whose buttons the focus walks, as of the last step; null when none.</summary>
+    public FocusScope? FocusScreen => focus.Top;
+
+    /// <summary>A dialog is on top: the arrows and the stick move the focus, not the player.</summary>
+    public bool FocusNavigating => focus.Navigating;
+
+    /// <summary>While true the focus takes no keys (a screen is waiting for a key to bind).</summary>
+    public bool KeysHeld { get; set; }
+
+    /// <summary>The ring drawn behind the focused button, this much wider on every side, in canvas units.</summary>
+    public const float FocusRingWidth = 12f;
+    public static readonly Color FocusRingColor = new(1f, 0.86f, 0.35f, 1f);
 
     /// <summary>What the host draws this frame; kept until a step finds something changed, read-only for the host.</summary>
     public IReadOnlyList<UiDrawCommand> DrawList => drawList;
@@ -190,12 +212,13 @@ public sealed class UiSystem
         builtFlying = flying;
         // A press may show, hide or move things; draw what it left.
         if (HandlePointer()) Rebuild();
+        if (focus.Step(KeysHeld, world.Input.PointerPressed)) Rebuild();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool NeedsBuild()
     {
-        if (changes != builtChanges || hovered != builtHovered || pressed != builtPressed) return true;
+        if (changes != builtChanges || hovered != builtHovered || pressed != builtPressed || focus.Shown != builtFocused) return true;
         // Components added during this frame are already drawn, before they register.
         if (world.Lifecycle.PendingAddCount > 0) return true;
         if (CanvasSize != builtCanvasSize) return true;
@@ -224,20 +247,23 @@ public sealed class UiSystem
         builtChanges = changes;
         builtHovered = hovered;
         builtPressed = pressed;
+        builtFocused = focus.Shown;
         builtCanvasSize = CanvasSize;
         var seen = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(watched);
         for (int i = 0; i < seen.Length; i++) seen[i].Version = seen[i].Placement.Version;
 
         drawList.Clear();
         targets.Clear();
+        focus.BeginBuild();
         SortCanvases();
         var root = UiFrame.Root(builtCanvasSize);
         for (int i = 0; i < sortedCanvases.Count; i++)
         {
             var c = sortedCanvases[i];
             if (!c.IsActiveAndEnabled || IsNested(c)) continue;
-            Visit(c.Transform, root, 1f, true, true, null);
+            Visit(c.Transform, root, 1f, true, true, null, null);
         }
+        focus.EndBuild(this);
     }
 
     void SortCanvases()
@@ -266,7 +292,7 @@ public sealed class UiSystem
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Visit(Transform t, in UiFrame parent, float alpha, bool interactable, bool blocks, Component? handler)
+    void Visit(Transform t, in UiFrame parent, float alpha, bool interactable, bool blocks, Component? handler, FocusScope? scope)
     {
         var obj = t.Object;
         if (!obj.ActiveInHierarchy) return;
@@ -288,6 +314,7 @@ public sealed class UiSystem
                     break;
                 case Button b when b.IsActiveAndEnabled: button = b; break;
                 case Joystick j when j.IsActiveAndEnabled: joystick = j; break;
+                case FocusScope f when f.IsActiveAndEnabled: scope = f; break;
             }
         }
 
@@ -295,7 +322,10 @@ public sealed class UiSystem
         if (button != null)
         {
             handler = button;
-            button.ApplyTint(interactable, hovered == button, pressed == button);
+            bool focusedHere = builtFocused == button;
+            button.ApplyTint(interactable, hovered == button || focusedHere, pressed == button);
+            if (interactable && button.Interactable && blocks && alpha > 0.05f) focus.Note(button, frame.Rect, scope);
+            if (focusedHere) EmitFocusRing(frame, alpha);
         }
         if (joystick != null)
         {
@@ -323,7 +353,23 @@ public sealed class UiSystem
             }
         }
 
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), frame, alpha, interactable, blocks, handler);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), frame, alpha, interactable, blocks, handler, scope);
+    }
+
+    void EmitFocusRing(in UiFrame frame, float alpha)
+    {
+        float unit = Math.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
+        var grow = new Vector2(FocusRingWidth * unit);
+        var rect = frame.Rect;
+        drawList.Add(new UiDrawCommand
+        {
+            Kind = UiDrawKind.Rect,
+            Min = rect.Min - grow,
+            Size = rect.Size + 2f * grow,
+            Color = FocusRingColor.WithAlpha(FocusRingColor.A * alpha),
+            CornerRadius = Math.Min(rect.Size.X, rect.Size.Y) * 0.25f + FocusRingWidth * unit,
+            FillAmount = 1f,
+        });
     }
 
     void AddTarget(in UiFrame frame, Component? handler, bool interactable) =>

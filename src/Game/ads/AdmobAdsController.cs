@@ -195,7 +195,7 @@ public sealed class AdmobAdsController : AdNetworkBase
         }
     });
 
-    void HandleUserEarnedReward(object? sender, Reward reward) => OnGameThread(() =>
+    void HandleUserEarnedReward(object? sender, RewardEventArgs reward) => OnGameThread(() =>
     {
         PayReward();
         LoadRewardedVideo();

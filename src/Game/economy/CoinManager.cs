@@ -18,8 +18,8 @@ public class CoinManager : Component
     public string countBurstAnimName;
     public SoundSource coinCount = null!;
     public SoundClip coinBurstSound = null!;
-    internal int viewCount = 0;
-    internal bool isPrankCompleted = false;
+    internal int viewCount;
+    internal bool isPrankCompleted;
 
     static CoinManager? instance;
 

@@ -16,11 +16,11 @@ public class ShopManager : Component
     public PrankItem[] tutorialItems = [];
     public SoundClip panelAppearSfx = null!;
     internal PanelGroup shopPanelGroup = null!;
-    internal float panelStartPosY = 0f;
-    internal float panelTargetPosY = 0f;
-    internal float panelTargetAlpha = 0f;
-    internal bool canShowPanel = false;
-    internal bool isTutorial = false;
+    internal float panelStartPosY;
+    internal float panelTargetPosY;
+    internal float panelTargetAlpha;
+    internal bool canShowPanel;
+    internal bool isTutorial;
     internal ShopUI[] shopUI_List = [];
 
     static ShopManager? instance;

@@ -13,13 +13,13 @@ public class Home : Component
     public Prank[] possiblePranks = [];
     public SoundClip magicalImpact = null!;
     internal PanelGroup prankPanelGroup = null!;
-    internal float panelStartPosY = 0f;
-    internal float panelTargetPosY = 0f;
-    internal float panelTargetAlpha = 0f;
-    internal bool canShowPanel = false;
-    internal bool isPrankSelected = false;
-    internal bool isTutorial = false;
-    internal PrankUI? selectedPrank = null;
+    internal float panelStartPosY;
+    internal float panelTargetPosY;
+    internal float panelTargetAlpha;
+    internal bool canShowPanel;
+    internal bool isPrankSelected;
+    internal bool isTutorial;
+    internal PrankUI? selectedPrank;
     internal PrankUI[] prankUI_List = [];
 
     // The player hiding in the pumpkin is switched off, which ends its overlap with the grounds; it has
@@ -31,7 +31,7 @@ public class Home : Component
     internal const float DimmedAlpha = 0.5f;
 
     /// <summary>The home whose grounds the player entered last; only it animates its panel.</summary>
-    internal static Home? currentHome = null;
+    internal static Home? currentHome;
 
     public PrankPlace? PrankPlace { get; set; }
     public bool IsPrankSet { get; private set; }

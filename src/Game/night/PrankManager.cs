@@ -33,13 +33,13 @@ public class PrankManager : Component
     public SoundClip coinCollectSfx = null!;
     public SoundClip successSfx = null!;
     internal PanelGroup hidePanelGroup = null!;
-    internal Prank? currentPrank = null;
-    internal Home? currentHome = null;
-    internal float panelStartPosY = 0f;
-    internal float panelTargetPosY = 0f;
-    internal float panelTargetAlpha = 0f;
-    internal bool canShowPanel = false;
-    internal bool isTutorial = false;
+    internal Prank? currentPrank;
+    internal Home? currentHome;
+    internal float panelStartPosY;
+    internal float panelTargetPosY;
+    internal float panelTargetAlpha;
+    internal bool canShowPanel;
+    internal bool isTutorial;
 
     // A night has one prank: a second completion would book a second night and a second reward.
     bool isPrankBooked;

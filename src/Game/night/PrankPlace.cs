@@ -6,7 +6,7 @@ public class PrankPlace : Component
     public SceneObject pointerArrow = null!;
     public PrankPlaceItem[] possibleItems = [];
     internal Collider coll = null!;
-    internal bool isTutorial = false;
+    internal bool isTutorial;
 
     protected override void OnStart()
     {

@@ -15,10 +15,10 @@ public class PlayerController : Component
     internal CharacterMover characterController = null!;
     internal Animator anim = null!;
     internal Vector3 refVector = Vector3.Zero;
-    internal PumpkinHide? hidingPlace = null;
-    internal bool isInPumpkinRange = false;
-    internal bool isHidden = false;
-    internal bool isRunning = false;
+    internal PumpkinHide? hidingPlace;
+    internal bool isInPumpkinRange;
+    internal bool isHidden;
+    internal bool isRunning;
 
     protected override void OnStart()
     {

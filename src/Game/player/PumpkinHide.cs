@@ -10,7 +10,7 @@ public class PumpkinHide : Component
     public string unGlowAnimName;
     internal Animator parentAnim = null!;
     internal Animator anim = null!;
-    internal bool isTutorial = false;
+    internal bool isTutorial;
 
     public PumpkinHide()
     {

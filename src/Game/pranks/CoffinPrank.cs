@@ -8,10 +8,10 @@ public class CoffinPrank : Prank
     public string scaredRunParameter;
     public VisualEffect shockVfx = null!;
     public VisualEffect coffinRevealVfx = null!;
-    internal bool isMovingTowardsTarget = false;
-    internal bool isRunningBackHome = false;
+    internal bool isMovingTowardsTarget;
+    internal bool isRunningBackHome;
     // The target stays home once back, so the end is reported on the first frame there only.
-    bool isPrankCompleted = false;
+    bool isPrankCompleted;
 
     public CoffinPrank()
     {

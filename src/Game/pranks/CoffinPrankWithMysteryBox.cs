@@ -22,7 +22,7 @@ public class CoffinPrankWithMysteryBox : Prank
     public SoundClip coffinCloseSfx = null!;
     public SoundClip coffinHitSfx = null!;
     public SoundClip fallSfx = null!;
-    internal bool isMoving = false;
+    internal bool isMoving;
     Routine? stepBack;
 
     public CoffinPrankWithMysteryBox()

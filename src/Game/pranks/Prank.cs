@@ -27,7 +27,7 @@ public abstract class Prank : Component
     protected NavAgent agentAI = null!;
     protected Animator targetAnim = null!;
     protected CameraController camController = null!;
-    protected int currentWaypoint = 0;
+    protected int currentWaypoint;
     protected Transform[] targetWaypoints = [];
 
     /// <summary>Where views and the end of the prank are reported.</summary>

@@ -10,7 +10,7 @@ public class TutorialManager : Component
     public List<SceneObject> tutorialPrankPlaceIndicators = [];
     public List<PrankItem> requiredItems = [];
     public List<SceneObject> boundaries = [];
-    internal bool hasCheckedItems = false;
+    internal bool hasCheckedItems;
 
     static TutorialManager? instance;
 

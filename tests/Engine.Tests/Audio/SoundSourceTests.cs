@@ -54,7 +54,6 @@ public sealed class SoundSourceTests
     [MemberData(nameof(WaysToSwitchOff))]
     public void A_source_falls_silent_when_switched_off(string way, Action<SoundSource> switchOff, int sourcesLeft)
     {
-        _ = way;
         var parent = f.World.CreateObject("porch");
         var source = f.Source(music, parent: parent);
         f.Step();
@@ -63,7 +62,7 @@ public sealed class SoundSourceTests
         switchOff(source);
         f.Step();
 
-        Assert.False(source.IsPlaying);
+        Assert.False(source.IsPlaying, way);
         Assert.Empty(f.Backend.Voices);
         Assert.Equal(sourcesLeft, f.Audio.SourceCount);
     }
@@ -141,12 +140,12 @@ public sealed class SoundSourceTests
         var spatial = f.Source(music, position: new Vector3(5, 0, 0));
         spatial.Spatial = true;
         var flat = f.Source(music);
-        var idle = f.Source(music);
+        // A source that never plays is stepped too.
+        f.Source(music);
         f.Step();
         spatial.Play();
         flat.Play();
         f.Audio.Step();
-        _ = idle;
 
         long allocated = SteadyAllocation.LeastBytesPerWindow(i =>
         {

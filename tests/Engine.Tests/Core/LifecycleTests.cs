@@ -13,12 +13,12 @@ public class LifecycleTests
         world.Frame(Fixtures.Step);
         world.Frame(Fixtures.Step);
 
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "a:Create", "a:Enabled", "b:Create", "b:Enabled",
             "a:Start", "b:Start", "a:Update", "b:Update",
             "a:Update", "b:Update",
-        }, j);
+        ], j);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public class LifecycleTests
         p.Object.SetActive(true);
         world.Frames(1);
 
-        Assert.Equal(new[] { "a:Create", "a:Enabled", "a:Start", "a:Update", "a:Disabled", "a:Enabled", "a:Update" }, j);
+        Assert.Equal(["a:Create", "a:Enabled", "a:Start", "a:Update", "a:Disabled", "a:Enabled", "a:Update"], j);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class LifecycleTests
         Assert.Empty(j);
         parent.SetActive(true);
         world.Frames(1);
-        Assert.Equal(new[] { "child:Create", "child:Enabled", "child:Start", "child:Update" }, j);
+        Assert.Equal(["child:Create", "child:Enabled", "child:Start", "child:Update"], j);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public class LifecycleTests
         };
         world.Frames(2);
 
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "spawner:Update", "victim:Disabled", "victim:Destroyed",
             "late:Create", "late:Enabled", "late:Start", "spawner:Update", "late:Update",
-        }, j);
+        ], j);
     }
 
     [Fact]
@@ -201,11 +201,11 @@ public class LifecycleTests
         world.CreateObject("c").AddComponent<InheritsTicking>().Journal = j;
         world.Frames(2);
 
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "a:Update", "p:Update", "b:Update", "a:Late", "p:Late", "b:Late",
             "a:Update", "b:Update", "c:Update", "a:Late", "b:Late", "c:Late",
             "a:Update", "b:Update", "c:Update", "a:Late", "b:Late", "c:Late",
-        }, j);
+        ], j);
     }
 }

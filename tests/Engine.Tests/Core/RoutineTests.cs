@@ -51,9 +51,9 @@ public class RoutineTests
         var (world, r) = Setup();
         r.StartRoutine(r.WaitSeconds(1f));
         world.Frames(59);
-        Assert.Equal(new[] { "begin@1" }, r.Steps);
+        Assert.Equal(["begin@1"], r.Steps);
         world.Frames(1);
-        Assert.Equal(new[] { "begin@1", "end@61" }, r.Steps);
+        Assert.Equal(["begin@1", "end@61"], r.Steps);
     }
 
     [Fact]
@@ -80,9 +80,9 @@ public class RoutineTests
         var (world, r) = Setup();
         r.StartRoutine(r.Outer());
         world.Frames(29);
-        Assert.Equal(new[] { "outer-begin", "inner-begin" }, r.Steps);
+        Assert.Equal(["outer-begin", "inner-begin"], r.Steps);
         world.Frames(1);
-        Assert.Equal(new[] { "outer-begin", "inner-begin", "inner-end@31", "outer-end@31" }, r.Steps);
+        Assert.Equal(["outer-begin", "inner-begin", "inner-end@31", "outer-end@31"], r.Steps);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class RoutineTests
         }
         world.Frames(30);
         Assert.False(routine.Running);
-        Assert.Equal(new[] { "begin@1" }, r.Steps);
+        Assert.Equal(["begin@1"], r.Steps);
     }
 
     [Fact]

@@ -6,9 +6,9 @@ public class SceneTests
     {
         var j = new List<string>();
         var registry = new SceneRegistry()
-            .Add("Splash", (w, s) => w.AddProbe("splash-thing", j))
-            .Add("MainMenu", (w, s) => w.AddProbe("menu-thing", j))
-            .Add("MainScene", (w, s) => { w.AddProbe("street", j); w.AddProbe("house", j); });
+            .Add("Splash", w => w.AddProbe("splash-thing", j))
+            .Add("MainMenu", w => w.AddProbe("menu-thing", j))
+            .Add("MainScene", w => { w.AddProbe("street", j); w.AddProbe("house", j); });
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);

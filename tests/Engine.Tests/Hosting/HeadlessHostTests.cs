@@ -13,7 +13,7 @@ public class HeadlessHostTests
     {
         Counter? counter = null;
         int presses = 0;
-        var scenes = new SceneRegistry().Add("Menu", (world, scene) =>
+        var scenes = new SceneRegistry().Add("Menu", world =>
         {
             counter = world.CreateObject("Director").AddComponent<Counter>();
             var canvas = world.CreateObject("Canvas");

@@ -165,7 +165,7 @@ public class NavAgentTests
         marker.AddComponent(new Counter(log));
         agent.SetDestination(new Vector3(6, 0, 0));
         Run(world, 300);
-        Assert.Equal(new[] { "enter:Link", "exit:Link" }, log);
+        Assert.Equal(["enter:Link", "exit:Link"], log);
     }
 
     sealed class Counter(List<string> log) : Component

@@ -95,8 +95,8 @@ public class BodyTests
         Assert.Equal(0.15f, prop.Transform.Position.Y, 2);
         Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity}");
         Assert.True(prop.Transform.Position.X > 0.5f);
-        Assert.Equal(new[] { "contact:Ground" }, propLog.Events);
-        Assert.Equal(new[] { "contact:Pot" }, groundLog.Events);
+        Assert.Equal(["contact:Ground"], propLog.Events);
+        Assert.Equal(["contact:Pot"], groundLog.Events);
         var c = propLog.Contacts[0];
         Assert.Same(prop.GetComponent<Collider>(), c.Self);
         Assert.True(c.Normal.Y > 0.9f);

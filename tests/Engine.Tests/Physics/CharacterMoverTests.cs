@@ -34,7 +34,7 @@ public class CharacterMoverTests
         Assert.Equal(0.7f, p.Z, 2);
         Assert.True(p.X > 3f, $"stuck at {p}");
         Assert.Equal(0f, p.Y, 3);
-        Assert.True((mover.CollisionFlags & CollisionFlags.Sides) != 0);
+        Assert.True((mover.CollisionSides & CollisionSides.Sides) != 0);
         Assert.True(mover.IsGrounded);
     }
 
@@ -54,6 +54,8 @@ public class CharacterMoverTests
         Assert.Equal(2f - 0.01f - 0.3f, mover.Transform.Position.Z, 2);
     }
 
+    private static readonly string[] expected = new[] { "contact:Player" };
+
     [Fact]
     public void Walking_into_a_wall_reports_one_contact_to_both_and_walking_into_a_volume_enters_it()
     {
@@ -69,8 +71,8 @@ public class CharacterMoverTests
         }
         Assert.Equal(1, moverLog.Count("contact:Wall"));
         Assert.Equal(0, moverLog.Count("contact:Ground")); // touching since the first frame: no new begin
-        Assert.Equal(new[] { "contact:Player" }, wallLog.Events);
-        Assert.Equal(new[] { "enter:Player", "exit:Player" }, homeLog.Events);
+        Assert.Equal(expected, wallLog.Events);
+        Assert.Equal(["enter:Player", "exit:Player"], homeLog.Events);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public class TriggerOverlapTests
     {
         var (world, zone, walker, _, _) = Overlapping();
         world.Frames(5);
-        Assert.Equal(new[] { "enter:Walker" }, zone.Events);
-        Assert.Equal(new[] { "enter:Zone" }, walker.Events);
+        Assert.Equal(["enter:Walker"], zone.Events);
+        Assert.Equal(["enter:Zone"], walker.Events);
     }
 
     [Theory]
@@ -46,8 +46,8 @@ public class TriggerOverlapTests
             case Ending.Destroy: target.Destroy(); break;
         }
         world.Frames(3);
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
-        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, walker.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker"], zone.Events);
+        Assert.Equal(["enter:Zone", "exit:Zone"], walker.Events);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class TriggerOverlapTests
         world.Frame(PhysicsFixture.Dt);
         walkerObj.SetActive(true);
         world.Frames(2);
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker", "enter:Walker" }, zone.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker", "enter:Walker"], zone.Events);
     }
 
     sealed class DestroyLate : Component
@@ -75,7 +75,7 @@ public class TriggerOverlapTests
         world.Frame(PhysicsFixture.Dt);
         zoneObj.AddComponent<DestroyLate>().Victim = walkerObj;
         world.Frames(3);
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker"], zone.Events);
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public class TriggerOverlapTests
         var childLog = child.AddComponent<Recorder>();
         world.Box("Zone", new Vector3(0, 0, 0), Vector3.One, trigger: true);
         world.Frames(2);
-        Assert.Equal(new[] { "enter:Zone" }, rootLog.Events);
-        Assert.Equal(new[] { "enter:Zone" }, childLog.Events);
+        Assert.Equal(["enter:Zone"], rootLog.Events);
+        Assert.Equal(["enter:Zone"], childLog.Events);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class TriggerLayerTests
         walkerObj.GetComponent<Collider>()!.Meets = walkerMeets;
         var zone = zoneObj.AddComponent<Recorder>();
         world.Frames(3);
-        Assert.Equal(reported ? new[] { "enter:Walker" } : [], zone.Events);
+        Assert.Equal(reported ? ["enter:Walker"] : [], zone.Events);
     }
 
     [Fact]
@@ -221,6 +221,6 @@ public class TriggerLayerTests
         world.Frames(2);
         walkerObj.GetComponent<Collider>()!.Meets = ~2u;
         world.Frames(2);
-        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, zone.Events);
+        Assert.Equal(["enter:Walker", "exit:Walker"], zone.Events);
     }
 }

@@ -21,7 +21,7 @@ public class AdMobStandInTests
 
         f.Scheduler.Advance(1.71);
         Assert.True(ad.IsLoaded());
-        Assert.Equal(new[] { "loaded" }, f.Events);
+        Assert.Equal(["loaded"], f.Events);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class AdMobStandInTests
         f.Settle();
 
         Assert.False(ad.IsLoaded());
-        Assert.Equal(new[] { "failed: No fill." }, f.Events);
+        Assert.Equal(["failed: No fill."], f.Events);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class AdMobStandInTests
         var shown = f.Presenter.Current!;
         Assert.Equal((FullScreenAdKind.Interstitial, "AdMob", "Test Ad"), (shown.Kind, shown.Network, shown.Caption));
         Assert.Equal(0f, f.World.Clock.TimeScale);
-        Assert.Equal(new[] { true }, sounds);
+        Assert.Equal([true], sounds);
 
         f.Presenter.Advance(2.9f);
         Assert.False(f.Presenter.CloseEarly());
@@ -63,8 +63,8 @@ public class AdMobStandInTests
         f.Scheduler.RunDue();
 
         Assert.Equal(0.5f, f.World.Clock.TimeScale);
-        Assert.Equal(new[] { true, false }, sounds);
-        Assert.Equal(new[] { "closed" }, f.Events);
+        Assert.Equal([true, false], sounds);
+        Assert.Equal(["closed"], f.Events);
         Assert.False(ad.IsLoaded());
     }
 

@@ -64,7 +64,7 @@ public class AnalyticsStandInTests
             using var second = JsonDocument.Parse(lines[^1]);
             Assert.Equal("Coffin\u00e9 \"Prank\"", second.RootElement.GetProperty("parameters").GetProperty("prank").GetString());
 
-            Assert.Equal(new[] { "Analytics event: Menu_Started", "Analytics event: Night_1_Completed (prank=Coffin\u00e9 \"Prank\")" }, f.Log.Infos);
+            Assert.Equal(["Analytics event: Menu_Started", "Analytics event: Night_1_Completed (prank=Coffin\u00e9 \"Prank\")"], f.Log.Infos);
             Assert.Contains("ga_bad", Assert.Single(f.Log.Errors));
         }
         finally

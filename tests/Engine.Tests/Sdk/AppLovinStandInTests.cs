@@ -37,8 +37,8 @@ public class AppLovinStandInTests
         f.Scheduler.RunDue();
 
         // The two loads take random times, so either may report first.
-        Assert.Equal(new[] { "LOADEDINTER", "LOADEDREWARDED" }, heard.Take(2).Order());
-        Assert.Equal(new[] { "DISPLAYEDINTER", "HIDDENINTER", "DISPLAYEDREWARDED", "REWARDAPPROVED", "HIDDENREWARDED" }, heard.Skip(2));
+        Assert.Equal(["LOADEDINTER", "LOADEDREWARDED"], heard.Take(2).Order());
+        Assert.Equal(["DISPLAYEDINTER", "HIDDENINTER", "DISPLAYEDREWARDED", "REWARDAPPROVED", "HIDDENREWARDED"], heard.Skip(2));
         Assert.False(p.HasPreloadedInterstitial() || p.IsRewardedInterstitialReady());
     }
 
@@ -50,7 +50,7 @@ public class AppLovinStandInTests
         f.Sdk.AppLovin.PreloadInterstitial();
         f.Sdk.AppLovin.LoadRewardedInterstitial();
         f.Settle();
-        Assert.Equal(new[] { "LOADINTERFAILED", "LOADREWARDEDFAILED" }, heard.OrderBy(x => x));
+        Assert.Equal(["LOADINTERFAILED", "LOADREWARDEDFAILED"], heard.OrderBy(x => x));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class UiAdPresenterTests
         Assert.True(host.Press(AdOverlay.CloseButtonName));
         scheduler.RunDue();
 
-        Assert.Equal(new[] { "reward", "closed" }, events);
+        Assert.Equal(["reward", "closed"], events);
         Assert.Equal(1f, host.World.Clock.TimeScale);
         Assert.False(host.World.FindObject("AdScreen")!.ActiveInHierarchy);
     }
@@ -61,6 +61,6 @@ public class UiAdPresenterTests
         scheduler.RunDue();
 
         Assert.Equal(0, pressed);
-        Assert.Equal(new[] { "closed" }, events);
+        Assert.Equal(["closed"], events);
     }
 }

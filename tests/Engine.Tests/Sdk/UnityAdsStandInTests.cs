@@ -27,7 +27,7 @@ public class UnityAdsStandInTests
         Assert.Empty(l.Heard);
 
         f.Scheduler.RunDue();
-        Assert.Equal(new[] { "load failed Interstitial_Android InitializeFailed" }, l.Heard);
+        Assert.Equal(["load failed Interstitial_Android InitializeFailed"], l.Heard);
         f.Settle();
         Assert.Equal("init", l.Heard[^1]);
     }

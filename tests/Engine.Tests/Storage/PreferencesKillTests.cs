@@ -15,7 +15,7 @@ public sealed class PreferencesKillTests(ITestOutputHelper output)
     static readonly string[] Items = { "Item0", "Item1", "Item2" };
     static readonly string[] Keys = { "Coins", "CompletedPranks", "Pumpkin", "Night", "Item0", "Item0_Price", "Item1", "Item1_Price", "Item2", "Item2_Price" };
 
-    static IEnumerable<string> KeysOf(int batch)
+    static string[] KeysOf(int batch)
     {
         if (batch % 2 == 1)
         {

@@ -138,13 +138,12 @@ public sealed class SqlitePreferencesTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_is_kept_aside_and_the_store_starts_from_defaults(string kind, byte[] bytes)
     {
-        _ = kind;
         string path = folder.File(SqlitePreferences.FileName);
         File.WriteAllBytes(path, bytes);
 
         using (var store = Open())
         {
-            Assert.True(store.IsPersistent);
+            Assert.True(store.IsPersistent, kind);
             Assert.Null(store.Problem);
             Assert.Equal(500, store.GetInt("Coins", 500));
             store.SetInt("Coins", 600);

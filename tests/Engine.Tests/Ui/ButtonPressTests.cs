@@ -36,7 +36,7 @@ public class ButtonPressTests
 
         ui.Host.PointerClick(new(500, 500));
 
-        Assert.Equal(new[] { "over" }, log);
+        Assert.Equal(["over"], log);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class CachedBuildTests
         protected internal override void OnUpdate() { Do?.Invoke(); Do = null; }
     }
 
-    sealed class Scene
+    sealed class Scene : IDisposable
     {
         public readonly UiFixture Ui = new();
         public readonly Transform Low, High;
@@ -26,6 +26,8 @@ public class CachedBuildTests
         public readonly Joystick Stick;
         public readonly SceneObject Hidden;
         public readonly Adder Adder;
+
+        public void Dispose() => Ui.Dispose();
 
         public Scene()
         {
@@ -90,7 +92,7 @@ public class CachedBuildTests
     [MemberData(nameof(Changes))]
     public void After_any_change_the_kept_list_and_targets_match_a_fresh_build(Change change)
     {
-        var s = new Scene();
+        using var s = new Scene();
         using var _ = s.Ui;
         s.Ui.Host.SetPointer(new Vector2(1900, 1060), down: false);
         s.Ui.Host.Step(2);

@@ -81,11 +81,11 @@ public class HostileServerTests
         w.StartAndLoad();
 
         Assert.Contains("keys: (a name that is not valid text), hide_ads, ad_show_mechanism, ids", w.Log.Infos.First());
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "<color=red><b>ERROR:</b></color> Ad configuration: ignoring \"hide_ads\": not a whole number",
             "<color=red><b>ERROR:</b></color> Ad configuration: ignoring \"ids.Admob.app_id\": not valid text",
-        }, w.Log.Errors.Where(e => e.Contains("Ad configuration", StringComparison.Ordinal)));
+        ], w.Log.Errors.Where(e => e.Contains("Ad configuration", StringComparison.Ordinal)));
         Assert.Equal((AdShowMechanism.RoundRobin, "authored", "b"), (ads.adShowMechanism, ads.adIds.admobAppId, ads.adIds.admobBannerId));
         Assert.NotEmpty(ads.adNetworks);
     }

@@ -73,7 +73,7 @@ public class MediationTests
             w.Presenter.PlayToEnd();
             w.Run(2.5);
         }
-        Assert.Equal(new[] { "AdMob", "Unity Ads", "AdMob" }, shown);
+        Assert.Equal(["AdMob", "Unity Ads", "AdMob"], shown);
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public class MediationTests
 
         ads.ShowRewardedVideo(0, () => { });
         Assert.Empty(ads.adNetworks);
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "<color=red><b>ERROR:</b></color> Couldn't find rewarded video ad network <color=blue>Admob</color> at scene index 0",
             "<color=red><b>ERROR:</b></color> Couldn't find rewarded video ad network <color=blue>Unity</color> at scene index 0",
-        }, w.ManagerLines());
+        ], w.ManagerLines());
         Assert.Null(w.Presenter.Current);
     }
 
@@ -153,13 +153,13 @@ public class MediationTests
         w.Frames(20);
 
         Assert.Equal(new[] { typeof(AdmobAdsController), typeof(UnityAdsController), typeof(ApplovinAdsController) }, ads.adNetworks.Select(a => a.GetType()));
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "Trying to caching ad networks", "Initializing Start... ",
             "Initializing Network: QuorvantStudio.AdmobAdsController", "AdmobAdsController Init() Called!",
             "Initializing Network: QuorvantStudio.UnityAdsController", "UnityAdsController Init() Called!",
             "Initializing Network: QuorvantStudio.ApplovinAdsController", "ApplovinAdsController Init() Called!",
-        }, w.Log.Infos.Where(m => !m.StartsWith("No ad configuration server", StringComparison.Ordinal)));
+        ], w.Log.Infos.Where(m => !m.StartsWith("No ad configuration server", StringComparison.Ordinal)));
         // At 1/60 s a frame, a tenth of a second is six frames.
         Assert.Equal(new long[] { 1, 7, 13 }, started.FramesOf("Initializing Network: "));
     }

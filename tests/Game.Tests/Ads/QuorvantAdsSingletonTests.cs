@@ -6,8 +6,8 @@ namespace TrickStreet.Game.Tests.Ads;
 public class QuorvantAdsSingletonTests
 {
     static SceneRegistry Scenes() => new SceneRegistry()
-        .Add("Splash", (world, _) => world.CreateObject("Ads").AddComponent<QuorvantAds>().appName = "authored")
-        .Add("Empty", (_, _) => { });
+        .Add("Splash", world => world.CreateObject("Ads").AddComponent<QuorvantAds>().appName = "authored")
+        .Add("Empty", _ => { });
 
     [Fact]
     public void Asked_for_with_none_about_it_makes_exactly_one_that_survives_scene_loads()

@@ -60,7 +60,7 @@ public class UnityAdsControllerTests
         using var w = new AdsWorld();
         w.World.Sdk.UnityAds.FillRate = 0;
         var unity = Started(w);
-        Assert.Equal(new[] { "UnityAds Interstitial Failed to Load!" }, w.Log.Errors);
+        Assert.Equal(["UnityAds Interstitial Failed to Load!"], w.Log.Errors);
         Assert.Equal(0, w.World.Sdk.UnityAds.LoadRequestsFor("Rewarded_Android"));
 
         unity.ShowInterstitial();
@@ -77,7 +77,7 @@ public class UnityAdsControllerTests
         using var w = new AdsWorld();
         w.World.Sdk.UnityAds.FailInitialization = true;
         Started(w);
-        Assert.Equal(new[] { "UnityAds Initialization Failed!" }, w.Log.Errors);
+        Assert.Equal(["UnityAds Initialization Failed!"], w.Log.Errors);
         Assert.Equal(0, w.World.Sdk.UnityAds.LoadRequests);
     }
 

@@ -26,7 +26,7 @@ public class FirebaseAnalyticsTests
 
             Assert.True(FirebaseAnalytics.isReady);
             Assert.Empty(w.Log.Errors);
-            Assert.Equal(new[] { "Analytics event: Night_1_Completed" }, w.Log.Infos);
+            Assert.Equal(["Analytics event: Night_1_Completed"], w.Log.Infos);
             // Read as bytes: a byte-order mark in front would break JSON Lines readers.
             byte[] bytes = File.ReadAllBytes(Path.Combine(folder, AnalyticsSdk.EventsFileName));
             Assert.Equal((byte)'{', bytes[0]);
@@ -52,7 +52,7 @@ public class FirebaseAnalyticsTests
         FirebaseAnalytics.LogEvent("Menu_Started");
         FirebaseAnalytics.LogEvent("Menu_Started", "from", "test");
 
-        Assert.Equal(new[] { "Could not resolve all Firebase dependencies: UnavailableMissing" }, w.Log.Errors);
+        Assert.Equal(["Could not resolve all Firebase dependencies: UnavailableMissing"], w.Log.Errors);
         Assert.Empty(w.Log.Infos);
     }
 

@@ -26,7 +26,7 @@ public class InventoryManagerTests
         Assert.False(inventory.HasItem("Coffin"));
         Assert.Empty(inventory.items);
         Assert.Equal(0, w.Prefs.GetInt("Coffin", -1));
-        Assert.Equal(new[] { "Item Added: Coffin", "Item Removed: Coffin" }, w.Log.Infos);
+        Assert.Equal(["Item Added: Coffin", "Item Removed: Coffin"], w.Log.Infos);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class InventoryManagerTests
 
         inventory.RemoveItem(hand);
 
-        Assert.Equal(new[] { "Rake" }, inventory.itemNames);
+        Assert.Equal(["Rake"], inventory.itemNames);
         Assert.Equal(new[] { rake }, inventory.items);
         Assert.Equal(0, w.Prefs.GetInt("Hand", -1));
         Assert.Equal("Item Removed: Hand", w.Log.Infos.Last());

@@ -19,8 +19,8 @@ public class ShopTests
         Assert.All(s.Shop.shopUI_List, e => Assert.Same(s.Shop.shopItemParent.Transform, e.Transform.Parent));
         Assert.Equal((100, 230), (w.Prefs.GetInt("Coffin_Price", 0), w.Prefs.GetInt("Rake_Price", 0)));
         Assert.Equal((100, 230), (coffin.cost, rake.cost));
-        Assert.Equal(new[] { "100", "230" }, s.Shop.shopUI_List.Select(e => e.itemPrice.Text));
-        Assert.Equal(new[] { "Coffin", "Rake" }, s.Shop.shopUI_List.Select(e => e.itemName.Text));
+        Assert.Equal(["100", "230"], s.Shop.shopUI_List.Select(e => e.itemPrice.Text));
+        Assert.Equal(["Coffin", "Rake"], s.Shop.shopUI_List.Select(e => e.itemName.Text));
         Assert.Same(coffin.itemImage, s.EntryFor("Coffin").itemImage.Picture);
     }
 
@@ -60,7 +60,7 @@ public class ShopTests
         w.Prefs.SetInt("Rake", 0);
         using var s = new ShopWorld(false, [coffin, rake], w: w);
 
-        Assert.Equal(new[] { "Coffin" }, s.Inventory.itemNames);
+        Assert.Equal(["Coffin"], s.Inventory.itemNames);
         s.Shop.EnableShopPanel(false);
         Assert.True(s.EntryFor("Coffin").purchasedText.ActiveSelf);
         Assert.True(s.EntryFor("Rake").buyGroup.ActiveSelf);
@@ -128,7 +128,7 @@ public class ShopTests
         int from = prefs.Commits.Count;
         using var s = new ShopWorld(tutorial, [coffin, rake], [coffin], w: w);
 
-        Assert.Equal(new[] { "Coffin" }, s.Inventory.itemNames);
+        Assert.Equal(["Coffin"], s.Inventory.itemNames);
         Assert.Equal((1, 0, 0), (w.Prefs.GetInt("Coffin", 0), w.Prefs.GetInt("Coffin_Placed", 0), w.Prefs.GetInt("Rake", 0)));
         Assert.Single(prefs.Commits.Skip(from));
         Assert.Equal((1, 0), (prefs.Commits[^1]["Coffin"], prefs.Commits[^1]["Coffin_Placed"]));

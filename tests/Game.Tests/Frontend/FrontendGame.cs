@@ -24,7 +24,7 @@ sealed class FrontendGame : IDisposable
     public World World => Host.World;
     public string SceneName => World.Scenes.ActiveScene?.Name ?? "";
     public MainMenu Menu => World.FindFirst<MainMenu>() ?? throw new InvalidOperationException("No menu.");
-    public QuorvantAds Ads => QuorvantAds.Instance;
+    public static QuorvantAds Ads => QuorvantAds.Instance;
     public string CoinLabel => Menu.coinText.Text;
     public int SavedCoins => World.Preferences.GetInt(SaveKeys.Coins, SaveKeys.DefaultCoins);
 

@@ -45,7 +45,7 @@ public class MainMenuTests
         Assert.Equal(1, game.EventCount("Free_Coins_Awarded_MainMenu"));
         Assert.Equal(1f, game.World.Clock.TimeScale);
 
-        game.RunUntil(() => game.Ads.IsRewardedVideoLoaded(0), 5f);
+        game.RunUntil(() => FrontendGame.Ads.IsRewardedVideoLoaded(0), 5f);
         Assert.True(game.Host.Press("FreeCoinsBtn"));
         Assert.True(game.AdOnScreen);
         game.Frames(60);

@@ -26,8 +26,9 @@ public class FilmingTests
         w.Host.RunFor(3f);
         var frame = w.World.FindObject(Mystery)!.GetComponent<Prank>()!.CamTarget;
         var cam = w.World.FindFirst<CameraController>()!;
-        float k = cam.InsideHome ? 0.65f : 1f;
-        var framed = frame.Position + frame.Forward * StreetLayout.CameraDistance * k;
+        // The hidden player is still on the home's grounds, so the prank is framed from close by.
+        Assert.True(cam.InsideHome);
+        var framed = frame.Position + frame.Forward * StreetLayout.CameraDistance * 0.65f;
         Assert.True(Vector3.Distance(framed, cam.Transform.Position) < 0.05f,
             $"the camera stands at {cam.Transform.Position}, not on the prank's framing {framed}");
         Assert.Empty(w.Host.Log.Errors);

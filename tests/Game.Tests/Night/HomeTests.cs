@@ -90,7 +90,7 @@ public class HomeTests
         w.Frames(1);
         WalkTo(w, walker, Vector3.Zero);
         home.SelectPrank(home.prankUI_List[0]);
-        Assert.Equal(new[] { 1f, 0.5f, 0.5f }, home.prankUI_List.Select(e => e.canvasGroup.Alpha));
+        Assert.Equal([1f, 0.5f, 0.5f], home.prankUI_List.Select(e => e.canvasGroup.Alpha));
 
         WalkTo(w, walker, Away);
         WalkTo(w, walker, Vector3.Zero);

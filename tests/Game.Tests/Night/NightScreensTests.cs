@@ -163,8 +163,8 @@ public class NightScreensTests
         int builds = 0;
         NightWorld? world = null;
         var scenes = new SceneRegistry()
-            .Add("MainMenu", (_, _) => { })
-            .Add("MainScene", (_, _) => { builds++; director = world!.Director(fadeSpeed: 1f); });
+            .Add("MainMenu", _ => { })
+            .Add("MainScene", _ => { builds++; director = world!.Director(fadeSpeed: 1f); });
         using var w = world = new NightWorld(scenes);
         w.Obj("Ads").AddComponent<QuorvantAds>().stopShowingAds = true;
         w.World.Scenes.LoadNow("MainScene");
@@ -194,8 +194,8 @@ public class NightScreensTests
         int builds = 0;
         NightWorld? world = null;
         var scenes = new SceneRegistry()
-            .Add("MainMenu", (_, _) => { })
-            .Add("MainScene", (_, _) => { builds++; world!.Director(); });
+            .Add("MainMenu", _ => { })
+            .Add("MainScene", _ => { builds++; world!.Director(); });
         using var w = world = new NightWorld(scenes);
         w.World.Scenes.LoadNow("MainScene");
         w.Frames(1);

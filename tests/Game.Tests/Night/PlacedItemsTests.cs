@@ -38,10 +38,13 @@ public class PlacedItemsTests
             case "retry":
                 w.Press(NightHud.PauseButton);
                 w.Press(NightHud.RetryButton);
+                // Placed items make the pause menu ask first.
+                w.Press(PauseConfirm.YesButton);
                 return w;
             case "menu":
                 w.Press(NightHud.PauseButton);
                 w.Press(NightHud.MenuButton);
+                w.Press(PauseConfirm.YesButton);
                 w.RunUntil(() => w.World.Scenes.ActiveBuildIndex == 1, 2f);
                 w.World.Scenes.Load(StreetScene.Name);
                 return w;

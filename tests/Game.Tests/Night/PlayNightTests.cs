@@ -251,7 +251,8 @@ public class PlayNightTests
         Assert.Equal(nameof(CoffinPrank), night?.PrankClass);
         Assert.Equal(400 - 200 + night!.Views, w.Coins);
         Assert.Equal((1, 2), (w.Prefs.GetInt(SaveKeys.CompletedPranks, 0), w.Prefs.GetInt(SaveKeys.Night, 1)));
-        Assert.Empty(new[] { "door_open", "footstep_left", "coffin_creak", "scream_male", "success" }.Except(Heard(w)));
+        string[] heard = ["door_open", "footstep_left", "coffin_creak", "scream_male", "success"];
+        Assert.Empty(heard.Except(Heard(w)));
         foreach (var effect in new[] { "CoffinRevealVfx", "ShockVfx" })
             Assert.True(w.World.FindObject(effect)!.ActiveSelf, effect + " was never shown");
         Assert.True(w.View.TryFind("Resident1", out var resident));

@@ -15,8 +15,8 @@ sealed class PlayWorld : IDisposable
     public PlayWorld(IPreferences? preferences = null)
     {
         var scenes = new SceneRegistry()
-            .Add("Splash", (_, _) => { })
-            .Add("MainMenu", (_, _) => { })
+            .Add("Splash", _ => { })
+            .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
         Host = new HeadlessHost(scenes, preferences: preferences, screenWidth: 1280, screenHeight: 720);
         GameWorld.Current = World;

@@ -110,7 +110,7 @@ public class PrankManagerTests
         Assert.Equal(d.panelStartPosY, d.panelTargetPosY);
         Assert.False(d.mainCanvas.ActiveSelf);
         Assert.True(d.videoCanvas.ActiveSelf);
-        Assert.Equal(new[] { "WellPrankWithSkeletonHand_Started" }, w.Events());
+        Assert.Equal(["WellPrankWithSkeletonHand_Started"], w.Events());
     }
 
     public static TheoryData<int, int?, int, int, int, int, string> Completions() => new()
@@ -166,7 +166,7 @@ public class PrankManagerTests
 
         Assert.Equal(1, w.Prefs.GetInt("CompletedPranks", -1));
         Assert.Equal(3, w.Prefs.GetInt("Night", -1));
-        Assert.Equal(new[] { "Night_2_Completed", "CoffinPrankForTest_Completed", "Pranks_Completed_1" }, w.Events());
+        Assert.Equal(["Night_2_Completed", "CoffinPrankForTest_Completed", "Pranks_Completed_1"], w.Events());
         Assert.Single(w.ErrorsAbout("CompletePrank"));
     }
 }

@@ -78,7 +78,7 @@ public class PrankUITests
         r.Slot(1).MakeAvailable();
         r.Entry.PlaceItem();
 
-        Assert.Equal(new[] { true, true, false }, r.Entry.itemUI_List.Select(s => s.IsPlaced));
+        Assert.Equal([true, true, false], r.Entry.itemUI_List.Select(s => s.IsPlaced));
         Assert.True(coffin.IsPlaced && rake.IsPlaced);
         Assert.Equal(1f, r.Slot(0).placedImage.Color.A);
         Assert.Same(r.Entry, r.Home.SelectedPrank);

@@ -79,7 +79,7 @@ public class CoffinPrankWithMysteryBoxTests
         Assert.True(m.Bats.Object.ActiveSelf);
         Assert.True(s.TargetAnim.IsTriggerSet("Scared"));
         m.Raise("GetScared");
-        Assert.Equal(new[] { 30 }, s.Night.Views);
+        Assert.Equal([30], s.Night.Views);
         m.Raise("RunBack");
         Assert.False(m.Standing);
 
@@ -96,7 +96,7 @@ public class CoffinPrankWithMysteryBoxTests
         m.Raise("CoffinClosed");
         s.Frames(60);
 
-        Assert.Equal(new[] { 30, 20, 20 }, s.Night.Views);
+        Assert.Equal([30, 20, 20], s.Night.Views);
         Assert.Equal(1, s.Night.Completions);
         Assert.True(m.Prank.closeCoffinVfx.Object.ActiveSelf);
         foreach (var clip in new[] { "DoorOpen", "Wonder", "BlastImpact", "Shock", "Scared", "CoffinHit", "Fall", "CoffinClose" })
@@ -189,7 +189,7 @@ public class CoffinPrankWithMysteryBoxTests
         Assert.InRange(Vector3.Distance(aim, settled), 0f, 0.1f);
         Assert.True(Vector3.Distance(aim, settled) > 0.05f || steps == 1);
         Assert.True(m.Prank.scareVfx.Object.ActiveSelf);
-        Assert.Equal(new[] { 30 }, m.S.Night.Views);
+        Assert.Equal([30], m.S.Night.Views);
     }
 
     [Fact]

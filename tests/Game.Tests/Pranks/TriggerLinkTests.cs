@@ -52,7 +52,7 @@ public class TriggerLinkTests
         WalkOver(s, 1);
 
         Assert.Empty(first.HeardTags);
-        Assert.Equal(new[] { "Wonder" }, second.HeardTags);
+        Assert.Equal(["Wonder"], second.HeardTags);
     }
 
     [Fact]

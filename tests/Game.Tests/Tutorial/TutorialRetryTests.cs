@@ -38,6 +38,8 @@ public class TutorialRetryTests
         int coins = w.Coins;
         w.Press(NightHud.PauseButton);
         w.Press(NightHud.RetryButton);
+        // Placed items make the pause menu ask first.
+        if (placed) w.Press(PauseConfirm.YesButton);
 
         Assert.Equal("TUTORIAL", w.OpenNight());
         Assert.Equal(coins, w.Coins);

@@ -6,10 +6,10 @@ namespace TrickStreet.Engine.Sdk.AdMob;
 /// </summary>
 public abstract class AdMobAd
 {
-    private protected enum State { Idle, Loading, Loaded, Showing, Used, Destroyed }
+    private protected enum AdState { Idle, Loading, Loaded, Showing, Used, Destroyed }
 
     private protected readonly object gate = new();
-    private protected State state;
+    private protected AdState state;
     int loadTicket;
 
     private protected AdMobAd(AdMobSdk sdk, string? adUnitId)
@@ -27,7 +27,7 @@ public abstract class AdMobAd
     public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
     public event EventHandler<EventArgs>? OnAdClosed;
 
-    public bool IsLoaded() { lock (gate) return state == State.Loaded; }
+    public bool IsLoaded() { lock (gate) return state == AdState.Loaded; }
 
     public void LoadAd(AdRequest request)
     {
@@ -35,8 +35,8 @@ public abstract class AdMobAd
         int ticket;
         lock (gate)
         {
-            if (state is State.Destroyed or State.Showing or State.Used) return;
-            state = State.Loading;
+            if (state is AdState.Destroyed or AdState.Showing or AdState.Used) return;
+            state = AdState.Loading;
             ticket = ++loadTicket;
         }
         Sdk.CountLoad();
@@ -48,8 +48,8 @@ public abstract class AdMobAd
         bool filled = AdUnitId.Length > 0 && Services.Fills(Sdk.FillRate);
         lock (gate)
         {
-            if (ticket != loadTicket || state != State.Loading) return;
-            state = filled ? State.Loaded : State.Idle;
+            if (ticket != loadTicket || state != AdState.Loading) return;
+            state = filled ? AdState.Loaded : AdState.Idle;
         }
         if (filled)
         {
@@ -63,7 +63,7 @@ public abstract class AdMobAd
 
     public virtual void Destroy()
     {
-        lock (gate) state = State.Destroyed;
+        lock (gate) state = AdState.Destroyed;
     }
 
     private protected void RaiseClosed() => Services.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
@@ -73,15 +73,15 @@ public abstract class AdMobAd
     {
         lock (gate)
         {
-            if (state != State.Loaded) return;
-            state = State.Showing;
+            if (state != AdState.Loaded) return;
+            state = AdState.Showing;
         }
         var ad = new FullScreenAd(Services, kind, AdMobSdk.NetworkName, AdMobSdk.IsTestUnit(AdUnitId), playedToEnd, _ =>
         {
-            lock (gate) if (state == State.Showing) state = State.Used;
+            lock (gate) if (state == AdState.Showing) state = AdState.Used;
             RaiseClosed();
         });
         if (!Services.BeginFullScreen(ad))
-            lock (gate) if (state == State.Showing) state = State.Loaded;
+            lock (gate) if (state == AdState.Showing) state = AdState.Loaded;
     }
 }

@@ -75,9 +75,9 @@ public sealed class AdFailedToLoadEventArgs : EventArgs
 }
 
 /// <summary>What a rewarded ad grants when it has been watched to its end.</summary>
-public sealed class Reward : EventArgs
+public sealed class RewardEventArgs : EventArgs
 {
-    public Reward(string type, double amount) { Type = type; Amount = amount; }
+    public RewardEventArgs(string type, double amount) { Type = type; Amount = amount; }
     public string Type { get; }
     public double Amount { get; }
 }

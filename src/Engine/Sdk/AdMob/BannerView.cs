@@ -42,7 +42,7 @@ public sealed class BannerView : AdMobAd
     void Refresh()
     {
         bool wanted;
-        lock (gate) wanted = state == State.Loaded && !hidden;
+        lock (gate) wanted = state == AdState.Loaded && !hidden;
         if (wanted == onScreen) return;
         onScreen = wanted;
         if (wanted) Services.Presenter.ShowBanner(strip);

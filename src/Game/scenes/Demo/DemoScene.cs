@@ -8,9 +8,8 @@ public static class DemoScene
 
     public static void Register(SceneRegistry scenes) => scenes.Add(Name, Build);
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var kit = new ArtKit(world);
         var env = world.Rendering.Environment;
         env.Ambient = new Color(0.2f, 0.21f, 0.34f);
@@ -42,14 +41,14 @@ public static class DemoScene
             bool iron = i == 2;
             kit.Fence(t, new Vector3(x - 6.3f, 0f, 6.3f), new Vector3(x - 1.1f, 0f, 6.3f), iron);
             kit.Fence(t, new Vector3(x + 1.1f, 0f, 6.3f), new Vector3(x + 6.3f, 0f, 6.3f), iron);
-            Pumpkin(world, kit, hud, t, new Vector3(x - 0.95f, 0.3f, 8.35f), 170f + i * 7f, 0.6f);
-            Pumpkin(world, kit, hud, t, new Vector3(x + 1.0f, 0.3f, 8.45f), 195f - i * 5f, 0.45f);
+            Pumpkin(kit, hud, t, new Vector3(x - 0.95f, 0.3f, 8.35f), 170f + i * 7f, 0.6f);
+            Pumpkin(kit, hud, t, new Vector3(x + 1.0f, 0.3f, 8.45f), 195f - i * 5f, 0.45f);
         }
-        Pumpkin(world, kit, hud, t, new Vector3(-4.2f, 0f, 7.4f), 200f, 0.9f);
-        Pumpkin(world, kit, hud, t, new Vector3(4.0f, 0f, 7.0f), 160f, 0.7f);
-        Pumpkin(world, kit, hud, t, new Vector3(-2.2f, 0.1f, 3.9f), 185f, 0.55f);
-        Pumpkin(world, kit, hud, t, new Vector3(5.6f, 0.1f, -4.6f), 10f, 0.6f);
-        Pumpkin(world, kit, hud, t, new Vector3(-10.5f, 0f, 7.2f), 185f, 0.55f);
+        Pumpkin(kit, hud, t, new Vector3(-4.2f, 0f, 7.4f), 200f, 0.9f);
+        Pumpkin(kit, hud, t, new Vector3(4.0f, 0f, 7.0f), 160f, 0.7f);
+        Pumpkin(kit, hud, t, new Vector3(-2.2f, 0.1f, 3.9f), 185f, 0.55f);
+        Pumpkin(kit, hud, t, new Vector3(5.6f, 0.1f, -4.6f), 10f, 0.6f);
+        Pumpkin(kit, hud, t, new Vector3(-10.5f, 0f, 7.2f), 185f, 0.55f);
 
         // A little graveyard in the last front yard.
         kit.Gravestone(t, new Vector3(9.2f, 0f, 8.6f), 185f);
@@ -108,7 +107,7 @@ public static class DemoScene
         r.Material = kit.Materials.Scenery;
     }
 
-    static void Pumpkin(World world, ArtKit kit, DemoHud hud, Transform parent, Vector3 at, float yaw, float size)
+    static void Pumpkin(ArtKit kit, DemoHud hud, Transform parent, Vector3 at, float yaw, float size)
     {
         var p = kit.Pumpkin(parent, at, yaw, size);
         var glow = p.Transform.Find("Glow");
@@ -119,6 +118,5 @@ public static class DemoScene
         }
         var embers = p.Transform.Find("Embers");
         if (embers != null) hud.GlowObjects.Add(embers.Object);
-        _ = world;
     }
 }

@@ -238,13 +238,12 @@ public sealed partial class ArtKit
         m.At(new Vector3(0f, height - 0.1f, 0.7f)).AddFrustum(0.18f, 0.28f, 0.12f, 6);
         m.At(new Vector3(0f, height + 0.05f, 0.7f)).AddCone(0.3f, 0.25f, 6);
         Draw("Post", root.Transform, m.Build("LampPost"), Materials.Scenery);
-        var bulb = Draw("Bulb", root.Transform, new MeshBuilder().At(new Vector3(0f, height - 0.3f, 0.7f)).AddFrustum(0.16f, 0.12f, 0.35f, 6).Build("LampBulb"), Materials.Bulb);
+        Draw("Bulb", root.Transform, new MeshBuilder().At(new Vector3(0f, height - 0.3f, 0.7f)).AddFrustum(0.16f, 0.12f, 0.35f, 6).Build("LampBulb"), Materials.Bulb);
         var light = Node("Light", root.Transform, new Vector3(0f, height - 0.5f, 0.7f));
         var l = light.AddComponent<Light>();
         l.Color = new Color(1f, 0.78f, 0.48f);
         l.Intensity = 2.3f;
         l.Range = 11f;
-        _ = bulb;
         Halo(light.Transform, new Color(1f, 0.75f, 0.4f, 0.3f), 1.5f);
         return root;
     }

@@ -17,6 +17,7 @@ public enum ButtonStyle { Primary, Secondary, Danger, Success, Icon }
 /// <summary>A rounded panel: a coloured edge with the fill inside it. Add content under <see cref="Transform"/>.</summary>
 public sealed class UiPanel
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required UiRect Rect { get; init; }
     /// <summary>The outer shape (the edge colour); its colour's opacity fades the edge.</summary>
@@ -34,6 +35,7 @@ public sealed class UiPanel
 /// <summary>A styled button: edge and face images, a label and/or an icon, and the engine Button.</summary>
 public sealed class UiButton
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required UiRect Rect { get; init; }
     public required Button Button { get; init; }
@@ -47,6 +49,7 @@ public sealed class UiButton
 /// <summary>A coin icon and the balance beside it.</summary>
 public sealed class UiCoinCounter
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required UiRect Rect { get; init; }
     public required Image Icon { get; init; }
@@ -58,6 +61,7 @@ public sealed class UiCoinCounter
 /// <summary>A full-screen colour that fades: the image whose opacity the fades change, in its own group.</summary>
 public sealed class UiCover
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required Image Image { get; init; }
     public required PanelGroup Group { get; init; }
@@ -66,6 +70,7 @@ public sealed class UiCover
 /// <summary>A bar filled from the left.</summary>
 public sealed class UiProgressBar
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required Image Track { get; init; }
     public required Image Fill { get; init; }
@@ -79,6 +84,7 @@ public sealed class UiProgressBar
 /// <summary>The on-screen stick: its ring, its knob and the engine joystick that moves the knob.</summary>
 public sealed class UiJoystick
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The scene object is the engine's one word for what components sit on.")]
     public required SceneObject Object { get; init; }
     public required Joystick Joystick { get; init; }
     public required Image Ring { get; init; }

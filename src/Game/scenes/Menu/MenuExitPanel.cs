@@ -13,8 +13,12 @@ static class MenuExitPanel
             new Vector2(940f, 60f), 40f, Palette.Text);
         click.On(UiKit.Button(dialog.Transform, "QuitBtn", "QUIT", new Vector2(-220f, -175f), new Vector2(380f, 124f),
             ButtonStyle.Danger, menu.QuitGame));
-        click.On(UiKit.Button(dialog.Transform, "CloseExitBtn", "STAY", new Vector2(220f, -175f), new Vector2(380f, 124f),
+        var stay = click.On(UiKit.Button(dialog.Transform, "CloseExitBtn", "STAY", new Vector2(220f, -175f), new Vector2(380f, 124f),
             ButtonStyle.Secondary, menu.CloseExit));
+        // A slip of Enter stays.
+        var scope = panel.Object.AddComponent<FocusScope>();
+        scope.First = stay.Button;
+        scope.Back = stay.Button;
         panel.Object.SetActive(false);
         return panel.Object;
     }

@@ -7,7 +7,7 @@ static class MenuFrontPage
     static readonly Vector2 Wide = new(560f, 124f);
 
     /// <summary>Builds the page and returns the coin balance's label.</summary>
-    public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click)
+    public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
     {
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
@@ -19,7 +19,7 @@ static class MenuFrontPage
         UiKit.Label(page, "Tagline", "Prank the neighbours. Film the screams.", new Vector2(ColumnX, -435f), new Vector2(760f, 56f),
             38f, Palette.Lilac, anchor: UiAnchor.TopLeft);
 
-        click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -570f), new Vector2(600f, 156f), ButtonStyle.Primary,
+        var play = click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -570f), new Vector2(600f, 156f), ButtonStyle.Primary,
             menu.Play, UiAnchor.TopLeft, icons.Play));
         click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -730f), Wide, ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));
@@ -29,8 +29,15 @@ static class MenuFrontPage
         var badge = UiKit.Box(free.Transform, "FreeBadge", new Vector2(-110f, -4f), new Vector2(190f, 48f), Palette.Gold, 24f, UiAnchor.TopRight);
         badge.RaycastTarget = false;
         UiKit.Label(badge.Transform, "FreeBadgeText", "FREE VIDEO", Vector2.Zero, new Vector2(180f, 44f), 28f, Palette.TextDark, bold: true);
-        click.On(UiKit.Button(page, "ExitBtn", "EXIT", new Vector2(ColumnX, -1000f), new Vector2(360f, 100f), ButtonStyle.Danger,
+        var exit = click.On(UiKit.Button(page, "ExitBtn", "EXIT", new Vector2(ColumnX - 145f, -1000f), new Vector2(270f, 100f), ButtonStyle.Danger,
             menu.Exit, UiAnchor.TopLeft, icons.Close));
+        click.On(UiKit.Button(page, SettingsScreen.OpenButton, "SETTINGS", new Vector2(ColumnX + 145f, -1000f), new Vector2(290f, 100f), ButtonStyle.Secondary,
+            openSettings, UiAnchor.TopLeft));
+
+        // Keys and gamepad: PLAY has the focus on arrival, Esc asks about leaving.
+        var scope = page.Object.AddComponent<FocusScope>();
+        scope.First = play.Button;
+        scope.Back = exit.Button;
 
         var coins = UiKit.CoinCounter(page, "CoinCounter", icons, new Vector2(-240f, -90f), UiAnchor.TopRight,
             SaveKeys.DefaultCoins, width: 360f);

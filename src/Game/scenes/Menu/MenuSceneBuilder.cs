@@ -16,9 +16,8 @@ public static class MenuSceneBuilder
         .. HomePranks.ForSale.Select(item => item.Icon),
     ];
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var kits = ContentKits.Of(world);
         var camera = MenuBackdrop.Build(world);
         var click = new ButtonClicks(world, kits.Sounds.ButtonClick, camera.Transform.Position);
@@ -27,9 +26,11 @@ public static class MenuSceneBuilder
         var menu = menuObject.AddComponent<MainMenu>();
 
         var ui = UiKit.Canvas(world, "MenuCanvas").Transform;
-        var coins = MenuFrontPage.Build(ui, kits.Icons, menu, click);
+        SettingsScreen? settings = null;
+        var coins = MenuFrontPage.Build(ui, kits.Icons, menu, click, () => settings!.Open());
         var store = MenuStorePanel.Build(ui, kits.Icons, menu, click);
         var exit = MenuExitPanel.Build(ui, kits.Icons, menu, click);
+        settings = SettingsPanel.Build(ui, kits.Icons, click.On, Name);
 
         var covers = UiKit.Canvas(world, "MenuCovers", sortOrder: 100).Transform;
         var fade = UiKit.Cover(covers, "FadeOutPanel", Palette.CoverBlack, alpha: 1f, blocksInput: false);

@@ -19,6 +19,7 @@ static class MenuStorePanel
         var close = dialog.CloseButton!;
         close.Object.Name = "CloseStoreBtn";
         click.On(close);
+        panel.Object.AddComponent<FocusScope>().Back = close.Button;
 
         var items = HomePranks.ForSale;
         var shelf = panel.Object.AddComponent<MenuStoreShelf>();

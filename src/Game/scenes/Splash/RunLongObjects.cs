@@ -25,6 +25,7 @@ public static class RunLongObjects
         sound.AddComponent<DontDestroy>();
         var music = sound.AddComponent<SoundSource>();
         music.Loop = true;
+        music.Music = true;
         music.Volume = 0.55f;
         sound.AddComponent<BackgroundMusic>().soundName = "night_music";
 

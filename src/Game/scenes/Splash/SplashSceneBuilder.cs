@@ -8,9 +8,8 @@ public static class SplashSceneBuilder
 {
     public const string Name = "Splash";
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var kits = ContentKits.Of(world);
         RunLongObjects.Build(world);
 

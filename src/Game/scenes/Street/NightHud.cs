@@ -15,6 +15,7 @@ public sealed class NightHud
     public const string ResumeButton = "ResumeBtn";
     public const string RetryButton = "RetryBtn";
     public const string MenuButton = "MenuBtn";
+    public const string QuitButton = "QuitBtn";
     public const string NightTitle = "NightTitle";
     public const string CoinBalance = "CoinText";
 
@@ -68,6 +69,9 @@ public sealed class NightHud
     public Button ResumeBtn { get; private set; } = null!;
     public Button RetryBtn { get; private set; } = null!;
     public Button MenuBtn { get; private set; } = null!;
+    public Button QuitBtn { get; private set; } = null!;
+    public PauseConfirm Confirm { get; private set; } = null!;
+    public SettingsScreen Settings { get; private set; } = null!;
     public Image FadeOutPanel { get; private set; } = null!;
     public Image FadeInPanel { get; private set; } = null!;
     public Label NightText { get; private set; } = null!;
@@ -122,6 +126,9 @@ public sealed class NightHud
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
         ShopBtnAnim.StateMachine = PropAnimations.ButtonMachine(1.12f);
         PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -90), 120f, anchor: UiAnchor.TopRight).Button;
+        var walking = root.Object.AddComponent<FocusScope>();
+        walking.Walking = true;
+        walking.Back = PauseBtn;
 
         BuildHidePanel(b, hideLayer);
     }
@@ -149,6 +156,9 @@ public sealed class NightHud
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
         StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
         LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
+        StartPrankBtn.ContextPriority = 2;
+        LeaveBtn.ContextPriority = 1;
+        HidePanelParent.AddComponent<FocusScope>().Back = LeaveBtn;
         var watch = panel.Object.AddComponent<HideHint>();
         watch.startButton = StartPrankBtn;
         watch.hint = hint.Object;
@@ -191,6 +201,8 @@ public sealed class NightHud
         BuildSuccess(b, root, balance.IconRect);
         // Above the success screen too: a night can be paused, retried or left from there.
         VideoPauseBtn = UiKit.IconButton(root, PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
+        Video.Object.AddComponent<FocusScope>().Back = VideoPauseBtn;
+        SuccessPanel.Object.GetComponent<FocusScope>()!.Back = VideoPauseBtn;
         Video.Object.SetActive(false);
     }
 
@@ -216,6 +228,7 @@ public sealed class NightHud
         UiKit.Label(d, "CoinsCaption", "COINS", new Vector2(250, -10), new Vector2(260, 50), 36f, Palette.TextMuted, bold: true);
         SuccessCoins = UiKit.Label(d, "SuccessCoinsText", "+0", new Vector2(250, -80), new Vector2(320, 90), 72f, Palette.TextGold, bold: true);
         ContinueBtn = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom).Button;
+        ContinueBtn.ContextPriority = 3;
         var doubler = UiKit.Button(d, DoubleRewardButton, "x2 COINS", new Vector2(-230, 100), new Vector2(400, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: icons.Video);
         DoubleRewardBtn = doubler.Button;
         var availed = UiKit.Rect(d, "RewardAvailed", new Vector2(-230, 100), new Vector2(400, 130), UiAnchor.Bottom);
@@ -223,6 +236,8 @@ public sealed class NightHud
         RewardAvailedText = UiKit.Label(availed.Transform, "RewardAvailedText", "+0", new Vector2(0, -26), new Vector2(380, 60), 52f, Palette.TextGold, bold: true);
         RewardAvailedParent = availed.Object;
         RewardAvailedParent.SetActive(false);
+        var success = panel.Object.AddComponent<FocusScope>();
+        success.First = ContinueBtn;
         panel.Object.SetActive(false);
 
         // The read-outs move here when the success screen opens, and stay in view while the frame fades.
@@ -236,12 +251,39 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 600), b.Icons);
-        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 80), new Vector2(480, 120), ButtonStyle.Success, icon: b.Icons.Play).Button;
-        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, -60), new Vector2(480, 120), ButtonStyle.Primary).Button;
-        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -200), new Vector2(480, 120), ButtonStyle.Secondary).Button;
+        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
+        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 230), new Vector2(480, 110), ButtonStyle.Success, icon: b.Icons.Play).Button;
+        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, 100), new Vector2(480, 110), ButtonStyle.Primary).Button;
+        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -30), new Vector2(480, 110), ButtonStyle.Secondary).Button;
+        var settings = UiKit.Button(dialog.Transform, SettingsScreen.OpenButton, "SETTINGS", new Vector2(0, -160), new Vector2(480, 110), ButtonStyle.Secondary).Button;
+        QuitBtn = UiKit.Button(dialog.Transform, QuitButton, "QUIT", new Vector2(0, -290), new Vector2(480, 110), ButtonStyle.Danger).Button;
+        panel.Object.AddComponent<FocusScope>().Back = ResumeBtn;
         PausePanel = panel.Object;
         PausePanel.SetActive(false);
+
+        Settings = SettingsPanel.Build(canvas.Transform, b.Icons, button => button, sceneAfterReset: null);
+        settings.OnPress.AddListener(Settings.Open);
+        Confirm = BuildConfirm(b, canvas.Transform);
+    }
+
+    static PauseConfirm BuildConfirm(StreetBuild b, Transform canvas)
+    {
+        var panel = UiKit.Fill(canvas, "ConfirmPanel");
+        UiKit.Cover(panel.Transform, "ConfirmScrim", Palette.Scrim, alpha: Palette.Scrim.A, blocksInput: true);
+        var dialog = UiKit.Dialog(panel.Transform, "ConfirmDialog", "ARE YOU SURE?", new Vector2(1100, 520), b.Icons, group: false);
+        var confirm = panel.Object.AddComponent<PauseConfirm>();
+        confirm.question = UiKit.Label(dialog.Transform, "ConfirmQuestion", "", new Vector2(0, 20), new Vector2(1000, 60), 40f, Palette.Text);
+        var yes = UiKit.Button(dialog.Transform, PauseConfirm.YesButton, "YES", new Vector2(-230, -150), new Vector2(380, 120), ButtonStyle.Danger, confirm.Yes);
+        confirm.yesText = yes.Label!;
+        var no = UiKit.Button(dialog.Transform, PauseConfirm.NoButton, "NO", new Vector2(230, -150), new Vector2(380, 120), ButtonStyle.Secondary, confirm.No);
+        var scope = panel.Object.AddComponent<FocusScope>();
+        // A slip of Enter keeps the night.
+        scope.First = no.Button;
+        scope.Back = no.Button;
+        confirm.panel = panel.Object;
+        confirm.items = b.Items.ForSale;
+        panel.Object.SetActive(false);
+        return confirm;
     }
 
     void BuildCovers(StreetBuild b)

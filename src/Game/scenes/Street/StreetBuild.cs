@@ -68,7 +68,7 @@ public sealed class StreetBuild
     }
 
     /// <summary>A trigger volume of that size around <paramref name="centre"/>, on its own object.</summary>
-    public BoxCollider Zone(SceneObject on, Vector3 size, Vector3? centre = null)
+    public static BoxCollider Zone(SceneObject on, Vector3 size, Vector3? centre = null)
     {
         var box = on.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -78,7 +78,7 @@ public sealed class StreetBuild
     }
 
     /// <summary>A zone only the player trips (grounds, shop, prank places): a resident walks through it unnoticed.</summary>
-    public BoxCollider PlayerZone(SceneObject on, Vector3 size, Vector3? centre = null)
+    public static BoxCollider PlayerZone(SceneObject on, Vector3 size, Vector3? centre = null)
     {
         var box = Zone(on, size, centre);
         box.Layer = StreetLayers.PlayerZones;

@@ -43,7 +43,7 @@ static class StreetHomes
             var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
 
             var grounds = b.At("Home" + n, site.GroundsCentre);
-            b.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
+            StreetBuild.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
             var home = grounds.AddComponent<Home>();
             var (panel, entries) = StreetPrankPanel.Build(b, n);
             home.cameraController = b.CameraController;

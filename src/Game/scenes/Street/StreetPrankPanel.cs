@@ -36,6 +36,7 @@ static class StreetPrankPanel
             entry.itemParent = items;
             entry.itemUI = slot;
             var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            place.Button.ContextPriority = 2;
             place.Button.OnPress.AddListener(entry.PlaceItem);
             entry.placeBtn = place.Button;
             entry.btnAnim = place.Object.AddComponent<Animator>();

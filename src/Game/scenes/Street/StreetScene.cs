@@ -8,9 +8,8 @@ public static class StreetScene
 {
     public const string Name = "MainScene";
 
-    public static void Build(World world, Scene scene)
+    public static void Build(World world)
     {
-        _ = scene;
         var b = new StreetBuild(world);
         var props = new StreetProps(b);
         StreetScenery.Build(b);
@@ -69,8 +68,9 @@ public static class StreetScene
         hud.PauseBtn.OnPress.AddListener(d.Pause);
         hud.VideoPauseBtn.OnPress.AddListener(d.Pause);
         hud.ResumeBtn.OnPress.AddListener(d.Resume);
-        hud.RetryBtn.OnPress.AddListener(d.Retry);
-        hud.MenuBtn.OnPress.AddListener(d.MainMenu);
+        hud.RetryBtn.OnPress.AddListener(() => hud.Confirm.IfItemsPlaced("Start this night again? Placed items must be placed again.", "RETRY", d.Retry));
+        hud.MenuBtn.OnPress.AddListener(() => hud.Confirm.IfItemsPlaced("Leave for the menu? Placed items must be placed again.", "LEAVE", d.MainMenu));
+        hud.QuitBtn.OnPress.AddListener(() => hud.Confirm.Ask("Quit Trick Street? Your progress is saved.", "QUIT", b.World.Device.Quit));
         var keys = b.Obj("PauseKey").AddComponent<PauseKey>();
         keys.pauseButtons = [hud.PauseBtn, hud.VideoPauseBtn];
         keys.resumeButton = hud.ResumeBtn;
@@ -122,6 +122,7 @@ public static class StreetScene
         var music = b.Obj("NightMusic").AddComponent<SoundSource>();
         music.Clip = b.Sounds.NightMusic;
         music.Loop = true;
+        music.Music = true;
         music.Volume = 0.35f;
         music.PlayOnStart = true;
     }

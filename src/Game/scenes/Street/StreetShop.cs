@@ -10,7 +10,7 @@ public static class StreetShop
         var hud = b.Hud;
         props.ShopStall(StreetLayout.ShopStall, StreetLayout.ShopStallYaw);
         var zone = b.At("ShopZone", StreetLayout.ShopZone + new Vector3(0f, StreetLayout.ShopZoneSize.Y * 0.5f, 0f));
-        b.PlayerZone(zone, StreetLayout.ShopZoneSize);
+        StreetBuild.PlayerZone(zone, StreetLayout.ShopZoneSize);
         var shop = zone.AddComponent<ShopManager>();
 
         var panel = UiKit.Rect(hud.ShopLayer, "ShopPanel", new Vector2(0, -1120), new Vector2(1920, 1080), UiAnchor.Bottom);
@@ -23,6 +23,7 @@ public static class StreetShop
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
+        panel.Object.AddComponent<FocusScope>().Back = dialog.CloseButton.Button;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
@@ -33,6 +34,7 @@ public static class StreetShop
         var watch = UiKit.Button(getCoins.Transform, GetCoinsButton, "+250", new Vector2(0, 90), new Vector2(420, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Video);
         watch.Button.OnPress.AddListener(() => b.Coins.GetRewardedCoins());
         watch.Button.OnPress.AddListener(shop.HideGetCoinsPanel);
+        getCoinsPanel.Object.AddComponent<FocusScope>().Back = getCoins.CloseButton!.Button;
         getCoinsPanel.Object.SetActive(false);
 
         shop.shopPanel = panel;

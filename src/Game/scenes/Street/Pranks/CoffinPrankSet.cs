@@ -11,7 +11,7 @@ public static class CoffinPrankSet
     public static readonly PrankSet Set = new(nameof(CoffinPrank), "Skeleton Surprise",
         [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin)], Build);
 
-    static Prank Build(PrankSite s)
+    static CoffinPrank Build(PrankSite s)
     {
         var b = s.Build;
         var p = s.Scenario<CoffinPrank>();

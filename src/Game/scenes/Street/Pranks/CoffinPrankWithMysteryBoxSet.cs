@@ -11,7 +11,7 @@ public static class CoffinPrankWithMysteryBoxSet
     public static readonly PrankSet Set = new(nameof(CoffinPrankWithMysteryBox), "Box of Bats",
         [new(MysteryBoxPlace, ItemCatalogue.MysteryBox), new(CoffinPlace, ItemCatalogue.Coffin)], Build);
 
-    static Prank Build(PrankSite s)
+    static CoffinPrankWithMysteryBox Build(PrankSite s)
     {
         var b = s.Build;
         var h = s.Home;

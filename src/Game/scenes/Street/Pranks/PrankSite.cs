@@ -58,7 +58,7 @@ public sealed class PrankSite
     {
         var m = Build.At(tag + "Marker", at, markers);
         m.Tag = tag;
-        Build.Zone(m, size, new Vector3(0f, size.Y * 0.5f, 0f));
+        StreetBuild.Zone(m, size, new Vector3(0f, size.Y * 0.5f, 0f));
     }
 
     /// <summary>An effect of the prank below <paramref name="parent"/>.</summary>
@@ -104,7 +104,7 @@ public sealed class PrankSite
     {
         var kind = Set.Place(name);
         var o = Build.At(kind.Name, at);
-        Build.PlayerZone(o, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
+        StreetBuild.PlayerZone(o, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
         var place = o.AddComponent<PrankPlace>();
         place.home = home.Home;
         place.marker = Props.Marker(StreetGuide.MarkerOf(kind.Name), at);

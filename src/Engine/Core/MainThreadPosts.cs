@@ -3,12 +3,12 @@ using System.Collections.Concurrent;
 namespace TrickStreet.Engine;
 
 /// <summary>Work posted from any thread, run on the game thread at the start of the next frame.</summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadPosts
 {
     readonly ConcurrentQueue<Action> queue = new();
     readonly World world;
 
-    internal MainThreadQueue(World world) { this.world = world; }
+    internal MainThreadPosts(World world) { this.world = world; }
 
     public void Post(Action action) => queue.Enqueue(action);
 
