@@ -20,8 +20,8 @@ public class CoffinPrankWithRake : Prank
     public string rakeHitAnimName;
     public SoundClip rakeHitSfx = null!;
     public SoundClip rakeFallSfx = null!;
-    internal bool isMoving = false;
-    internal bool canGetHitByRake = false;
+    internal bool isMoving;
+    internal bool canGetHitByRake;
     Routine? stepBack;
 
     public CoffinPrankWithRake()

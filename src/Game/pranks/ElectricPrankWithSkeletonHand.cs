@@ -22,8 +22,8 @@ public class ElectricPrankWithSkeletonHand : Prank
     public Animator skeletonAnim = null!;
     public string electrocuteAnimName;
     public SoundClip electricZap = null!;
-    internal bool isMoving = false;
-    internal bool canStopElectrocution = false;
+    internal bool isMoving;
+    internal bool canStopElectrocution;
     Routine? stepBack;
     Routine? electrocute;
 

@@ -25,9 +25,9 @@ public class WellPrankWithSkeletonHand : Prank
     public PhysicsBody potRb = null!;
     public Transform potFallDir = null!;
     public SoundClip hitSfx = null!;
-    internal bool isMoving = false;
+    internal bool isMoving;
     /// <summary>The pot has hit the target: a pot that touches it again, rolls against it or lands on it twice changes nothing.</summary>
-    internal bool potHasHit = false;
+    internal bool potHasHit;
     Routine? stepBack;
 
     public WellPrankWithSkeletonHand()

@@ -20,7 +20,7 @@ public static class CoffinPrankWithRakeSet
         Size = (0.22f, 0.05f), StartColor = Palette.Gold, EndColor = Palette.Candle.WithAlpha(0f),
     };
 
-    static Prank Build(PrankSite s)
+    static CoffinPrankWithRake Build(PrankSite s)
     {
         var b = s.Build;
         var h = s.Home;

@@ -40,7 +40,7 @@ public static class ElectricPrankWithSkeletonHandSet
         Size = (0.08f, 0.01f), StartColor = Palette.Electric, EndColor = Palette.Candle.WithAlpha(0f),
     };
 
-    static Prank Build(PrankSite s)
+    static ElectricPrankWithSkeletonHand Build(PrankSite s)
     {
         var b = s.Build;
         var p = s.Scenario<ElectricPrankWithSkeletonHand>();

@@ -44,7 +44,7 @@ public static class WellPrankWithSkeletonHandSet
         Size = (0.14f, 0.06f), StartColor = Palette.PumpkinDark, EndColor = Palette.Gold.WithAlpha(0f), Additive = false,
     };
 
-    static Prank Build(PrankSite s)
+    static WellPrankWithSkeletonHand Build(PrankSite s)
     {
         var b = s.Build;
         var h = s.Home;
