@@ -13,13 +13,6 @@ public static class CoffinPrankWithRakeSet
     public static readonly PrankSet Set = new(nameof(CoffinPrankWithRake), "Rake Ambush",
         [new(BlastCoffinPlace, ItemCatalogue.BlastCoffin), new(RakePlace, ItemCatalogue.Rake)], Build);
 
-    /// <summary>Yellow stars flying off a head the rake has just hit.</summary>
-    static readonly EffectRecipe HitStars = EffectRecipe.OneShot("HitVfx", 26, 1.2f) with
-    {
-        Lifetime = (0.4f, 0.9f), Speed = (1.5f, 3f), SpreadAngle = 180f, Drag = 2.5f, Gravity = new Vector3(0f, -1.5f, 0f),
-        Size = (0.22f, 0.05f), StartColor = Palette.Gold, EndColor = Palette.Candle.WithAlpha(0f),
-    };
-
     static CoffinPrankWithRake Build(PrankSite s)
     {
         var b = s.Build;
@@ -39,16 +32,16 @@ public static class CoffinPrankWithRakeSet
         s.Marker(markers, p.coffinTag, s.Yard(-2.35f, 10.2f), new Vector3(0.12f, 2f, 1f));
         s.Marker(markers, p.rakeTag, rakeAt - along * 0.15f, new Vector3(0.5f, 2f, 0.5f));
 
-        var coffin = ClosedCoffin(s, p, coffinAt, PrankSite.YawFacing(Vector3.Normalize(wp2 - h.Porch)) + 180f);
+        var coffin = ClosedCoffin(s, p, coffinAt, PrankSite.YawFacing(Vector3.Normalize(wp2 - h.Porch)));
         var rake = Rake(b, p, rakeAt, PrankSite.YawFacing(along));
         var coffinAura = s.Aura(coffin.Root, new Vector3(0f, 0.5f, 0f), 1f);
         var rakeAura = s.Aura(rake.Root, new Vector3(0f, 0.3f, 0.6f), 0.8f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-3f, 9.1f), [coffinAura, rakeAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-3f, 10.8f), [coffinAura, rakeAura]);
         p.laughSfx = b.Sounds.EvilLaugh;
         p.scareVfx = s.Effect(StreetEffects.Scare, s.Resident.Transform, new Vector3(0f, 1.2f, 0f));
         p.deathSkullVfx = coffin.Skull;
-        p.hitVfx = s.Effect(HitStars, s.Resident.Transform, new Vector3(0f, 1.75f, 0f));
+        p.hitVfx = s.Effect(StreetEffects.HitStars, s.Resident.Transform, new Vector3(0f, 1.75f, 0f));
         p.stepBackSpeed = 6f;
         p.coffinAnim = coffin.Anim;
         p.rakeAnim = rake.Anim;
@@ -126,10 +119,11 @@ public static class CoffinPrankWithRakeSet
     static StateMachine SkullRise(Vector3 faceTurn)
     {
         var low = new Vector3(0f, -0.2f, 0f);
-        var high = new Vector3(0f, 1.5f, 0.2f);
+        // Low enough to stay in the close-by prank camera's view, and leaning out towards the target.
+        var high = new Vector3(0f, 0.95f, 0.35f);
         var rise = new ClipBuilder("Rise", 3.2f)
             .EaseInOut()
-            .Position(Skull, (0f, low), (0.35f, high + new Vector3(0f, 0.25f, 0f)), (0.6f, high), (1.4f, high + new Vector3(0f, 0.15f, 0f)), (2.2f, high), (2.8f, high + new Vector3(0f, 0.6f, 0f)))
+            .Position(Skull, (0f, low), (0.35f, high + new Vector3(0f, 0.2f, 0.1f)), (0.6f, high), (1.4f, high + new Vector3(0f, 0.12f, 0f)), (2.2f, high), (2.8f, high + new Vector3(0f, 0.4f, 0f)))
             .Scale(Skull, (0f, new Vector3(0.3f)), (0.35f, new Vector3(1.35f)), (0.6f, new Vector3(1.1f)), (2.4f, new Vector3(1.1f)), (2.8f, new Vector3(0.001f)))
             .Euler(Skull, (0f, Vector3.Zero), (0.5f, faceTurn * 40f), (1.2f, new Vector3(-10f, -12f, 6f)), (2f, new Vector3(-14f, 12f, -6f)))
             .Build();

@@ -14,32 +14,6 @@ public static class ElectricPrankWithSkeletonHandSet
     public static readonly PrankSet Set = new(nameof(ElectricPrankWithSkeletonHand), "Shocking Mail",
         [new(MailboxPlace, ItemCatalogue.SkeletonHand), new(LiveWirePlace, ItemCatalogue.LiveWire)], Build);
 
-    /// <summary>Blue-white arcs crawling over the electrocuted target for as long as the current flows.</summary>
-    static readonly EffectRecipe Arcs = new("ElectricVfx")
-    {
-        Loop = true, Rate = 70f, Burst = 20, MaxParticles = 64,
-        Lifetime = (0.06f, 0.18f), Speed = (2f, 5f), SpreadAngle = 180f, Size = (0.14f, 0.02f),
-        StartColor = Palette.Electric, EndColor = Color.White.WithAlpha(0f),
-        Shape = EmitterShape.Box, ShapeSize = new Vector3(0.7f, 1.7f, 0.45f),
-    };
-
-    /// <summary>Grey smoke curling up off the target once the current stops.</summary>
-    static readonly EffectRecipe Smoke = new("SmokeVfx")
-    {
-        Loop = false, Duration = 2.5f, Rate = 14f, Burst = 10, MaxParticles = 48,
-        Lifetime = (1.2f, 2.2f), Speed = (0.4f, 0.9f), SpreadAngle = 25f, Drag = 0.5f, Size = (0.25f, 0.8f),
-        StartColor = new Color(0.4f, 0.4f, 0.44f, 0.75f), EndColor = new Color(0.25f, 0.25f, 0.28f, 0f),
-        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.3f), Additive = false,
-    };
-
-    /// <summary>Little sparks spitting from the bare end of the wire, from the moment it is laid.</summary>
-    static readonly EffectRecipe Sparks = new("WireSparks")
-    {
-        Active = true, Loop = true, Rate = 14f, MaxParticles = 16,
-        Lifetime = (0.15f, 0.4f), Speed = (1f, 2.5f), SpreadAngle = 70f, Gravity = new Vector3(0f, -6f, 0f),
-        Size = (0.08f, 0.01f), StartColor = Palette.Electric, EndColor = Palette.Candle.WithAlpha(0f),
-    };
-
     static ElectricPrankWithSkeletonHand Build(PrankSite s)
     {
         var b = s.Build;
@@ -60,7 +34,7 @@ public static class ElectricPrankWithSkeletonHandSet
         var mailAura = s.Aura(mailbox.Root, new Vector3(0f, 1.1f, 0f), 0.6f);
         var wireAura = s.Aura(wire, new Vector3(0f, 0.8f, 0f), 0.6f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.5f, 8.4f), [mailAura, wireAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(-0.4f, 10f), [mailAura, wireAura]);
         var resident = s.Resident;
         p.targetMesh = resident.GetComponent<SkinnedRenderer>()!;
         // The resident's own body material, so that only this resident glows.
@@ -71,8 +45,13 @@ public static class ElectricPrankWithSkeletonHandSet
         p.skeletonMesh = skeleton.GetComponent<SkinnedRenderer>()!;
         p.skeletonAnim = skeleton.GetComponent<Animator>()!;
         p.scareVfx = s.Effect(StreetEffects.Scare, resident.Transform, new Vector3(0f, 1.2f, 0f));
-        p.electricVfx = s.Effect(Arcs, resident.Transform, new Vector3(0f, 0.95f, 0f));
-        p.smokeVfx = s.Effect(Smoke, resident.Transform, new Vector3(0f, 1.3f, 0f));
+        p.electricVfx = s.Effect(StreetEffects.ElectricArcs, resident.Transform, new Vector3(0f, 0.95f, 0f));
+        // The current lights up the yard round the target for as long as the arcs crawl.
+        var flash = p.electricVfx.Object.AddComponent<Light>();
+        flash.Color = Palette.Electric;
+        flash.Intensity = 2f;
+        flash.Range = 3.5f;
+        p.smokeVfx = s.Effect(StreetEffects.Smoke, resident.Transform, new Vector3(0f, 1.3f, 0f));
         p.stepBackSpeed = 6f;
         p.skeletonHandAnim = mailbox.Anim;
         p.electricZap = b.Sounds.Zap;
@@ -169,9 +148,8 @@ public static class ElectricPrankWithSkeletonHandSet
             skin.AddPart(Bone("Leg" + side), leg.Build("SkeletonLeg" + side));
         }
         skin.Enabled = false;
-        var bright = new Color(1.7f, 2f, 2.2f);
         var throb = new ClipBuilder("Electrocute", 0.16f, loop: true)
-            .Tint("", (0f, Color.White), (0.08f, bright), (0.16f, Color.White))
+            .Tint("", (0f, Color.White), (0.08f, Palette.ElectricFlash), (0.16f, Color.White))
             .Build();
         o.AddComponent<Animator>().StateMachine = new StateMachine("Skeleton")
             .State("Still", new ClipBuilder("Still", 0.1f).Tint("", (0f, Color.White)).Build())
@@ -192,6 +170,7 @@ public static class ElectricPrankWithSkeletonHandSet
             .Paint(Palette.Danger)
             .AddBox(new Vector3(0f, 1.1f, 0f), new Vector3(0.32f, 0.26f, 0.5f))
             .At(new Vector3(0f, 1.23f, 0f), Rotations.FromEuler(0f, 0f, 90f)).AddCylinder(0.16f, 0.5f, 12)
+            .At(Vector3.Zero)
             .Paint(Palette.Hollow).AddBox(new Vector3(0f, 1.12f, -0.25f), new Vector3(0.26f, 0.24f, 0.01f))
             .Paint(Palette.Gold).AddBox(new Vector3(0.17f, 1.25f, 0.1f), new Vector3(0.02f, 0.22f, 0.05f));
         b.Draw("Box", root.Transform, box.Build("Mailbox"), lit);
@@ -227,10 +206,15 @@ public static class ElectricPrankWithSkeletonHandSet
         var lit = b.Art.Materials.Scenery;
         var root = b.At("LiveWire", at, active: false);
         var m = new MeshBuilder().Paint(Palette.Wood)
-            .AddBox(new Vector3(0f, 0.55f, 0f), new Vector3(0.1f, 1.1f, 0.1f))
+            .AddBox(new Vector3(0f, 0.55f, 0.12f), new Vector3(0.1f, 1.1f, 0.1f))
             .Paint(Palette.Stone).AddBox(new Vector3(0f, 1.05f, 0.08f), new Vector3(0.34f, 0.42f, 0.16f))
-            .Paint(Palette.Gold).At(new Vector3(0f, 1.05f, -0.005f)).AddExtrusion([new(0.03f, 0.12f), new(-0.05f, -0.01f), new(0f, -0.01f), new(-0.03f, -0.12f), new(0.05f, 0.02f), new(0f, 0.02f)], 0.01f)
-            .Paint(Palette.Iron);
+            // A yellow warning plate with a black bolt on the side facing the street.
+            .Paint(Palette.Gold).AddBox(new Vector3(0f, 1.05f, -0.01f), new Vector3(0.26f, 0.3f, 0.02f))
+            .Paint(Palette.Ink).At(new Vector3(0f, 1.05f, -0.025f))
+            .AddExtrusion([new(0.045f, 0.13f), new(-0.07f, -0.015f), new(0f, -0.015f), new(-0.045f, -0.13f), new(0.07f, 0.025f), new(0f, 0.025f)], 0.012f)
+            .At(Vector3.Zero)
+            // Yellow insulation, so the cable reads against the lawn from the prank camera.
+            .Paint(Palette.GoldDark);
         var from = new Vector3(0f, 0.9f, 0.02f);
         var ground = cable[0] - at;
         AddCable(m, from, ground with { Y = 0.04f });
@@ -238,7 +222,7 @@ public static class ElectricPrankWithSkeletonHandSet
         var end = (cable[^1] - at) with { Y = 0.05f };
         m.Paint(Palette.Brass).At(end).AddSphere(0.05f, 6, 4);
         b.Draw("WireMesh", root.Transform, m.Build("LiveWire"), lit);
-        var sparks = s.Effect(Sparks, root.Transform, end + new Vector3(0f, 0.05f, 0f));
+        var sparks = s.Effect(StreetEffects.WireSparks, root.Transform, end + new Vector3(0f, 0.05f, 0f));
         PrankSite.Sound(sparks.Object, b.Sounds.Zap);
         return root;
     }
@@ -246,6 +230,6 @@ public static class ElectricPrankWithSkeletonHandSet
     static void AddCable(MeshBuilder m, Vector3 a, Vector3 c)
     {
         var d = c - a;
-        m.At((a + c) * 0.5f, Rotations.FromTo(Vector3.UnitZ, Vector3.Normalize(d))).AddBox(new Vector3(0.045f, 0.045f, d.Length() + 0.03f));
+        m.At((a + c) * 0.5f, Rotations.FromTo(Vector3.UnitZ, Vector3.Normalize(d))).AddBox(new Vector3(0.06f, 0.06f, d.Length() + 0.04f));
     }
 }

@@ -12,38 +12,6 @@ public static class WellPrankWithSkeletonHandSet
     public static readonly PrankSet Set = new(nameof(WellPrankWithSkeletonHand), "Well, Well",
         [new(BuriedHandPlace, ItemCatalogue.BuriedHand), new(FlowerPotPlace, ItemCatalogue.FlowerPot)], Build);
 
-    static readonly Color Dirt = Palette.Soil.Scaled(1.6f);
-
-    /// <summary>A few crumbs of earth tumbling off the mound: something down there is moving.</summary>
-    static readonly EffectRecipe DirtTrickle = new("DirtVfx_Loop")
-    {
-        Active = true, Loop = true, Rate = 5f, MaxParticles = 12,
-        Lifetime = (0.5f, 0.9f), Speed = (0.4f, 0.9f), SpreadAngle = 50f, Gravity = new Vector3(0f, -4f, 0f),
-        Size = (0.08f, 0.04f), StartColor = Dirt, EndColor = Dirt.WithAlpha(0f), Additive = false,
-    };
-
-    /// <summary>A puff of earth where the ground shifts.</summary>
-    static readonly EffectRecipe DirtPuff = StreetEffects.Dust with
-    {
-        Name = "DirtVfx1", Burst = 22, MaxParticles = 22, ShapeSize = new Vector3(0.6f, 0.1f, 0.6f),
-        StartColor = Dirt.WithAlpha(0.85f), EndColor = Palette.Soil.WithAlpha(0f),
-    };
-
-    /// <summary>Clods of earth flung up as the hand bursts out.</summary>
-    static readonly EffectRecipe DirtBurst = EffectRecipe.OneShot("DirtVfx2", 44, 1.6f) with
-    {
-        Lifetime = (0.6f, 1.2f), Speed = (2.5f, 4.5f), SpreadAngle = 35f, Gravity = new Vector3(0f, -9f, 0f),
-        Size = (0.16f, 0.1f), StartColor = Dirt, EndColor = Palette.Soil.WithAlpha(0f),
-        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.25f), Additive = false,
-    };
-
-    /// <summary>Shards of clay and a flash where the pot breaks on the head.</summary>
-    static readonly EffectRecipe PotShards = EffectRecipe.OneShot("HitVfx", 32, 1.4f) with
-    {
-        Lifetime = (0.4f, 0.9f), Speed = (1.5f, 3.2f), SpreadAngle = 80f, Gravity = new Vector3(0f, -7f, 0f),
-        Size = (0.14f, 0.06f), StartColor = Palette.PumpkinDark, EndColor = Palette.Gold.WithAlpha(0f), Additive = false,
-    };
-
     static WellPrankWithSkeletonHand Build(PrankSite s)
     {
         var b = s.Build;
@@ -64,24 +32,27 @@ public static class WellPrankWithSkeletonHandSet
 
         var mound = BuriedHand(s, moundAt, PrankSite.YawFacing(Vector3.Normalize(wp2 - moundAt)));
         Well(s, wellAt);
-        // On the rim, just above where the crawling target's head comes to rest against the well.
-        var potAt = s.Yard(3.71f, 9.95f) + new Vector3(0f, 1.11f, 0f);
+        // On the roof's eave, so that it is seen to drop; nudged off it, it falls the 1.4 down onto the head
+        // of the target crawling up to the well, about a third of a unit out from under the eave.
+        var potAt = s.Yard(3.68f, 9.87f) + new Vector3(0f, 2.19f, 0f);
         var pot = FlowerPot(b, p, potAt);
         var throwDir = b.At("PotFallDir", potAt, s.Root.Transform);
-        throwDir.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.8f, 0.53f, -0.27f * h.Side)));
+        throwDir.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.97f, 0.24f, 0f)));
         var moundAura = s.Aura(mound.Root, new Vector3(0f, 0.3f, 0f), 0.6f);
         var potAura = s.Aura(pot.Root, new Vector3(0f, 0.15f, 0f), 0.4f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(2.6f, 9.6f), [moundAura, potAura]);
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(2.6f, 11.5f), [moundAura, potAura]);
         var resident = s.Resident;
         p.targetTriggerLink = resident.GetComponent<TriggerLink>()!;
         p.headCollider = HeadCollider(b, resident);
         p.blastImpactSfx = b.Sounds.HideImpact;
         p.scareVfx = s.Effect(StreetEffects.Scare, resident.Transform, new Vector3(0f, 1.2f, 0f));
-        p.hitVfx = s.Effect(PotShards, resident.Transform, new Vector3(0f, 0.4f, 0.4f));
+        // Stars and shards round the head, wherever the crawl has brought it.
+        p.hitVfx = s.Effect(StreetEffects.HitStars, resident.Transform.Find("Head")!, new Vector3(0f, 0.2f, 0f));
+        s.Effect(StreetEffects.PotShards, p.hitVfx.Object.Transform, Vector3.Zero);
         p.dirtVfx_Loop = mound.Trickle;
-        p.dirtVfx1 = s.Effect(DirtPuff, s.Root.Transform, wonderAt + new Vector3(0f, 0.05f, 0f));
-        p.dirtVfx2 = s.Effect(DirtBurst, mound.Root.Transform, new Vector3(0f, 0.15f, 0f));
+        p.dirtVfx1 = s.Effect(StreetEffects.DirtPuff, s.Root.Transform, wonderAt + new Vector3(0f, 0.05f, 0f));
+        p.dirtVfx2 = s.Effect(StreetEffects.DirtBurst, mound.Root.Transform, new Vector3(0f, 0.15f, 0f));
         p.stepBackSpeed = 5f;
         p.skeletonHandAnim = mound.Anim;
         p.potCollider = pot.Collider;
@@ -147,7 +118,7 @@ public static class WellPrankWithSkeletonHandSet
         var b = s.Build;
         var lit = b.Art.Materials.Scenery;
         var root = b.At("BuriedHand", at, yaw: yaw, active: false);
-        var m = new MeshBuilder().Paint(Dirt)
+        var m = new MeshBuilder().Paint(Palette.Dirt)
             .At(new Vector3(0f, 0.02f, 0f)).AddEllipsoid(new Vector3(0.5f, 0.12f, 0.4f), 12, 5)
             .Paint(Palette.Soil)
             .At(new Vector3(0.2f, 0.08f, 0.15f)).AddSphere(0.06f, 6, 4)
@@ -167,7 +138,7 @@ public static class WellPrankWithSkeletonHandSet
             .Build();
         var anim = root.AddComponent<Animator>();
         anim.StateMachine = new StateMachine("BuriedHand").State("Buried", buried).State("HandSpook", spook);
-        var trickle = s.Effect(DirtTrickle, root.Transform, new Vector3(0f, 0.12f, 0f));
+        var trickle = s.Effect(StreetEffects.DirtTrickle, root.Transform, new Vector3(0f, 0.12f, 0f));
         return (root, anim, trickle);
     }
 
@@ -197,26 +168,27 @@ public static class WellPrankWithSkeletonHandSet
         b.Wall("WellGround", at + new Vector3(-1.5f, -0.5f, 0f), new Vector3(5f, 1f, 3f), s.Root.Transform);
     }
 
-    /// <summary>A clay pot with a wilted flower on the well's rim: a kinematic body, its collider off, until it is thrown.</summary>
+    /// <summary>A clay pot with a wilted flower on the well's roof: a kinematic body, its collider off, until it is thrown.</summary>
     static (SceneObject Root, PhysicsBody Body, Collider Collider) FlowerPot(StreetBuild b, WellPrankWithSkeletonHand p, Vector3 at)
     {
         var lit = b.Art.Materials.Scenery;
         var root = b.At("FlowerPot", at, active: false);
         root.Tag = p.potTag;
         var m = new MeshBuilder().Paint(Palette.PumpkinDark.Scaled(0.8f))
-            .At(new Vector3(0f, -0.06f, 0f)).AddFrustum(0.1f, 0.15f, 0.22f, 10)
+            .At(new Vector3(0f, -0.08f, 0f)).AddFrustum(0.13f, 0.2f, 0.28f, 10)
             .Paint(Palette.PumpkinDark)
-            .At(new Vector3(0f, 0.07f, 0f)).AddFrustum(0.17f, 0.17f, 0.06f, 10)
+            .At(new Vector3(0f, 0.09f, 0f)).AddFrustum(0.22f, 0.22f, 0.08f, 10)
+            .At(Vector3.Zero)
             .Paint(Palette.Leaf)
-            .AddBox(new Vector3(0f, 0.22f, 0f), new Vector3(0.03f, 0.26f, 0.03f))
-            .Paint(Palette.Purple).At(new Vector3(0.04f, 0.36f, 0f)).AddSphere(0.07f, 8, 5);
+            .AddBox(new Vector3(0f, 0.28f, 0f), new Vector3(0.04f, 0.34f, 0.04f))
+            .Paint(Palette.Purple).At(new Vector3(0.05f, 0.46f, 0f)).AddSphere(0.09f, 8, 5);
         b.Draw("PotMesh", root.Transform, m.Build("FlowerPot"), lit);
         var shape = root.AddComponent<SphereCollider>();
-        shape.Radius = 0.16f;
+        shape.Radius = 0.21f;
         shape.Enabled = false;
         var body = root.AddComponent<PhysicsBody>();
-        // Heavy enough that the throw's impulse of 2 only tips it off the rim.
-        body.Mass = 2.5f;
+        // The throw's impulse of 2 moves it off the eave at 0.6 a second.
+        body.Mass = 3.2f;
         body.IsKinematic = true;
         root.AddComponent<Pot>();
         return (root, body, shape);
