@@ -111,12 +111,15 @@ public static class CoffinPrankWithRakeSet
             .At(new Vector3(0f, -0.1f, 0.31f)).AddBox(new Vector3(0.06f, 0.08f, 0.02f))
             .At(new Vector3(0f, -0.27f, 0.2f)).AddBox(new Vector3(0.26f, 0.03f, 0.02f));
         b.Draw("Sockets", skull.Transform, sockets.Build("DeathSkullSockets"), lit);
-        vfx.Object.AddComponent<Animator>().StateMachine = SkullRise(new Vector3(-0.35f, 0.25f, 0f));
+        vfx.Object.AddComponent<Animator>().StateMachine = SkullRise(80f);
         return (root, anim, vfx);
     }
 
-    /// <summary>The death's head shoots up out of the coffin, grins and bobs, and shrinks away to nothing.</summary>
-    static StateMachine SkullRise(Vector3 faceTurn)
+    /// <summary>
+    /// The death's head shoots up out of the coffin, grins and bobs, and shrinks away to nothing; it glares at
+    /// the target turned <paramref name="towardsCamera"/> degrees out of profile, so the film shows its face.
+    /// </summary>
+    static StateMachine SkullRise(float towardsCamera)
     {
         var low = new Vector3(0f, -0.2f, 0f);
         // Low enough to stay in the close-by prank camera's view, and leaning out towards the target.
@@ -125,7 +128,7 @@ public static class CoffinPrankWithRakeSet
             .EaseInOut()
             .Position(Skull, (0f, low), (0.35f, high + new Vector3(0f, 0.2f, 0.1f)), (0.6f, high), (1.4f, high + new Vector3(0f, 0.12f, 0f)), (2.2f, high), (2.8f, high + new Vector3(0f, 0.4f, 0f)))
             .Scale(Skull, (0f, new Vector3(0.3f)), (0.35f, new Vector3(1.35f)), (0.6f, new Vector3(1.1f)), (2.4f, new Vector3(1.1f)), (2.8f, new Vector3(0.001f)))
-            .Euler(Skull, (0f, Vector3.Zero), (0.5f, faceTurn * 40f), (1.2f, new Vector3(-10f, -12f, 6f)), (2f, new Vector3(-14f, 12f, -6f)))
+            .Euler(Skull, (0f, Vector3.Zero), (0.5f, new Vector3(-14f, towardsCamera + 10f, 0f)), (1.2f, new Vector3(-10f, towardsCamera - 12f, 6f)), (2f, new Vector3(-14f, towardsCamera + 12f, -6f)))
             .Build();
         return new StateMachine("DeathSkull").State("Rise", rise);
     }
