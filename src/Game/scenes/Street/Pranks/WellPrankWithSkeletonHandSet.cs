@@ -165,7 +165,7 @@ public static class WellPrankWithSkeletonHandSet
             .Paint(Palette.Iron).AddBox(new Vector3(0f, 1.35f, 0f), new Vector3(0.22f, 0.26f, 0.2f));
         b.Draw("WellMesh", root.Transform, m.Build("Well"), lit, isStatic: true);
         b.Wall("WellWall", at + new Vector3(0f, 0.45f, 0f), new Vector3(1.3f, 0.9f, 1.3f), s.Root.Transform);
-        b.Wall("WellGround", at + new Vector3(-1.5f, -0.5f, 0f), new Vector3(5f, 1f, 3f), s.Root.Transform);
+        b.Wall("WellGround", at + new Vector3(-1.5f, -0.52f, 0f), new Vector3(5f, 1f, 3f), s.Root.Transform);
     }
 
     /// <summary>A clay pot with a wilted flower on the well's roof: a kinematic body, its collider off, until it is thrown.</summary>
