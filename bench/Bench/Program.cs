@@ -6,7 +6,9 @@ using TrickStreet.Bench;
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "prank-window PRANK
 // [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
-// "prank-headless PRANK" (one prank's autoplayed night headless against real time).
+// "prank-headless PRANK" (one prank's autoplayed night headless against real time); "street-above [FILE]"
+// (the whole street from above, for the README); "release [DIR [RUNS]]" (the published build in DIR,
+// publish/linux-x64 by default: size, first drawn frame, the tutorial night played).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -20,6 +22,12 @@ if (which is "prank-window")
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
+if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
+if (which is "release")
+{
+    return ReleaseBench.Run(args.Length > 1 ? args[1] : Path.Combine("publish", "linux-x64"),
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
+}
 return 0;

@@ -19,14 +19,17 @@ public class MenuStoreTests
             [(SaveKeys.TutorialCompleted, 1), (Price(MysteryBox), 250), (Price(Coffin), 200)], ["250", "200", "200"] },
     };
 
-    static readonly string[] Items = [MysteryBox, Coffin, Skeleton];
+    static readonly string[] Items = [.. HomePranks.ForSale.Select(i => i.Name)];
 
     [Theory]
     [MemberData(nameof(Saves))]
-    public void The_store_and_the_next_nights_shop_show_the_same_items_and_prices(string save, (string Key, int Value)[] keys, string?[] expected)
+    public void The_store_and_the_next_nights_shop_show_the_same_items_and_prices(string save, (string Key, int Value)[] keys, string?[] tutorialHome)
     {
         _ = save;
-        Assert.Equal(HomePranks.ForSale.Select(i => i.Name), Items);
+        Assert.Equal([MysteryBox, Coffin, Skeleton], Items.Take(3));
+        // The other homes' items: none sold in the tutorial, nothing of them stored, so each at its base price after it.
+        bool afterTutorial = keys.Any(k => k.Key == SaveKeys.TutorialCompleted);
+        string?[] expected = [.. tutorialHome, .. HomePranks.ForSale.Skip(3).Select(i => afterTutorial ? i.BasePrice.ToString(System.Globalization.CultureInfo.InvariantCulture) : null)];
         Assert.Equal(expected, StorePrices(keys));
         Assert.Equal(expected, ShopPrices(keys));
     }

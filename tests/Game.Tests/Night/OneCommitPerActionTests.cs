@@ -50,7 +50,8 @@ public class OneCommitPerActionTests
 
         Assert.Equal(
         [
-            Commit((Box + "_Price", 100), (Coffin + "_Price", 150), (Skeleton + "_Price", 200)),
+            // The night's load prices every item the street sells at its base price.
+            Commit([.. HomePranks.ForSale.Select(i => (i.Name + "_Price", i.BasePrice))]),
             Commit(("Coins", 300), (Skeleton, 1), (Skeleton + "_Price", 250)),
             Commit((Skeleton, 0), (Skeleton + "_Placed", 1)),
             Commit((Skeleton + "_Placed", 0)),

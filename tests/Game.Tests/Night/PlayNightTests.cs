@@ -268,7 +268,9 @@ public class PlayNightTests
         using var w = PlayWorld.AfterTutorial(coins: 5000);
         var auto = new HeadlessAutoplay(w.Host);
         var played = new List<string>();
-        for (int n = 0; n < 3; n++)
+        // Every prank of the street once, in street order, then the first again.
+        var street = StreetGuide.Pranks.Select(p => p.PrankClass).ToArray();
+        for (int n = 0; n <= street.Length; n++)
         {
             if (n > 0)
             {
@@ -277,6 +279,7 @@ public class PlayNightTests
             }
             played.Add(auto.PlayNight(120f)!.PrankClass);
         }
-        Assert.Equal([Mystery, nameof(CoffinPrank), Mystery], played);
+        Assert.Equal((Mystery, nameof(CoffinPrank)), (street[0], street[1]));
+        Assert.Equal([.. street, Mystery], played);
     }
 }

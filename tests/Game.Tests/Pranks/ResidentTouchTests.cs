@@ -13,16 +13,21 @@ public class ResidentTouchTests
         protected internal override void OnTriggerEnter(Collider other) => Met.Add(other.Object.Name + ":" + other.Object.Tag);
     }
 
-    [Fact]
-    public void A_resident_walking_out_through_its_grounds_and_past_the_prank_places_meets_only_tagged_markers()
+    /// <summary>Pranks whose target stands still at a contact, where an untagged one would set it walking again.</summary>
+    public static TheoryData<string> StandingStill => [nameof(CoffinPrankWithMysteryBox), nameof(GolfPrankWithCherryBomb)];
+
+    [Theory]
+    [MemberData(nameof(StandingStill))]
+    public void A_resident_walking_out_through_its_grounds_and_past_the_prank_places_meets_only_tagged_markers(string prankClass)
     {
         using var w = PlayWorld.AfterTutorial();
-        var prank = w.World.FindObject(nameof(CoffinPrankWithMysteryBox))!.GetComponent<Prank>()!;
+        var prank = w.World.FindObject(prankClass)!.GetComponent<Prank>()!;
         var touches = prank.target.AddComponent<TouchLog>();
-        var auto = new HeadlessAutoplay(w.Host);
+        var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([Array.Find(StreetGuide.Pranks, p => p.PrankClass == prankClass)!]));
         auto.Bot.NewNight();
         w.RunUntilBot(auto, () => w.View.IsShown(StreetGuide.SuccessViews), 120f);
 
+        Assert.Equal(prankClass, auto.Bot.PrankClass);
         Assert.NotEmpty(touches.Met);
         Assert.DoesNotContain(touches.Met, m => m.EndsWith(":" + Tags.Untagged, StringComparison.Ordinal));
     }

@@ -17,6 +17,8 @@ public class WholeNightTests
         { nameof(CoffinPrankWithRake), 80 },
         { nameof(ElectricPrankWithSkeletonHand), 110 },
         { nameof(WellPrankWithSkeletonHand), 100 },
+        { nameof(GolfPrankWithCherryBomb), 50 },
+        { nameof(CherryBombPrank), 40 },
     };
 
     [Theory]

@@ -121,4 +121,12 @@ public static class Palette
     public static readonly Color StallLight = new(1f, 0.72f, 0.4f);
     /// <summary>Bones lit from inside by a current: brighter than white, so a tint with it overdrives the glow.</summary>
     public static readonly Color ElectricFlash = new(1.7f, 2f, 2.2f);
+
+    // The golf spot and the cherry bombs.
+    public static readonly Color CherryRed = new(0.86f, 0.1f, 0.12f);
+    public static readonly Color FuseCord = new(0.62f, 0.52f, 0.36f);
+    public static readonly Color PuttingGreen = new(0.3f, 0.62f, 0.26f);
+    public static readonly Color TeeMat = new(0.2f, 0.46f, 0.2f);
+    public static readonly Color GolfBag = new(0.2f, 0.3f, 0.62f);
+    public static readonly Color ClubSteel = new(0.78f, 0.8f, 0.86f);
 }

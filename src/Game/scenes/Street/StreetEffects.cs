@@ -124,6 +124,30 @@ static class StreetEffects
         Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.3f), Additive = false,
     };
 
+    /// <summary>A cherry bomb going off: a fireball of sparks flung out in every direction.</summary>
+    public static readonly EffectRecipe Blast = EffectRecipe.OneShot("BlastVfx", 90, 1.4f) with
+    {
+        Lifetime = (0.3f, 0.9f), Speed = (2.5f, 8f), SpreadAngle = 180f, Drag = 3.5f, Gravity = new Vector3(0f, -2f, 0f),
+        Size = (0.9f, 0.1f), StartColor = new Color(1f, 0.85f, 0.4f), EndColor = new Color(1f, 0.25f, 0.05f, 0f),
+        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.3f),
+    };
+
+    /// <summary>The dark smoke a blast leaves, rising slowly; shown with the blast it belongs to.</summary>
+    public static readonly EffectRecipe BlastSmoke = EffectRecipe.OneShot("BlastSmokeVfx", 26, 2.6f) with
+    {
+        Active = true, Lifetime = (1.4f, 2.4f), Speed = (0.4f, 1.2f), Direction = Vector3.UnitY, SpreadAngle = 60f, Drag = 1.2f,
+        Gravity = new Vector3(0f, 0.5f, 0f), Size = (0.5f, 1.3f),
+        StartColor = new Color(0.28f, 0.25f, 0.27f, 0.85f), EndColor = new Color(0.2f, 0.18f, 0.22f, 0f),
+        Shape = EmitterShape.Sphere, ShapeSize = new Vector3(0.35f), Additive = false,
+    };
+
+    /// <summary>The sparks fizzing off a lit fuse, until the bomb goes off.</summary>
+    public static readonly EffectRecipe FuseSparks = new("FuseSparksVfx")
+    {
+        Active = true, Rate = 28f, MaxParticles = 24, Lifetime = (0.15f, 0.35f), Speed = (0.8f, 1.8f), SpreadAngle = 70f,
+        Gravity = new Vector3(0f, -3f, 0f), Size = (0.07f, 0.01f), StartColor = new Color(1f, 0.95f, 0.6f), EndColor = new Color(1f, 0.45f, 0.1f, 0f),
+    };
+
     /// <summary>Slow sparkles circling an item that is ready for a prank, shown from the start.</summary>
     public static readonly EffectRecipe Aura = new("ItemAura")
     {

@@ -73,7 +73,7 @@ static class StreetHomes
     {
         var r = b.Art.Character(b.Root.Transform, site.Indoors, look, "Resident" + site.Number);
         r.Transform.Rotation = Rotations.FromEuler(0f, site.HouseYaw, 0f);
-        r.Tag = "Target";
+        r.Tag = Prank.TargetTag;
         var agent = r.AddComponent<NavAgent>();
         agent.Speed = b.Moves.WalkSpeed;
         agent.AngularSpeed = 420f;

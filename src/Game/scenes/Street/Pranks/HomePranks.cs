@@ -11,6 +11,7 @@ public static class HomePranks
     [
         (1, [CoffinPrankWithMysteryBoxSet.Set, CoffinPrankSet.Set]),
         (3, [ElectricPrankWithSkeletonHandSet.Set, CoffinPrankWithRakeSet.Set, WellPrankWithSkeletonHandSet.Set]),
+        (4, [GolfPrankWithCherryBombSet.Set, CherryBombPrankSet.Set]),
     ];
 
     /// <summary>Every item some prank needs, in the order the homes offer them: what the shop sells on a regular night.</summary>

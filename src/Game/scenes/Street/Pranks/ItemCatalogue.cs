@@ -25,4 +25,6 @@ public static class ItemCatalogue
     public static readonly ItemKind LiveWire = new("Live Wire", "wire", 220);
     public static readonly ItemKind BuriedHand = new("Buried Hand", "skeleton_hand", 140);
     public static readonly ItemKind FlowerPot = new("Flower Pot", "pot", 90);
+    public static readonly ItemKind GolfSet = new("Golf Set", "golf", 180);
+    public static readonly ItemKind CherryBomb = new("Cherry Bomb", "cherry_bomb", 120);
 }

@@ -29,6 +29,13 @@ public sealed class PrankSite
     /// <summary>A point of the home's front yard: along the street from the garden path, and out from the road's centre.</summary>
     public Vector3 Yard(float dx, float z) => new(Home.X + dx, 0f, Home.Side * z);
 
+    /// <summary>
+    /// What the prank's camera should frame for a set-up at <paramref name="action"/>. The view always
+    /// looks north, so across a south yard it looks from over the house: the point then lies out by the
+    /// fence, which keeps the camera in front of the house's face, with the yard filling the view.
+    /// </summary>
+    public Vector3 ClearOfHouse(Vector3 action) => Home.North ? action : new(action.X, 0f, Home.Side * 6f);
+
     /// <summary>Yaw that turns a prop's front (its -z) back along <paramref name="along"/>.</summary>
     public static float YawFacing(Vector3 along) => MathF.Atan2(-along.X, -along.Z) * 180f / MathF.PI;
 
