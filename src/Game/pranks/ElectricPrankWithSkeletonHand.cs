@@ -102,7 +102,7 @@ public class ElectricPrankWithSkeletonHand : Prank
 
     public void StopElectrocution()
     {
-        electricVfx.Object.SetActive(false);
+        Hide(electricVfx);
         canStopElectrocution = true;
         StopRoutine(electrocute);
         electrocute = null;

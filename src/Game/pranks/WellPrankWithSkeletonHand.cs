@@ -51,7 +51,7 @@ public class WellPrankWithSkeletonHand : Prank
     {
         base.StartPrank();
         isMoving = true;
-        dirtVfx_Loop.Object.SetActive(false);
+        Hide(dirtVfx_Loop);
         GoToCurrentWaypoint();
     }
 
