@@ -14,6 +14,9 @@ public class WholeNightTests
     {
         { nameof(CoffinPrankWithMysteryBox), 70 },
         { nameof(CoffinPrank), 0 },
+        { nameof(PoolPrank), 70 },
+        { nameof(PoolPrankWithPumpkinScarecrow), 70 },
+        { nameof(MummyPoolPrankWithScarecrow), 70 },
         { nameof(CoffinPrankWithRake), 80 },
         { nameof(ElectricPrankWithSkeletonHand), 110 },
         { nameof(WellPrankWithSkeletonHand), 100 },

@@ -10,6 +10,7 @@ public static class HomePranks
     public static readonly (int Home, PrankSet[] Sets)[] Table =
     [
         (1, [CoffinPrankWithMysteryBoxSet.Set, CoffinPrankSet.Set]),
+        (2, [PoolPrankSet.Set, PoolPrankWithPumpkinScarecrowSet.Set, MummyPoolPrankWithScarecrowSet.Set]),
         (3, [ElectricPrankWithSkeletonHandSet.Set, CoffinPrankWithRakeSet.Set, WellPrankWithSkeletonHandSet.Set]),
         (4, [GolfPrankWithCherryBombSet.Set, CherryBombPrankSet.Set]),
     ];
