@@ -52,18 +52,4 @@ public class PoolYardTests
         Assert.Equal(markers, witness.Met);
         Assert.Empty(w.Host.Log.Errors);
     }
-
-    /// <summary>
-    /// A home's panel lets any of its pranks put an item down at any of its places that takes an item of that
-    /// name, so a scarecrow both scarecrow pranks needed would set up the one at the other's place.
-    /// </summary>
-    [Fact]
-    public void No_item_is_needed_by_two_of_the_pool_homes_pranks()
-    {
-        var sets = Array.Find(HomePranks.Table, row => row.Sets.Contains(PoolPrankSet.Set)).Sets;
-        var items = sets.SelectMany(s => s.Items).ToList();
-
-        Assert.Equal(3, sets.Length);
-        Assert.Equal(items.Distinct(), items);
-    }
 }

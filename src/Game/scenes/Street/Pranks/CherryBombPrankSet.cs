@@ -9,7 +9,7 @@ public static class CherryBombPrankSet
     const float BombRadius = 0.35f;
 
     public static readonly PrankSet Set = new(nameof(CherryBombPrank), "Cherry Bomb",
-        [new(CherryBombPlace, ItemCatalogue.CherryBomb)], Build);
+        [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb)], Build);
 
     static CherryBombPrank Build(PrankSite s)
     {

@@ -36,4 +36,6 @@ public static class ItemCatalogue
     public static readonly ItemKind FlowerPot = new("Flower Pot", "pot", 90);
     public static readonly ItemKind GolfSet = new("Golf Set", "golf", 180);
     public static readonly ItemKind CherryBomb = new("Cherry Bomb", "cherry_bomb", 120);
+    /// <summary>The lawn's giant bomb: not the golf spot's ball, so one bomb never sets up both of home 4's pranks.</summary>
+    public static readonly ItemKind GiantCherryBomb = new("Giant Cherry Bomb", "cherry_bomb", 160);
 }
