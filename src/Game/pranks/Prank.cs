@@ -75,9 +75,14 @@ public abstract class Prank : Component
     /// An effect plays from the moment its object is switched on. One the scene left unset is an error
     /// line naming it, and the operation goes on: a missing effect must not stop a prank short of its end.
     /// </summary>
-    protected void Show(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "")
+    protected void Show(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "") => Switch(vfx, true, effect);
+
+    /// <summary>Switches an effect off; one the scene left unset is an error line, as for <see cref="Show"/>.</summary>
+    protected void Hide(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "") => Switch(vfx, false, effect);
+
+    void Switch(VisualEffect? vfx, bool on, string effect)
     {
-        if (vfx != null) vfx.Object.SetActive(true);
+        if (vfx != null) vfx.Object.SetActive(on);
         else Log.Error($"{GetType().Name} on '{Name}': {effect} is not set; the prank goes on without it.");
     }
 

@@ -17,6 +17,9 @@ public class WholeNightTests
         { nameof(PoolPrank), 70 },
         { nameof(PoolPrankWithPumpkinScarecrow), 70 },
         { nameof(MummyPoolPrankWithScarecrow), 70 },
+        { nameof(CoffinPrankWithRake), 80 },
+        { nameof(ElectricPrankWithSkeletonHand), 110 },
+        { nameof(WellPrankWithSkeletonHand), 100 },
         { nameof(GolfPrankWithCherryBomb), 50 },
         { nameof(CherryBombPrank), 40 },
     };

@@ -350,4 +350,15 @@ static class IconDrawings
         p.Poly(IconPainter.StarPoints(64, 68, 40, 18), Palette.Window, outline: false);
         p.Gleam(52, 48, 8, 5, 0.6f);
     }
+
+    /// <summary>A clay flower pot with a wilted flower.</summary>
+    public static void Pot(IconPainter p)
+    {
+        p.Line(64, 58, 60, 14, 5, Palette.Leaf);
+        p.Oval(50, 34, 12, 6, Palette.Leaf);
+        p.Disc(58, 14, 10, Palette.Purple);
+        p.Poly([V(30, 66), V(98, 66), V(88, 120), V(40, 120)], Palette.PumpkinDark);
+        p.Box(22, 54, 84, 18, 4, Palette.PumpkinDark.Scaled(1.15f));
+        p.Poly([V(46, 76), V(56, 76), V(54, 112), V(48, 112)], Palette.PumpkinLight.WithAlpha(0.5f), outline: false);
+    }
 }

@@ -11,7 +11,7 @@ public sealed class IconSet
         "sack_scarecrow", "skeleton_hand", "wire", "golf", "cherry_bomb", "marbles", "mummy", "cart", "pause", "play",
         "close",
         "record", "camera", "video", "eye", "lock", "check", "arrow_right", "arrow_down", "joystick_ring",
-        "joystick_knob", "star",
+        "joystick_knob", "star", "pot",
     ];
 
     readonly Dictionary<string, Picture> drawn = new(StringComparer.Ordinal);
@@ -96,6 +96,7 @@ public sealed class IconSet
             case "joystick_ring": IconDrawings.JoystickRing(p); break;
             case "joystick_knob": IconDrawings.JoystickKnob(p); break;
             case "star": IconDrawings.Star(p); break;
+            case "pot": IconDrawings.Pot(p); break;
             default: throw new ArgumentException($"No icon named '{name}'.", nameof(name));
         }
         drawn.Add(name, picture);

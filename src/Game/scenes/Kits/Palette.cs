@@ -111,6 +111,8 @@ public static class Palette
     public static readonly Color JesterHat = new(0.95f, 0.25f, 0.3f);
     public static readonly Color AwningStripe = new(0.96f, 0.9f, 0.8f);
     public static readonly Color BarrierStripe = new(0.95f, 0.93f, 0.88f);
+    /// <summary>Fresh earth turned up in a lawn.</summary>
+    public static readonly Color Dirt = new(0.35f, 0.26f, 0.19f);
 
     /// <summary>House wall and roof colours that go together.</summary>
     public static readonly (Color Wall, Color Roof)[] HouseStyles =
@@ -133,6 +135,8 @@ public static class Palette
     public static readonly Color PointerGlow = new(0.55f, 0.32f, 0.06f);
     public static readonly Color GhostGlow = new(0.62f, 1f, 0.55f);
     public static readonly Color StallLight = new(1f, 0.72f, 0.4f);
+    /// <summary>Bones lit from inside by a current: brighter than white, so a tint with it overdrives the glow.</summary>
+    public static readonly Color ElectricFlash = new(1.7f, 2f, 2.2f);
 
     // The golf spot and the cherry bombs.
     public static readonly Color CherryRed = new(0.86f, 0.1f, 0.12f);

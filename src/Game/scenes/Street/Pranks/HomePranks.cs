@@ -11,6 +11,7 @@ public static class HomePranks
     [
         (1, [CoffinPrankWithMysteryBoxSet.Set, CoffinPrankSet.Set]),
         (2, [PoolPrankSet.Set, PoolPrankWithPumpkinScarecrowSet.Set, MummyPoolPrankWithScarecrowSet.Set]),
+        (3, [ElectricPrankWithSkeletonHandSet.Set, CoffinPrankWithRakeSet.Set, WellPrankWithSkeletonHandSet.Set]),
         (4, [GolfPrankWithCherryBombSet.Set, CherryBombPrankSet.Set]),
     ];
 
