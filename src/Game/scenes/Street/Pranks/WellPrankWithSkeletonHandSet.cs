@@ -61,7 +61,8 @@ public static class WellPrankWithSkeletonHandSet
         p.hitSfx = b.Sounds.LidPop;
 
         s.Place(BuriedHandPlace, moundAt, mound.Root);
-        s.Place(FlowerPotPlace, wellAt + new Vector3(-0.2f, 0f, -1.3f * h.Side), pot.Root);
+        // Behind the well, towards the house: clear of the pumpkin by the fence.
+        s.Place(FlowerPotPlace, wellAt + new Vector3(0.3f, 0f, 1.2f * h.Side), pot.Root);
         return p;
     }
 
