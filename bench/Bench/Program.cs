@@ -2,7 +2,8 @@ using TrickStreet.Bench;
 
 // Benchmarks: "frame" (headless frame cost), "window [SCENE]" (frames per second in a window, the demo
 // by default), "street" (the gameplay scene headless) and "street-window [DIR]" (the gameplay scene in
-// the window, pictures into DIR); "save-notice [DIR]" (the save notice's pictures and cost a frame);
+// the window, pictures into DIR); "street-screens [DIR [WIDTHxHEIGHT]]" (the night's shop, get-coins and
+// pause screens after the tutorial, 1280x720 by default); "save-notice [DIR]" (the save notice's pictures and cost a frame);
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "prank-window PRANK
 // [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
@@ -15,7 +16,7 @@ if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
 if (which is "street" or "all") StreetBench.Headless();
 if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args[1] : null);
-if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens");
+if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null);
 if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);

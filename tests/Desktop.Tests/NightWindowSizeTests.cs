@@ -19,78 +19,40 @@ public class NightWindowSizeTests
     [InlineData(1920, 1080)]
     public void The_hint_line_the_prank_panel_and_the_hide_panel_keep_every_button_in_the_window_and_off_the_banner(int width, int height)
     {
-        Assert.False(DesktopHost.DisplayProblem() != null,
-            "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
-        prefs.SetInt(SaveKeys.Coins, 5000);
-        var scenes = new SceneRegistry()
-            .Add("Splash", _ => { })
-            .Add("MainMenu", _ => { })
-            .Add(StreetScene.Name, StreetScene.Build);
-        using var host = new DesktopHost(new DesktopHostOptions
+        using var window = SizedWindow.Night(width, height);
+        var (host, world, folder) = (window.Host, window.World, window.Folder);
+        var view = new WorldView(world);
+        // Set down a step from a ring of the first prank, then from its home's pumpkin, and steered the
+        // last step in: the layout is on trial, not the walk along the street.
+        var prank = StreetGuide.Pranks[0];
+        var player = world.FindObject(StreetGuide.Player)!.Transform;
+        var camera = world.FindFirst<CameraController>()!.Transform;
+        Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
+        // The line of the night's next step, once the loading cover and the night's title have gone.
+        Assert.True(window.Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
+        Check(world, host, folder, $"hint-line-{width}x{height}.png", leastButtons: 2);
+        bool StepInto(string spot, Func<bool> due, float seconds)
         {
-            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
-            Width = width, Height = height, DataFolder = Path.GetTempPath(),
-        });
-        Assert.True(host.Open() is null, "the window did not open");
-        var world = host.World!;
-        GameWorld.Current = world;
-        try
-        {
-            world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
-            var presenter = new UiAdPresenter(world);
-            world.Sdk.Presenter = presenter;
-            presenter.ShowBanner(new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom));
-            var view = new WorldView(world);
-            string folder = Environment.GetEnvironmentVariable("TRICKSTREET_CAPTURES") is { Length: > 0 } named
-                ? named : Path.Combine(Path.GetTempPath(), "trickstreet-sizes-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(folder);
-
-            bool Settled(Func<bool> due, float seconds)
+            var to = world.FindObject(spot)!.Transform.Position;
+            var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
+            var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
+            player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
+            return window.Settled(() =>
             {
-                double since = -1;
-                while (world.Clock.RealTime < 30 && host.RunFrame())
-                {
-                    if (!due()) { since = -1; continue; }
-                    if (since < 0) since = world.Clock.RealTime;
-                    if (world.Clock.RealTime - since >= seconds) return true;
-                }
-                return false;
-            }
-
-            // Set down a step from a ring of the first prank, then from its home's pumpkin, and steered the
-            // last step in: the layout is on trial, not the walk along the street.
-            var prank = StreetGuide.Pranks[0];
-            var player = world.FindObject(StreetGuide.Player)!.Transform;
-            var camera = world.FindFirst<CameraController>()!.Transform;
-            Assert.True(Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
-            // The line of the night's next step, once the loading cover and the night's title have gone.
-            Assert.True(Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
-            Check(world, host, folder, $"hint-line-{width}x{height}.png", leastButtons: 2);
-            bool StepInto(string spot, Func<bool> due, float seconds)
-            {
-                var to = world.FindObject(spot)!.Transform.Position;
-                var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
-                var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
-                player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
-                return Settled(() =>
-                {
-                    world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
-                    if (!due()) return false;
-                    world.Ui.ScriptedJoystick = Vector2.Zero;
-                    return true;
-                }, seconds);
-            }
-            Assert.True(StepInto(prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
-            Check(world, host, folder, $"prank-panel-{width}x{height}.png");
-            Assert.True(StepInto(StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
-            Check(world, host, folder, $"hide-panel-{width}x{height}.png");
+                world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
+                if (!due()) return false;
+                world.Ui.ScriptedJoystick = Vector2.Zero;
+                return true;
+            }, seconds);
         }
-        finally { GameWorld.Current = null; }
+        Assert.True(StepInto(prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
+        Check(world, host, folder, $"prank-panel-{width}x{height}.png");
+        Assert.True(StepInto(StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
+        Check(world, host, folder, $"hide-panel-{width}x{height}.png");
     }
 
-    static void Check(World world, DesktopHost host, string folder, string file, int leastButtons = 3)
+    /// <summary>Keeps the capture, and checks every usable button lies in the window and off the banner, which is drawn where it says.</summary>
+    internal static void Check(World world, DesktopHost host, string folder, string file, int leastButtons = 3, bool dimmed = false)
     {
         var rgba = host.ReadPixels(out int w, out int h);
         PngFile.Write(Path.Combine(folder, file), rgba, w, h);
@@ -113,7 +75,8 @@ public class NightWindowSizeTests
         }
         Assert.True(checkedButtons >= leastButtons, $"only {checkedButtons} buttons on screen in {file}");
 
-        // The banner is drawn where it says it is: its pale strip shows at the bottom centre.
+        // The banner is drawn where it says it is: its pale strip shows at the bottom centre (a scrim dims it with the rest).
+        if (dimmed) return;
         var at = world.Ui.CanvasToScreen(banner!.Value.Center + new Vector2(banner.Value.Width * 0.4f, 0f));
         int i = ((int)at.Y * w + (int)at.X) * 4;
         Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 200, $"no banner drawn at {at} in {file}");

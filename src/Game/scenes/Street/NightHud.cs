@@ -19,6 +19,11 @@ public sealed class NightHud
     public const string NightTitle = "NightTitle";
     public const string CoinBalance = "CoinText";
 
+    /// <summary>The strip along the top that the balance and the pause button stand in; dialogs that leave them in sight stay under it.</summary>
+    public const float TopRowHeight = PauseDown + PauseSize * 0.5f + 25f;
+    const float PauseDown = 90f;
+    const float PauseSize = 120f;
+
     public Canvas Main { get; private set; } = null!;
     public Canvas Video { get; private set; } = null!;
 
@@ -128,7 +133,7 @@ public sealed class NightHud
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
         ShopBtnAnim.StateMachine = PropAnimations.ButtonMachine(1.12f);
-        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -90), 120f, anchor: UiAnchor.TopRight).Button;
+        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -PauseDown), PauseSize, anchor: UiAnchor.TopRight).Button;
         var walking = root.Object.AddComponent<FocusScope>();
         walking.Walking = true;
         walking.Back = PauseBtn;
