@@ -14,14 +14,13 @@ public static class StreetShop
         var shop = zone.AddComponent<ShopManager>();
 
         // The panel slides up from below the screen; the dialog stands between the balance and pause
-        // along the top and the banner, as large as its entries need.
+        // along the top and the banner, as large as its entries need, beside the joystick while it shows.
         var panel = UiKit.Fill(hud.ShopLayer, "ShopPanel");
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.AnchoredPosition = new Vector2(0, HiddenY);
         panel.Object.AddComponent<PanelGroup>();
         var room = UiKit.Fill(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Room");
-        room.SizeDelta = new Vector2(0f, -NightHud.TopRowHeight);
-        room.AnchoredPosition = new Vector2(0f, -NightHud.TopRowHeight * 0.5f);
+        var roomRule = room.Object.AddComponent<ShopRoom>();
         var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
         var regular = Grid(dialog, "ShopItems", ItemSpacing, bottom: 95f);
@@ -31,7 +30,9 @@ public static class StreetShop
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
-        panel.Object.AddComponent<FocusScope>().Back = dialog.CloseButton.Button;
+        roomRule.scope = panel.Object.AddComponent<FocusScope>();
+        roomRule.scope.Back = dialog.CloseButton.Button;
+        roomRule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
