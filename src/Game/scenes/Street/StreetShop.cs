@@ -24,7 +24,9 @@ public static class StreetShop
         var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
         var regular = Grid(dialog, "ShopItems", ItemSpacing, bottom: 95f);
-        regular.GetComponent<FitGrid>()!.MaxScale = ItemCard.MaxScale;
+        var cards = regular.GetComponent<FitGrid>()!;
+        cards.MaxScale = ItemCard.MaxScale;
+        cards.FrameMin = new Vector2(TutorialDialog.X, 0f);
         // The tutorial's two entries stand tall in a row, as in the first shop a player meets.
         var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), bottom: 120f, top: 140f);
         tutorial.SetActive(false);
