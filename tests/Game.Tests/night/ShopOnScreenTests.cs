@@ -86,6 +86,28 @@ public class ShopOnScreenTests
         Assert.True(w.View.IsShown(NightHud.ShopButton));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_night_with_the_full_shop_open_allocates_nothing(bool atTheStall)
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        w.OpenNight();
+        if (atTheStall)
+        {
+            Assert.True(w.View.TryFind("ShopZone", out var stall));
+            w.WalkTo(stall);
+        }
+        else w.Press(NightHud.ShopButton);
+        w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
+        w.Host.RunFor(1f);
+
+        long allocated = TrickStreet.Tests.SteadyAllocation.LeastBytesPerWindow(_ => w.Host.Step(), warmUpFrames: 120, framesPerWindow: 60);
+
+        Assert.Equal(0, allocated);
+        Assert.True(w.View.IsShown(ShopEntryView.BuyButton(Last.Name)));
+    }
+
     /// <summary>
     /// Moves the focus one step at a time towards the button's centre, the larger way first (the first
     /// step only shows the focus); fails if the focus never gets there.
