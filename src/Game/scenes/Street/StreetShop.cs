@@ -20,21 +20,20 @@ public static class StreetShop
         panel.AnchoredPosition = new Vector2(0, HiddenY);
         panel.Object.AddComponent<PanelGroup>();
         var room = UiKit.Fill(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Room");
-        var roomRule = room.Object.AddComponent<ShopRoom>();
+        // Added before the grids, so a frame sizes the room before they fit into it.
+        var rule = room.Object.AddComponent<ShopRoom>();
         var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
-        var regular = Grid(dialog, "ShopItems", ItemSpacing, bottom: 95f);
-        var cards = regular.GetComponent<FitGrid>()!;
-        cards.MaxScale = ItemCard.MaxScale;
-        cards.FrameMin = new Vector2(TutorialDialog.X, 0f);
+        var regular = Grid(dialog, "ShopItems", ItemSpacing, top: 130f, bottom: 95f, new Vector2(TutorialDialog.X, 0f), ItemCard.MaxScale);
         // The tutorial's two entries stand tall in a row, as in the first shop a player meets.
-        var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), bottom: 120f, top: 140f);
+        var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), top: 140f, bottom: 120f, TutorialDialog, maxScale: 1f);
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
-        roomRule.scope = panel.Object.AddComponent<FocusScope>();
-        roomRule.scope.Back = dialog.CloseButton.Button;
-        roomRule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
+        var scope = panel.Object.AddComponent<FocusScope>();
+        scope.Back = dialog.CloseButton.Button;
+        rule.scope = scope;
+        rule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
@@ -72,13 +71,15 @@ public static class StreetShop
     static readonly Vector2 ItemSpacing = new(16f, 14f);
     static readonly Vector2 TallEntry = new(320, 470);
 
-    static SceneObject Grid(UiPanel dialog, string name, Vector2 spacing, float bottom, float top = 130f)
+    /// <summary>A container of entries that grows the dialog round them; top and bottom keep the heading and the tip clear.</summary>
+    static SceneObject Grid(UiPanel dialog, string name, Vector2 spacing, float top, float bottom, Vector2 frameMin, float maxScale)
     {
         var rect = UiKit.Rect(dialog.Transform, name, Vector2.Zero, Vector2.Zero);
         var grid = rect.Object.AddComponent<FitGrid>();
         grid.Spacing = spacing;
         grid.Frame = dialog.Rect;
-        grid.FrameMin = TutorialDialog;
+        grid.FrameMin = frameMin;
+        grid.MaxScale = maxScale;
         grid.Top = top;
         grid.Bottom = bottom;
         return rect.Object;
