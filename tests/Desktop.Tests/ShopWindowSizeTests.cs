@@ -17,16 +17,34 @@ public class ShopWindowSizeTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void Every_buy_button_of_the_shop_lies_in_the_window_off_the_banner_and_takes_the_click(int width, int height)
+    public void Every_buy_button_of_the_shop_opened_by_its_button_or_at_the_stall_lies_in_the_window_off_the_banner_and_takes_the_click(int width, int height)
     {
         using var window = SizedWindow.Night(width, height);
         var world = window.World;
         var view = new WorldView(world);
         Assert.True(window.Settled(() => view.IsUsable(NightHud.ShopButton) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "the night never opened");
         window.Click(NightHud.ShopButton);
-        Assert.True(window.Settled(() => view.IsShown("ShopPanel"), 1.2f), "the shop did not open");
-        NightWindowSizeTests.Check(world, window.Host, window.Folder, $"shop-{width}x{height}.png", leastButtons: HomePranks.ForSale.Count + 2);
+        Assert.True(window.Settled(() => view.IsShown(StreetGuide.ShopPanel), 1.2f), "the shop did not open");
+        CheckShop(window, $"shop-{width}x{height}.png", HomePranks.ForSale.Count + 2);
 
+        // From the stall the joystick stays, and the shop keeps clear of it.
+        window.Click(StreetShop.CloseButton);
+        Assert.True(window.Settled(() => !view.IsShown(StreetGuide.ShopPanel), 0.2f), "the shop did not close");
+        var stall = world.FindObject("ShopZone")!.Transform.Position;
+        var player = world.FindObject(StreetGuide.Player)!.Transform;
+        player.Position = new Vector3(stall.X, player.Position.Y, stall.Z);
+        Assert.True(window.Settled(() => view.IsShown(StreetGuide.ShopPanel), 1.2f), "the shop did not open at the stall");
+        CheckShop(window, $"shop-stall-{width}x{height}.png", HomePranks.ForSale.Count + 1);
+        var joystick = world.FindObject(StreetGuide.Joystick)!.GetComponent<UiRect>()!;
+        Assert.Same(joystick.GetComponent<Joystick>(), world.Ui.HandlerAt(joystick.Rect.Center));
+    }
+
+    /// <summary>The open shop: every BUY button in the window, off the banner, the balance and pause, apart, and the one its click reaches.</summary>
+    static void CheckShop(SizedWindow window, string file, int leastButtons)
+    {
+        var world = window.World;
+        var view = new WorldView(world);
+        NightWindowSizeTests.Check(world, window.Host, window.Folder, file, leastButtons);
         var buttons = HomePranks.ForSale.Select(i => view.Shown(ShopEntryView.BuyButton(i.Name))?.GetComponent<Button>()).ToList();
         Assert.All(buttons, b => Assert.NotNull(b));
         var rects = buttons.Select(b => b!.GetComponent<UiRect>()!.Rect.Normalized()).ToList();
@@ -34,16 +52,15 @@ public class ShopWindowSizeTests
         for (int i = 0; i < buttons.Count; i++)
         {
             var name = buttons[i]!.Object.Name;
-            Assert.True(ReferenceEquals(world.Ui.HandlerAt(rects[i].Center), buttons[i]), $"a click on {name} at {rects[i]} reaches something else");
-            Assert.True(rects[i].Height * pixels >= LeastButtonPixels, $"{name} is {rects[i].Height * pixels:F0} px high at {width}x{height}");
+            Assert.True(ReferenceEquals(world.Ui.HandlerAt(rects[i].Center), buttons[i]), $"a click on {name} at {rects[i]} reaches something else in {file}");
+            Assert.True(rects[i].Height * pixels >= LeastButtonPixels, $"{name} is {rects[i].Height * pixels:F0} px high in {file}");
         }
         AssertApart(buttons.Select(b => b!.Object.Name).ToList(), rects);
-        // Off the balance and the pause button along the top.
         var dialog = world.FindObject("Shop")!.GetComponent<UiRect>()!.Rect.Normalized();
         foreach (var top in new[] { NightHud.PauseButton, NightHud.CoinBalance })
         {
             var r = view.Shown(top)!.GetComponent<UiRect>()!.Rect.Normalized();
-            Assert.False(Overlap(r, dialog), $"the shop at {dialog} covers {top} at {r}");
+            Assert.False(Overlap(r, dialog), $"the shop at {dialog} covers {top} at {r} in {file}");
         }
     }
 

@@ -18,7 +18,13 @@ sealed class SizedWindow : IDisposable
     {
         Assert.False(DesktopHost.DisplayProblem() != null,
             "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
-        Host = new DesktopHost(options(w => feed?.Invoke(w)));
+        // The layout is on trial: a window another test opens on the virtual screen may take the keyboard,
+        // which would pause the night, so this one is held focused.
+        Host = new DesktopHost(options(w =>
+        {
+            w.Input.SetWindowFocused(true);
+            feed?.Invoke(w);
+        }));
         Assert.True(Host.Open() is null, "the window did not open");
         World = Host.World!;
         GameWorld.Current = World;

@@ -50,6 +50,64 @@ public class ShopOnScreenTests
         Assert.Empty(w.Host.Log.Errors);
     }
 
+    [Fact]
+    public void Opened_from_the_stall_the_shop_leaves_the_joystick_free_and_the_walk_keys_walk_the_player_away()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        w.OpenNight();
+        Assert.True(w.View.TryFind("ShopZone", out var stall));
+        w.WalkTo(stall);
+        w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
+        w.Host.RunFor(1f);
+
+        var joystick = w.World.FindObject(StreetGuide.Joystick)!.GetComponent<UiRect>()!;
+        Assert.Same(joystick.GetComponent<Joystick>(), w.World.Ui.HandlerAt(joystick.Rect.Center));
+        var canvas = w.World.Ui.CanvasSize;
+        foreach (var item in HomePranks.ForSale)
+        {
+            var at = w.View.Shown(ShopEntryView.BuyButton(item.Name))!.GetComponent<UiRect>()!.Rect;
+            Assert.True(at.Min.X > joystick.Rect.Max.X && at.Max.X <= canvas.X && at.Min.Y >= 0 && at.Max.Y <= canvas.Y, $"{item.Name}'s BUY at {at}");
+        }
+
+        // The walk keys take the player back along the street, out of the stall, and the shop slides away.
+        Assert.True(w.View.TryFind(StreetGuide.WalkwayOf(1), out var away));
+        var keys = w.World.Settings.Bindings;
+        var cam = w.World.Rendering.MainCamera!.Transform;
+        for (int i = 0; i < 5 * 60 && w.View.IsShown(StreetGuide.ShopPanel); i++)
+        {
+            var stick = Steering.Toward(w.Player.Position, away, cam.Right, cam.Forward, Steering.Near);
+            w.Host.Input.SetKey(keys.KeyOf(InputAction.WalkRight), stick.X > 0.38f);
+            w.Host.Input.SetKey(keys.KeyOf(InputAction.WalkLeft), stick.X < -0.38f);
+            w.Host.Input.SetKey(keys.KeyOf(InputAction.WalkUp), stick.Y > 0.38f);
+            w.Host.Input.SetKey(keys.KeyOf(InputAction.WalkDown), stick.Y < -0.38f);
+            w.Host.Step();
+        }
+        Assert.False(w.View.IsShown(StreetGuide.ShopPanel), $"the player stands at {w.Player.Position}, still in the shop");
+        Assert.True(w.View.IsShown(NightHud.ShopButton));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_night_with_the_full_shop_open_allocates_nothing(bool atTheStall)
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        w.OpenNight();
+        if (atTheStall)
+        {
+            Assert.True(w.View.TryFind("ShopZone", out var stall));
+            w.WalkTo(stall);
+        }
+        else w.Press(NightHud.ShopButton);
+        w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
+        w.Host.RunFor(1f);
+
+        long allocated = TrickStreet.Tests.SteadyAllocation.LeastBytesPerWindow(_ => w.Host.Step(), warmUpFrames: 120, framesPerWindow: 60);
+
+        Assert.Equal(0, allocated);
+        Assert.True(w.View.IsShown(ShopEntryView.BuyButton(Last.Name)));
+    }
+
     /// <summary>
     /// Moves the focus one step at a time towards the button's centre, the larger way first (the first
     /// step only shows the focus); fails if the focus never gets there.

@@ -25,7 +25,7 @@ public sealed class FitGrid : Component
     public float MaxScale { get; set; } = 1f;
 
     /// <summary>Kept free between the frame and the edges of its parent: room for a dialog's close button, which stands over its corner.</summary>
-    public float Margin { get; set; } = 32f;
+    public float Margin { get; set; } = 40f;
 
     /// <summary>The cells' scale at the last layout: 1 at full size.</summary>
     public float CellScale { get; private set; } = 1f;

@@ -14,24 +14,27 @@ public static class StreetShop
         var shop = zone.AddComponent<ShopManager>();
 
         // The panel slides up from below the screen; the dialog stands between the balance and pause
-        // along the top and the banner, as large as its entries need.
+        // along the top and the banner, as large as its entries need, beside the joystick while it shows.
         var panel = UiKit.Fill(hud.ShopLayer, "ShopPanel");
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.AnchoredPosition = new Vector2(0, HiddenY);
         panel.Object.AddComponent<PanelGroup>();
         var room = UiKit.Fill(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Room");
-        room.SizeDelta = new Vector2(0f, -NightHud.TopRowHeight);
-        room.AnchoredPosition = new Vector2(0f, -NightHud.TopRowHeight * 0.5f);
+        var roomRule = room.Object.AddComponent<ShopRoom>();
         var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
         var regular = Grid(dialog, "ShopItems", ItemSpacing, bottom: 95f);
-        regular.GetComponent<FitGrid>()!.MaxScale = ItemCard.MaxScale;
+        var cards = regular.GetComponent<FitGrid>()!;
+        cards.MaxScale = ItemCard.MaxScale;
+        cards.FrameMin = new Vector2(TutorialDialog.X, 0f);
         // The tutorial's two entries stand tall in a row, as in the first shop a player meets.
         var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), bottom: 120f, top: 140f);
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
-        panel.Object.AddComponent<FocusScope>().Back = dialog.CloseButton.Button;
+        roomRule.scope = panel.Object.AddComponent<FocusScope>();
+        roomRule.scope.Back = dialog.CloseButton.Button;
+        roomRule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");

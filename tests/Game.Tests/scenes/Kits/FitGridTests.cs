@@ -51,7 +51,8 @@ public sealed class FitGridTests
         // A smaller room: the cells shrink together, the frame stays inside it.
         room.SizeDelta = new Vector2(900f, 600f);
         host.Step(2);
-        Assert.Equal(0.647f, grid.CellScale, 3);
+        // Four columns of two rows, bound by the width.
+        Assert.Equal((900f - 2 * grid.Margin - 2 * grid.Side) / (4 * (Card.X + Spacing.X) - Spacing.X), grid.CellScale, 3);
         var (inside, frame) = (room.Rect, dialog.Rect);
         Assert.True(frame.Min.X >= inside.Min.X + grid.Margin - 0.01f && frame.Max.X <= inside.Max.X - grid.Margin + 0.01f
             && frame.Min.Y >= inside.Min.Y + grid.Margin - 0.01f && frame.Max.Y <= inside.Max.Y - grid.Margin + 0.01f, $"{frame} in {inside}");
