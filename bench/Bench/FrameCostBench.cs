@@ -5,9 +5,21 @@ namespace TrickStreet.Bench;
 /// <summary>Headless frame cost: median time per frame and bytes allocated per frame in steady state.</summary>
 static class FrameCostBench
 {
-    public static void Run(int warmupFrames = 3000, int measuredFrames = 3000)
+    /// <summary>The street at 1x, 4x and 16x its size: a linear engine costs 4 and 16 times as much.</summary>
+    public static void Run()
     {
-        var scenes = new SceneRegistry().Add("Synthetic", SyntheticScene.Build);
+        double one = Run(1);
+        foreach (int streets in new[] { 4, 16 })
+        {
+            double cost = Run(streets);
+            Console.WriteLine($"    {streets}x costs {cost / one:F1} times 1x");
+        }
+    }
+
+    /// <summary>Returns the median milliseconds a frame.</summary>
+    static double Run(int streets, int warmupFrames = 3000, int measuredFrames = 3000)
+    {
+        var scenes = new SceneRegistry().Add("Synthetic", w => SyntheticScene.Build(w, streets));
         var world = new World(new WorldOptions { Scenes = scenes, RandomSeed = 7 });
         world.Scenes.LoadNow(0);
         const float step = 1f / 60f;
@@ -24,8 +36,9 @@ static class FrameCostBench
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
 
-        Console.WriteLine($"(a) synthetic scene: {world.Objects.Count} objects, {world.Lifecycle.ComponentCount} components, {world.Routines.Count} routines");
+        Console.WriteLine($"(a) synthetic scene at {streets}x: {world.Objects.Count} objects, {world.Lifecycle.ComponentCount} components, {world.Routines.Count} routines");
         Console.WriteLine($"    median {times[measuredFrames / 2]:F4} ms/frame, p95 {times[measuredFrames * 95 / 100]:F4} ms, " +
                           $"allocated {allocated / (double)measuredFrames:F1} B/frame over {measuredFrames} frames");
+        return times[measuredFrames / 2];
     }
 }

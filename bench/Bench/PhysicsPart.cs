@@ -10,14 +10,14 @@ static class PhysicsPart
         var ground = world.CreateObject("Ground", root);
         ground.IsStatic = true;
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
-        ground.Transform.Position = new Vector3(40, -0.5f, 40);
+        ground.Transform.LocalPosition = new Vector3(40, -0.5f, 40);
         made++;
 
         // 50 trigger volumes: grounds, markers and pumpkins.
         for (int i = 0; i < 50; i++, made++)
         {
             var t = world.CreateObject($"Trigger{i}", root);
-            t.Transform.Position = new Vector3(i % 10 * 8f, 1, i / 10 * 8f);
+            t.Transform.LocalPosition = new Vector3(i % 10 * 8f, 1, i / 10 * 8f);
             var box = t.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(3, 2, 3);
@@ -27,7 +27,7 @@ static class PhysicsPart
         {
             var s = world.CreateObject($"Wall{i}", root);
             s.IsStatic = true;
-            s.Transform.Position = new Vector3(i % 13 * 6f + 3, 1, i / 13 * 6f + 3);
+            s.Transform.LocalPosition = new Vector3(i % 13 * 6f + 3, 1, i / 13 * 6f + 3);
             if (i % 2 == 0) s.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 0.3f);
             else s.AddComponent<CapsuleCollider>().Radius = 0.4f;
         }
@@ -36,7 +36,7 @@ static class PhysicsPart
         {
             var a = world.CreateObject($"Resident{i}", root);
             a.Tag = "Target";
-            a.Transform.Position = new Vector3(i * 7f, 0, 0);
+            a.Transform.LocalPosition = new Vector3(i * 7f, 0, 0);
             a.AddComponent<CapsuleCollider>();
             var agent = a.AddComponent<NavAgent>();
             agent.Speed = 2.5f;
@@ -45,7 +45,7 @@ static class PhysicsPart
         for (int i = 0; i < 10; i++, made++)
         {
             var p = world.CreateObject($"Ball{i}", root);
-            p.Transform.Position = new Vector3(i * 7f + 1, 1 + i % 3, 20);
+            p.Transform.LocalPosition = new Vector3(i * 7f + 1, 1 + i % 3, 20);
             p.AddComponent<SphereCollider>().Radius = 0.3f;
             p.AddComponent<PhysicsBody>();
             p.AddComponent<Bouncer>();
@@ -58,9 +58,11 @@ static class PhysicsPart
     {
         NavAgent? agent;
         bool outward;
+        float startZ;
         protected override void OnStart()
         {
             agent = GetComponent<NavAgent>();
+            startZ = Transform.Position.Z;
             agent!.SetDestination(Transform.Position + new Vector3(0, 0, 70));
         }
 
@@ -69,7 +71,7 @@ static class PhysicsPart
             if (agent!.RemainingDistance > 0.3f) return;
             outward = !outward;
             var p = Transform.Position;
-            agent.SetDestination(new Vector3(p.X, 0, outward ? 0 : 70));
+            agent.SetDestination(new Vector3(p.X, 0, startZ + (outward ? 0 : 70)));
         }
     }
 

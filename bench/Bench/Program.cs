@@ -2,7 +2,8 @@ using TrickStreet.Bench;
 
 // Benchmarks: "frame" (headless frame cost), "window [SCENE]" (frames per second in a window, the demo
 // by default), "street" (the gameplay scene headless) and "street-window [DIR]" (the gameplay scene in
-// the window, pictures into DIR); "save-notice [DIR]" (the save notice's pictures and cost a frame);
+// the window, pictures into DIR); "street-screens [DIR [WIDTHxHEIGHT]]" (the night's shop, get-coins and
+// pause screens after the tutorial, 1280x720 by default); "save-notice [DIR]" (the save notice's pictures and cost a frame);
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
 // against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
@@ -10,14 +11,18 @@ using TrickStreet.Bench;
 // bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night);
 // "prank-window PRANK [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once
 // SHOWN has shown AFTER s); "prank-headless PRANK" (one prank's autoplayed night headless against real time);
-// "looks DIR [WxH]" (the menu, free play, a prank and its scare at a fixed step, to compare builds by) and
-// "looks-diff BEFORE AFTER" (how far two folders of those pictures differ, difference images into AFTER).
+// "street-above [FILE]" (the whole street from above, for the README); "release [DIR [RUNS]]" (the published
+// build in DIR, publish/linux-x64 by default: size, first drawn frame, the tutorial night played); "settings
+// [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
+// menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
+// (how far two folders of those pictures differ, difference images into AFTER).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
 if (which is "street" or "all") StreetBench.Headless();
 if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args[1] : null);
-if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens");
+if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null);
+if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
 if (which is "limit") LimitBench.Run(args);
@@ -34,6 +39,12 @@ if (which is "prank-window")
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
+if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);
+if (which is "release")
+{
+    return ReleaseBench.Run(args.Length > 1 ? args[1] : Path.Combine("publish", "linux-x64"),
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
+}
 return 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using QuorvantStudio;
 using TrickStreet.Desktop;
 
@@ -140,8 +141,9 @@ static class StreetBench
     }
 
     /// <summary>Pictures of the screens a night-1 player meets besides the tutorial's: the title, the full shop, the get-coins panel, pause.</summary>
-    public static void Screens(string pictures)
+    public static void Screens(string pictures, string? size = null)
     {
+        var (width, height) = WindowSize(size);
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(e) screens: " + problem); return; }
         var prefs = new MemoryPreferences();
@@ -151,7 +153,7 @@ static class StreetBench
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = Scenes(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
-            BeforeFrame = w => feed?.Invoke(w),
+            Width = width, Height = height, BeforeFrame = w => feed?.Invoke(w),
         });
         if (host.Open() is string open) { Console.WriteLine("(e) screens: " + open); return; }
         var world = host.World!;
@@ -188,5 +190,13 @@ static class StreetBench
         Shot("pause.png");
         Console.WriteLine($"(e) screens in {pictures}");
         GameWorld.Current = null;
+    }
+
+    /// <summary>"800x600" as a width and a height; the window's usual size for none.</summary>
+    static (int Width, int Height) WindowSize(string? size)
+    {
+        if (size == null) return (1280, 720);
+        var parts = size.Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }

@@ -2,15 +2,29 @@ namespace TrickStreet.Bench;
 
 /// <summary>
 /// A scene shaped like a busy night: 1,000 objects, 200 colliders (50 triggers, 20 moving),
-/// 30 animators with events, 10 navigation agents and 20 running routines.
+/// 30 animators with events, 10 navigation agents and 20 running routines. Larger sizes lay copies
+/// of that street side by side, so the density stays the same and a linear engine costs size times as much.
 /// </summary>
 static class SyntheticScene
 {
     public const int Objects = 1000;
+    /// <summary>One street's ground is this wide, so copies never share a collider.</summary>
+    const float StreetSpacing = 200f;
 
-    public static void Build(World world)
+    /// <summary><paramref name="streets"/> copies of the street, a square number of them in a square.</summary>
+    public static void Build(World world, int streets)
     {
-        var root = world.CreateObject("Street");
+        int side = (int)MathF.Round(MathF.Sqrt(streets));
+        for (int i = 0; i < streets; i++)
+        {
+            var root = world.CreateObject(streets == 1 ? "Street" : $"Street{i}");
+            root.Transform.Position = new Vector3(i % side * StreetSpacing, 0, i / side * StreetSpacing);
+            BuildStreet(world, root);
+        }
+    }
+
+    static void BuildStreet(World world, SceneObject root)
+    {
         var clip = new ClipBuilder("Sway", 1f, loop: true)
             .Euler("Arm", (0f, Vector3.Zero), (0.5f, new Vector3(40, 0, 0)), (1f, Vector3.Zero))
             .Event(0.25f, "Step").Event(0.75f, "Step")
@@ -21,7 +35,7 @@ static class SyntheticScene
         for (int i = 0; i < 30; i++, made += 2)
         {
             var body = world.CreateObject($"Dancer{i}", root.Transform);
-            body.Transform.Position = new Vector3(i * 2f, 0, 10);
+            body.Transform.LocalPosition = new Vector3(i * 2f, 0, 10);
             world.CreateObject("Arm", body.Transform);
             body.AddComponent<Animator>().StateMachine = machine;
             body.AddComponent<StepCounter>();
@@ -32,7 +46,7 @@ static class SyntheticScene
         while (made < Objects)
         {
             var prop = world.CreateObject($"Prop{made}", root.Transform);
-            prop.Transform.Position = new Vector3(made % 40, 0, made / 40);
+            prop.Transform.LocalPosition = new Vector3(made % 40, 0, made / 40);
             made++;
         }
     }

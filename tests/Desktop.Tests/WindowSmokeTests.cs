@@ -3,7 +3,7 @@ using TrickStreet.Desktop;
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>Opens the real window (the tests run under a virtual screen) and reads the drawn pixels back.</summary>
-[Collection(InProcessWindow.Name)]
+[Collection(OneWindow.Name)]
 public class WindowSmokeTests
 {
     const string Axes = "Axes";

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace TrickStreet.Engine;
 
@@ -6,8 +6,14 @@ namespace TrickStreet.Engine;
 /// Behaviour attached to a scene object. The engine calls the On… methods in the order of a frame;
 /// a component reaches the running game's services (clock, audio, preferences, log) through itself.
 /// </summary>
+// Animation events and delayed calls name a component's methods in data, so a trimmed build keeps
+// every method of every component type.
+[DynamicallyAccessedMembers(KeptMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes KeptMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     internal bool attached;
     internal bool removed;
     internal bool created;
@@ -113,20 +119,10 @@ public abstract class Component
     {
         operationsByName ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
         if (operationsByName.TryGetValue(operation, out var cached)) return cached;
-        var method = FindOperation(GetType(), operation);
+        var method = ComponentMethods.FindOperation(GetType(), operation);
         var action = method == null ? null : method.CreateDelegate<Action>(this);
         operationsByName[operation] = action;
         return action;
-    }
-
-    static MethodInfo? FindOperation(Type type, string name)
-    {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void)) return m;
-        }
-        return null;
     }
 
     public override string ToString() => attached ? $"{GetType().Name} on '{Name}'" : GetType().Name;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace TrickStreet.Engine;
@@ -188,20 +189,14 @@ public sealed class Lifecycle
     enum FrameCallbacks : byte { None = 0, Update = 1, LateUpdate = 2 }
 
     /// <summary>Which per-frame callbacks a component type overrides; worked out once per type.</summary>
-    FrameCallbacks CallbacksOf(Type type)
+    FrameCallbacks CallbacksOf([DynamicallyAccessedMembers(Component.KeptMethods)] Type type)
     {
         if (callbacksByType.TryGetValue(type, out var known)) return known;
         var found = FrameCallbacks.None;
-        if (Overrides(type, nameof(Component.OnUpdate))) found |= FrameCallbacks.Update;
-        if (Overrides(type, nameof(Component.OnLateUpdate))) found |= FrameCallbacks.LateUpdate;
+        if (ComponentMethods.Overrides(type, nameof(Component.OnUpdate))) found |= FrameCallbacks.Update;
+        if (ComponentMethods.Overrides(type, nameof(Component.OnLateUpdate))) found |= FrameCallbacks.LateUpdate;
         callbacksByType.Add(type, found);
         return found;
-    }
-
-    static bool Overrides(Type type, string callback)
-    {
-        var m = type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-        return m == null || m.DeclaringType != typeof(Component);
     }
 
     internal void InvokeLater(Component c, string operation, Action action, float seconds)

@@ -15,6 +15,8 @@ internal sealed class BodySolver
     const int MaxSubsteps = 8;
 
     readonly PhysicsWorld physics;
+    // The active solid slots by where they are, kept in step with the bounds while bodies move.
+    readonly SolidGrid solids = new();
 
     public BodySolver(PhysicsWorld physics) { this.physics = physics; }
 
@@ -24,15 +26,37 @@ internal sealed class BodySolver
     {
         var bodies = physics.bodies;
         bool moved = false;
+        bool filed = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.IsKinematic) { b.pendingForce = b.pendingAcceleration = Vector3.Zero; continue; }
             if (!b.IsSimulated) continue;
+            // Only a body with colliders asks what is near it.
+            if (!filed && b.colliders.Count > 0)
+            {
+                FileSolids();
+                filed = true;
+            }
             Integrate(b, dt);
             moved = true;
         }
         return moved;
+    }
+
+    /// <summary>Brings the grid up to the slots as the step found them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void FileSolids()
+    {
+        var flags = physics.flags;
+        var bounds = physics.bounds;
+        int n = physics.colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (flags[i] == PhysicsWorld.SlotFlags.Active) solids.File(i, bounds[i]);
+            else solids.Remove(i);
+        }
+        solids.KeepBelow(n);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -126,6 +150,7 @@ internal sealed class BodySolver
             var c = cols[i];
             c.RefreshShape();
             physics.bounds[c.slot] = c.worldBounds;
+            solids.File(c.slot, c.worldBounds);
         }
     }
 
@@ -134,30 +159,41 @@ internal sealed class BodySolver
     {
         var cols = b.colliders;
         var colliders = physics.colliders;
-        var flags = physics.flags;
         var bounds = physics.bounds;
         var bodyOf = physics.bodyOf;
         for (int ci = 0; ci < cols.Count; ci++)
         {
             var c = cols[ci];
             var reach = bounds[c.slot].Expanded(ContactOffset);
-            int n = colliders.Count;
-            for (int j = 0; j < n; j++)
+            // Slot order, as a scan of every slot would go; after a push the near set is asked again
+            // with the new reach and the walk goes on past the slot it stopped at.
+            int done = -1;
+            bool pushed = true;
+            while (pushed)
             {
-                if (!reach.Overlaps(bounds[j]) || flags[j] != PhysicsWorld.SlotFlags.Active) continue;
-                var other = colliders[j];
-                var otherBody = bodyOf[j];
-                if (otherBody == b || other == c) continue;
-                var sep = ShapeTests.Between(c.shape, other.shape);
-                if (sep.Distance >= ContactOffset) continue;
-                bool otherMoves = otherBody != null && otherBody.IsSimulated;
-                b.touching = true;
-                var otherVelocity = otherMoves ? otherBody!.Velocity : Vector3.Zero;
-                physics.Contacts.Touch(c, b, other, otherBody, sep, b.Velocity - otherVelocity);
-                if (sep.Distance < 0f)
+                pushed = false;
+                var near = solids.Near(reach, bounds);
+                for (int k = 0; k < near.Length; k++)
                 {
-                    Push(b, otherMoves ? otherBody : null, sep);
-                    reach = bounds[c.slot].Expanded(ContactOffset);
+                    int j = near[k];
+                    if (j <= done) continue;
+                    done = j;
+                    var other = colliders[j];
+                    var otherBody = bodyOf[j];
+                    if (otherBody == b || other == c) continue;
+                    var sep = ShapeTests.Between(c.shape, other.shape);
+                    if (sep.Distance >= ContactOffset) continue;
+                    bool otherMoves = otherBody != null && otherBody.IsSimulated;
+                    b.touching = true;
+                    var otherVelocity = otherMoves ? otherBody!.Velocity : Vector3.Zero;
+                    physics.Contacts.Touch(c, b, other, otherBody, sep, b.Velocity - otherVelocity);
+                    if (sep.Distance < 0f)
+                    {
+                        Push(b, otherMoves ? otherBody : null, sep);
+                        reach = bounds[c.slot].Expanded(ContactOffset);
+                        pushed = true;
+                        break;
+                    }
                 }
             }
         }

@@ -7,15 +7,21 @@ public sealed class AdOverlay : Component
     /// <summary>The line under the network's name: for a rewarded video, the countdown to its reward.</summary>
     public const string StatusName = "AdStatus";
     public const string RewardCountdownPrefix = "Your reward in";
+    /// <summary>The banner's canvas draws below every canvas of the game.</summary>
+    public const int BannerSortOrder = -1000;
 
     static readonly Color Dim = new(0.02f, 0.02f, 0.05f, 0.92f);
     static readonly Color Card = new(0.12f, 0.1f, 0.2f);
     static readonly Color Accent = new(1f, 0.55f, 0.1f);
     static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     static readonly string[] CloseIn = ["Close", "Close in 1", "Close in 2", "Close in 3", "Close in 4", "Close in 5"];
+    /// <summary>The last words once a video that pays at its end has paid.</summary>
+    public const string RewardPaid = "Reward earned! Close to continue";
+    /// <summary>The last words of a video whose reward comes with the close.</summary>
+    public const string RewardOnClose = "Video watched! Close to collect your reward";
     static readonly string[] RewardIn =
     [
-        "Reward earned! Close to collect it", RewardCountdownPrefix + " 1 s", RewardCountdownPrefix + " 2 s", RewardCountdownPrefix + " 3 s",
+        RewardOnClose, RewardCountdownPrefix + " 1 s", RewardCountdownPrefix + " 2 s", RewardCountdownPrefix + " 3 s",
         RewardCountdownPrefix + " 4 s", RewardCountdownPrefix + " 5 s",
     ];
 
@@ -43,7 +49,13 @@ public sealed class AdOverlay : Component
         root.AddComponent<UiRect>().Stretch();
         var o = root.AddComponent<AdOverlay>();
 
-        o.bannerStrip = world.CreateObject("AdBanner", root.Transform, active: false);
+        // Under every canvas of the game: a dialog's dimming dims the banner too, and the game's
+        // controls, which keep clear of it, never lie beneath it.
+        var bannerRoot = world.CreateObject("AdBannerCanvas");
+        bannerRoot.MarkSurviveSceneLoads();
+        bannerRoot.AddComponent<Canvas>().SortOrder = BannerSortOrder;
+        bannerRoot.AddComponent<UiRect>().Stretch();
+        o.bannerStrip = world.CreateObject("AdBanner", bannerRoot.Transform, active: false);
         o.bannerStrip.AddComponent<UiRect>();
         o.bannerStrip.AddComponent<Image>().Color = new Color(0.95f, 0.95f, 0.97f);
         o.bannerText = AddLabel(world, o.bannerStrip.Transform, "AdBannerText", 30, new Color(0.2f, 0.2f, 0.25f));
@@ -131,6 +143,7 @@ public sealed class AdOverlay : Component
         rect.AnchoredPosition = Vector2.Zero;
         bannerText.Text = ad.Caption + " · " + ad.Network;
         bannerStrip.SetActive(true);
+        World.Ui.SetCovering(rect);
     }
 
     internal void HideBanner(BannerAd ad)
@@ -138,6 +151,7 @@ public sealed class AdOverlay : Component
         if (banner != ad) return;
         banner = null;
         bannerStrip.SetActive(false);
+        World.Ui.SetCovering(null);
     }
 
     protected internal override void OnUpdate()
@@ -162,7 +176,7 @@ public sealed class AdOverlay : Component
         if (secondsLeft != shownCountdown)
         {
             shownCountdown = secondsLeft;
-            if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = RewardIn[secondsLeft];
+            if (ad.Kind == FullScreenAdKind.Rewarded) status.Text = secondsLeft == 0 && ad.RewardsAtEnd ? RewardPaid : RewardIn[secondsLeft];
             else closeLabel.Text = CloseIn[canClose ? 0 : secondsLeft];
         }
         close.Interactable = canClose;

@@ -38,6 +38,8 @@ public sealed class FullScreenAd
     /// <summary>An interstitial can be closed after its countdown; a rewarded video at any time (early: no reward).</summary>
     public bool CanClose => IsOpen && (Kind == FullScreenAdKind.Rewarded || PlayedToEnd);
     public bool IsOpen { get; private set; } = true;
+    /// <summary>A rewarded video that pays the moment it reaches its end; otherwise the reward comes with the close.</summary>
+    public bool RewardsAtEnd => Kind == FullScreenAdKind.Rewarded && playedToEnd != null;
 
     /// <summary>Real seconds of showing; a rewarded video that reaches its end earns its reward here.</summary>
     public void Advance(float realSeconds)

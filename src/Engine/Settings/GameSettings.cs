@@ -1,7 +1,7 @@
 namespace TrickStreet.Engine;
 
 /// <summary>
-/// The player's settings: volumes, full screen, frame cap, vsync and key bindings. They live in the
+/// The player's settings: volumes, full screen, frame cap, vsync, the night's hint line and key bindings. They live in the
 /// preference store under keys of their own ("Settings." and a name), apart from saved progress, and are
 /// read when the game starts; <see cref="Save"/> writes them as one batch. Readers (the audio, the window)
 /// look at <see cref="Version"/> to apply a change at once.
@@ -19,6 +19,7 @@ public sealed class GameSettings
     bool fullScreen;
     int frameCap = 60;
     bool vSync = true;
+    bool nightHints = true;
     int changes;
 
     public KeyBindings Bindings { get; } = new();
@@ -32,6 +33,8 @@ public sealed class GameSettings
     public bool Muted { get => muted; set => Set(ref muted, value); }
     public bool FullScreen { get => fullScreen; set => Set(ref fullScreen, value); }
     public bool VSync { get => vSync; set => Set(ref vSync, value); }
+    /// <summary>The line that tells the night's next step once the tutorial is over.</summary>
+    public bool NightHints { get => nightHints; set => Set(ref nightHints, value); }
 
     /// <summary>Frames per second at most, 0 for no cap; only the offered caps are taken.</summary>
     public int FrameCap
@@ -58,6 +61,7 @@ public sealed class GameSettings
         FullScreen = prefs.GetInt(KeyOf(nameof(FullScreen)), fullScreen ? 1 : 0) != 0;
         FrameCap = prefs.GetInt(KeyOf(nameof(FrameCap)), frameCap);
         VSync = prefs.GetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0) != 0;
+        NightHints = prefs.GetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0) != 0;
         Bindings.Load(a => prefs.GetInt(BindingKey(a), (int)KeyBindings.DefaultKey(a)));
     }
 
@@ -72,6 +76,7 @@ public sealed class GameSettings
             prefs.SetInt(KeyOf(nameof(FullScreen)), fullScreen ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(FrameCap)), frameCap);
             prefs.SetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0);
+            prefs.SetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0);
             foreach (var action in Enum.GetValues<InputAction>()) prefs.SetInt(BindingKey(action), (int)Bindings.KeyOf(action));
         }
     }

@@ -41,6 +41,11 @@ public sealed class Button : Component
     /// <summary>Usable as of the last UI step: interactable itself and under interactable groups.</summary>
     public bool IsUsable => usable && Interactable && IsActiveAndEnabled;
 
+    /// <summary>Runs when a click lands on the button while it cannot be used, so the game can say why.</summary>
+    public UiEvent OnRefused { get; } = new();
+
+    internal void Refuse() => OnRefused.Invoke(this);
+
     /// <summary>Times OnPress ran.</summary>
     public int PressCount { get; private set; }
 

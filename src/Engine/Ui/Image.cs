@@ -7,6 +7,7 @@ public sealed class Image : UiGraphic
     Picture? picture;
     float cornerRadius;
     bool preserveAspect;
+    float rotation;
 
     /// <summary>Null draws a plain rectangle of Color.</summary>
     public Picture? Picture
@@ -25,6 +26,9 @@ public sealed class Image : UiGraphic
 
     /// <summary>Fits the picture inside the rectangle keeping its width-to-height ratio, centred.</summary>
     public bool PreserveAspect { get => preserveAspect; set => UiSystem.Set(this, ref preserveAspect, value); }
+
+    /// <summary>Turns the drawing about its rectangle's centre, degrees counter-clockwise (pointers).</summary>
+    public float Rotation { get => rotation; set => UiSystem.Set(this, ref rotation, value); }
 
     /// <summary>Fraction shown from the left edge, 0..1 (progress bars).</summary>
     public float FillAmount

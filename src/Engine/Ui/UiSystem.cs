@@ -120,6 +120,17 @@ public sealed class UiSystem
     /// <summary>The pointer was over a raycast target at the last UI step; the game ignores world clicks then.</summary>
     public bool PointerOverUi { get; private set; }
 
+    UiRect? covering;
+
+    /// <summary>
+    /// The part of the screen that something outside the game's own UI lies over (an ad banner), or null.
+    /// The game's controls keep clear of it.
+    /// </summary>
+    public CanvasRect? CoveredArea => covering != null && covering.IsActiveAndEnabled ? covering.Rect : null;
+
+    /// <summary>Names the rectangle that covers part of the screen; null when nothing does.</summary>
+    public void SetCovering(UiRect? rect) => covering = rect;
+
     /// <summary>Overrides every joystick's input with this value (null gives control back); for tests and demos.</summary>
     public Vector2? ScriptedJoystick { get; set; }
 
@@ -407,6 +418,7 @@ public sealed class UiSystem
             Picture = pic,
             CornerRadius = img.CornerRadius * unit,
             FillAmount = fill,
+            Rotation = img.Rotation,
         });
     }
 
@@ -457,6 +469,7 @@ public sealed class UiSystem
         if (input.PointerPressed)
         {
             pressed = overButton;
+            if (overButton == null && handler is Button refused && refused.IsActiveAndEnabled) refused.Refuse();
             if (handler is Joystick j && usable)
             {
                 dragged = j;

@@ -27,6 +27,8 @@ public sealed class AutoplayBot
 
     /// <summary>No progress for this long while walking counts as stuck.</summary>
     const float StuckSeconds = 1.2f;
+    /// <summary>Near enough to a ring that its prank panel is the one for it.</summary>
+    const float AtRing = 0.9f;
 
     readonly StreetGuide.PrankGuide[] pranks;
     /// <summary>Nights played of each prank, so each night tries the one played least.</summary>
@@ -41,7 +43,11 @@ public sealed class AutoplayBot
     Vector3 lastSpot;
     float lastProgress;
     float sidestepUntil;
+    // Since when the bot has stood at its ring with no panel to press.
+    float panelless = -1f;
     NightReport? report;
+    // The overlay's balance while the prank is filmed, before the views are paid.
+    int? filmedBalance;
 
     public AutoplayBot(StreetGuide.PrankGuide[]? pranks = null) { this.pranks = pranks ?? StreetGuide.Pranks; }
 
@@ -63,6 +69,7 @@ public sealed class AutoplayBot
         stocked = false;
         settle.Reset();
         report = null;
+        filmedBalance = null;
         path.Clear();
     }
 
@@ -180,9 +187,26 @@ public sealed class AutoplayBot
             path.Clear();
             return BotAction.Idle;
         }
+        if (!view.TryFind(p.Places[place], out var spot) || !view.TryFind(StreetGuide.Player, out var at)) return BotAction.Idle;
+        // Only at the ring it walks to, as the panel's heading tells: a prop put down on the way, solid
+        // at once, could bar the way on.
         var button = StreetGuide.PlaceButtonOf(p.PrankClass);
-        if (view.IsUsable(button)) return PressWhenSettled(view, button, seconds);
-        if (!view.TryFind(p.Places[place], out var spot)) return BotAction.Idle;
+        bool atRing = Steering.Flat(at, spot) < AtRing;
+        if (view.IsUsable(button) && view.Label(StreetGuide.RingCaption) is { } heading && heading.Contains(p.PlaceItems[place], StringComparison.OrdinalIgnoreCase))
+        {
+            panelless = -1f;
+            return PressWhenSettled(view, button, seconds);
+        }
+        // Stepping from one ring onto a neighbour's, the panel may close behind the player: out and back in.
+        if (!atRing) panelless = -1f;
+        else if (panelless < 0f) panelless = seconds;
+        else if (seconds - panelless > StuckSeconds && view.TryFind(StreetGuide.GateOf(p.Home), out var gate))
+        {
+            panelless = -1f;
+            path.Clear();
+            path.Add(spot + Vector3.Normalize(new Vector3(gate.X - spot.X, 0f, gate.Z - spot.Z)) * 1.8f);
+            path.Add(spot);
+        }
         return WalkTo(view, p.Home, spot, seconds, near: 0.3f);
     }
 
@@ -201,13 +225,17 @@ public sealed class AutoplayBot
 
     BotAction Watching(IPlayerView view, float seconds)
     {
-        if (!view.IsUsable(NightHud.ContinueButton)) return BotAction.Idle;
-        // The coins count up on the overlay; the bot reads the balance once the views have run down to 0.
-        if (view.Label(StreetGuide.ViewsCounter) != "0") return BotAction.Idle;
+        if (!view.IsUsable(NightHud.ContinueButton))
+        {
+            filmedBalance ??= Number(view.Label(StreetGuide.VideoBalance));
+            return BotAction.Idle;
+        }
+        // The coins count up on the overlay; the bot reads the balance once every view is paid.
+        int views = Number(view.Label(StreetGuide.SuccessViews));
+        int coins = Number(view.Label(StreetGuide.VideoBalance));
+        if (filmedBalance is int before && coins != before + views) return BotAction.Idle;
         if (report == null)
         {
-            int views = Number(view.Label(StreetGuide.SuccessViews));
-            int coins = Number(view.Label(StreetGuide.VideoBalance));
             report = new NightReport(title, prank!.PrankClass, views, coins);
             played[prank.PrankClass] = played.GetValueOrDefault(prank.PrankClass) + 1;
         }

@@ -115,25 +115,27 @@ public class CoinManager : Component
         StartRoutine(ConvertViews(viewCount));
     }
 
-    /// <summary>Stores the whole credit first, then counts the labels 5 per frame: views down, coins up.</summary>
+    /// <summary>
+    /// Stores the whole credit first, then counts the coins up 5 per frame. The views read-out keeps the
+    /// night's views: it sits above the success screen, which shows the same number.
+    /// </summary>
     public IEnumerator<Wait> ConvertViews(int viewCount)
     {
         int views = viewCount;
         yield return Wait.Seconds(1f);
         int coins = StoredCoins();
         Preferences.SetInt(SaveKeys.Coins, coins + views);
+        viewText.Text = Digits(views);
         PrankManager.Instance?.FinishCountingViews(views);
         coinCount.Play();
         while (views - CountUpStep > 0)
         {
             views -= CountUpStep;
             coins += CountUpStep;
-            viewText.Text = Digits(views);
             videoCoinText.Text = Digits(coins);
             yield return Wait.Frame;
         }
         coins += views;
-        viewText.Text = Digits(0);
         videoCoinText.Text = Digits(coins);
         coinCount.Stop();
     }

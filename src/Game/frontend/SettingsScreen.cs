@@ -2,7 +2,7 @@ using System.Globalization;
 
 /// <summary>
 /// The settings screen, from the main menu and from the pause menu: music and effects volume, mute,
-/// full screen, frame cap, vsync, the key bindings and, from the menu, resetting progress. Every change
+/// full screen, frame cap, vsync, the night's hint line, the key bindings and, from the menu, resetting progress. Every change
 /// is saved at once as one batch and is in force at once (the audio and the window read the settings).
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -25,6 +25,7 @@ public sealed class SettingsScreen : Component
     public Label fullScreenValue = null!;
     public Label frameCapValue = null!;
     public Label vSyncValue = null!;
+    public Label nightHintsValue = null!;
     public Label message = null!;
     public Label[] bindingValues = [];
     /// <summary>The scene loaded after progress is reset, to show a fresh start; null offers no reset.</summary>
@@ -61,6 +62,7 @@ public sealed class SettingsScreen : Component
     public void ToggleFullScreen() => Change(() => Settings.FullScreen = !Settings.FullScreen);
     public void NextFrameCap() => Change(() => Settings.FrameCap = Settings.NextFrameCap());
     public void ToggleVSync() => Change(() => Settings.VSync = !Settings.VSync);
+    public void ToggleNightHints() => Change(() => Settings.NightHints = !Settings.NightHints);
 
     public void ResetKeys()
     {
@@ -144,6 +146,7 @@ public sealed class SettingsScreen : Component
         fullScreenValue.Text = OnOff(s.FullScreen);
         frameCapValue.Text = s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) : "OFF";
         vSyncValue.Text = OnOff(s.VSync);
+        nightHintsValue.Text = OnOff(s.NightHints);
         for (int i = 0; i < bindingValues.Length; i++)
             if (capturing != (InputAction)i) bindingValues[i].Text = KeyNames.Of(s.Bindings.KeyOf((InputAction)i));
     }

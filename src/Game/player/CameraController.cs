@@ -10,6 +10,19 @@ public class CameraController : Component
     internal Animator anim = null!;
     internal Vector3 refVector = Vector3.Zero;
 
+    /// <summary>
+    /// Seconds over which a new target, or the offset of entering or leaving a home, eases in before the
+    /// follow step glides after it; 0 hands the follow step the new point at once.
+    /// </summary>
+    public float easeSeconds;
+
+    // The ease under way: from where the followed point was, or from the last offset's length.
+    Transform? easedTarget;
+    Vector3 targetFrom;
+    float targetEase = 1f;
+    float kFrom = 1f, kTo = 1f, kEase = 1f;
+    Vector3 lastDesired;
+
     public bool InsideHome { get; set; }
 
     protected override void OnStart()
@@ -24,6 +37,8 @@ public class CameraController : Component
         // The only time the camera turns: the view direction holds for the whole night.
         Transform.Rotation = Rotations.LookRotation(target.Position - Transform.Position, Vector3.UnitY);
         refVector = target.Right;
+        easedTarget = target;
+        kFrom = kTo = InsideHome ? InsideHomeFactor : 1f;
     }
 
     /// <summary>Follows after everything else has moved this frame.</summary>
@@ -41,7 +56,41 @@ public class CameraController : Component
     {
         float k = InsideHome ? InsideHomeFactor : 1f;
         var desired = target.Position + refVector * distance * k;
+        if (easeSeconds > 0f) desired = Eased(k);
         float t = Math.Clamp(moveSpeed * Time.DeltaTime, 0f, 1f);
         Transform.Position = Vector3.Lerp(Transform.Position, desired, t);
     }
+
+    /// <summary>
+    /// The followed point with the changes eased in: a shortened or restored offset over the player who
+    /// keeps moving, a new target from the still point the camera was on (the hidden player's).
+    /// </summary>
+    Vector3 Eased(float k)
+    {
+        float step = Time.DeltaTime / easeSeconds;
+        if (k != kTo)
+        {
+            kFrom = Smooth(kFrom, kTo, kEase);
+            kTo = k;
+            kEase = 0f;
+        }
+        kEase = MathF.Min(1f, kEase + step);
+        var desired = target.Position + refVector * distance * Smooth(kFrom, kTo, kEase);
+        if (!ReferenceEquals(target, easedTarget))
+        {
+            if (easedTarget != null) targetFrom = lastDesired;
+            easedTarget = target;
+            targetEase = 0f;
+        }
+        if (targetEase < 1f)
+        {
+            targetEase = MathF.Min(1f, targetEase + step);
+            float e = targetEase * targetEase * (3f - 2f * targetEase);
+            desired = Vector3.Lerp(targetFrom, desired, e);
+        }
+        lastDesired = desired;
+        return desired;
+    }
+
+    static float Smooth(float from, float to, float t) => from + (to - from) * t * t * (3f - 2f * t);
 }

@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>What every prank scenario shares: the target and its route, the door, the required items and the shared sounds.</summary>
 public abstract class Prank : Component
 {
     /// <summary>The target has reached a route point once it is closer than this.</summary>
     internal const float WaypointReach = 0.3f;
+    /// <summary>The tag the scene gives every prank's target.</summary>
+    public const string TargetTag = "Target";
 
     public SceneObject target = null!;
     public Transform camTarget = null!;
@@ -53,6 +57,8 @@ public abstract class Prank : Component
         waypointParent.Object.SetActive(true);
         triggerParent.Object.SetActive(true);
         for (int i = 0; i < itemAuras.Length; i++) itemAuras[i].SetActive(false);
+        // Every scenario sends its target along the route; without one the night would wait for ever in silence.
+        if (targetWaypoints.Length == 0) Log.Error($"{GetType().Name} on '{Name}': its route has no points; the target stays where it is.");
     }
 
     /// <summary>Runs this prank's parameterless operation named by an animation clip.</summary>
@@ -65,8 +71,20 @@ public abstract class Prank : Component
     /// <summary>Scenario sounds play at the camera, so they are heard at full strength.</summary>
     protected void PlaySfx(SoundClip clip) => Audio.PlayOneShot(clip, mainCam.Position);
 
-    /// <summary>An effect plays from the moment its object is switched on.</summary>
-    protected static void Show(VisualEffect vfx) => vfx.Object.SetActive(true);
+    /// <summary>
+    /// An effect plays from the moment its object is switched on. One the scene left unset is an error
+    /// line naming it, and the operation goes on: a missing effect must not stop a prank short of its end.
+    /// </summary>
+    protected void Show(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "") => Switch(vfx, true, effect);
+
+    /// <summary>Switches an effect off; one the scene left unset is an error line, as for <see cref="Show"/>.</summary>
+    protected void Hide(VisualEffect? vfx, [CallerArgumentExpression(nameof(vfx))] string effect = "") => Switch(vfx, false, effect);
+
+    void Switch(VisualEffect? vfx, bool on, string effect)
+    {
+        if (vfx != null) vfx.Object.SetActive(on);
+        else Log.Error($"{GetType().Name} on '{Name}': {effect} is not set; the prank goes on without it.");
+    }
 
     /// <summary>The target is closer than the reach to route point <paramref name="index"/>; never for a point the route lacks.</summary>
     protected bool IsAtWaypoint(int index) =>

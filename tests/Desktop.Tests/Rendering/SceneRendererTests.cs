@@ -6,7 +6,7 @@ namespace TrickStreet.Desktop.Tests.Rendering;
 /// Opaque surfaces go down first and unblended, the sky fills only what they leave, and see-through
 /// surfaces blend over both.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+[Collection(OneWindow.Name)]
 public class SceneRendererTests
 {
     const string Layers = "Layers";

@@ -6,7 +6,7 @@ namespace TrickStreet.Desktop.Tests.Rendering;
 /// The UI kept in a layer must look as the UI painted straight onto the frame, through every kind of
 /// change, and repaint only what changed. Over the demo street, so every blend shows.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+[Collection(OneWindow.Name)]
 public class UiLayerTests
 {
     sealed class Hud

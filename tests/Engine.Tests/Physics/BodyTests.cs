@@ -132,4 +132,51 @@ public class BodyTests
         world.Frames(60);
         Assert.True(ball.Transform.Position.Y > 0f);
     }
+
+    public enum Floor { AcrossTheOrigin, FarAway, TownWide, MovedUnder, SlotReused, Tiles, Deactivated }
+
+    /// <summary>The broad phase finds a floor wherever it is, however large, and after it moved or changed slot.</summary>
+    [Theory]
+    [InlineData(Floor.AcrossTheOrigin)]
+    [InlineData(Floor.FarAway)]
+    [InlineData(Floor.TownWide)]
+    [InlineData(Floor.MovedUnder)]
+    [InlineData(Floor.SlotReused)]
+    [InlineData(Floor.Tiles)]        // rolls from tile to tile over cell edges
+    [InlineData(Floor.Deactivated)]  // gone from the solver: the ball falls through
+    public void A_falling_ball_lands_on_its_floor(Floor floor)
+    {
+        var world = new World();
+        var at = floor == Floor.FarAway ? new Vector3(1e5f, 0, -3e4f) : new Vector3(-0.5f, 0, -0.5f);
+        var gone = world.Box("Gone", new Vector3(0, -20, 0), Vector3.One);
+        var floorObj = floor switch
+        {
+            Floor.TownWide => world.Box("Floor", at - new Vector3(0, 0.5f, 0), new Vector3(3000, 1, 3000)),
+            Floor.MovedUnder => world.Box("Floor", at + new Vector3(50, -0.5f, 50), new Vector3(4, 1, 4)),
+            Floor.Tiles => world.CreateObject("Floor"),
+            _ => world.Box("Floor", at - new Vector3(0, 0.5f, 0), new Vector3(4, 1, 4)),
+        };
+        if (floor == Floor.Tiles)
+        {
+            for (int i = 0; i < 40; i++)
+                world.Box($"Tile{i}", at + new Vector3(i * 0.5f - 2, -0.5f, 0), new Vector3(0.5f, 1, 1)).Transform.SetParent(floorObj.Transform);
+        }
+        var ball = world.Ball("Ball", at + new Vector3(0, 2, 0), 0.2f);
+        var body = ball.Body();
+        body.Bounciness = 0f;
+        world.Frame(PhysicsFixture.Dt);
+        switch (floor)
+        {
+            case Floor.MovedUnder: floorObj.Transform.Position = at - new Vector3(0, 0.5f, 0); break;
+            case Floor.SlotReused: gone.Destroy(); break;
+            case Floor.Tiles: body.Velocity = new Vector3(4, 0, 0); break;
+            case Floor.Deactivated: floorObj.SetActive(false); break;
+        }
+        world.Frames(180);
+
+        float height = ball.Transform.Position.Y - at.Y;
+        if (floor == Floor.Deactivated) Assert.True(height < -1f, $"at {height}");
+        else Assert.Equal(0.2f, height, 2);
+        if (floor == Floor.Tiles) Assert.True(ball.Transform.Position.X - at.X > 2f, $"stopped at {ball.Transform.Position.X - at.X}");
+    }
 }

@@ -1,5 +1,6 @@
 using TrickStreet.Engine.Sdk;
 using TrickStreet.Engine.Sdk.AdMob;
+using TrickStreet.Engine.Sdk.UnityAds;
 
 namespace TrickStreet.Engine.Tests.Sdk;
 
@@ -62,5 +63,83 @@ public class UiAdPresenterTests
 
         Assert.Equal(0, pressed);
         Assert.Equal(["closed"], events);
+    }
+
+    sealed class UnityListener : IUnityAdsInitializationListener, IUnityAdsLoadListener, IUnityAdsShowListener
+    {
+        public void OnInitializationComplete() { }
+        public void OnInitializationFailed(UnityAdsInitializationError error, string message) { }
+        public void OnUnityAdsAdLoaded(string placementId) { }
+        public void OnUnityAdsFailedToLoad(string placementId, UnityAdsLoadError error, string message) { }
+        public void OnUnityAdsShowFailure(string placementId, UnityAdsShowError error, string message) { }
+        public void OnUnityAdsShowStart(string placementId) { }
+        public void OnUnityAdsShowClick(string placementId) { }
+        public void OnUnityAdsShowComplete(string placementId, UnityAdsShowCompletionState state) { }
+    }
+
+    // AdMob pays the moment the video ends; Unity Ads pays on the close.
+    [Theory]
+    [InlineData("AdMob", AdOverlay.RewardPaid)]
+    [InlineData("Unity", AdOverlay.RewardOnClose)]
+    public void A_rewarded_video_at_its_end_says_what_has_happened_to_the_reward(string network, string lastWords)
+    {
+        var host = new HeadlessHost();
+        var scheduler = new ManualSdkScheduler();
+        var sdk = host.World.Sdk;
+        sdk.Scheduler = scheduler;
+        sdk.Presenter = new UiAdPresenter(host.World);
+        if (network == "AdMob")
+        {
+            var ad = new RewardedAd(sdk.AdMob, "unit");
+            ad.LoadAd(new AdRequest());
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            ad.Show();
+        }
+        else
+        {
+            var listener = new UnityListener();
+            sdk.UnityAds.Initialize("1234", true, listener);
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            sdk.UnityAds.Load("Rewarded_Android", listener);
+            scheduler.Advance(sdk.MaxLoadSeconds + sdk.InitSeconds + 0.01);
+            sdk.UnityAds.Show("Rewarded_Android", listener);
+        }
+        host.Step();
+        string Status() => host.World.FindObject(AdOverlay.StatusName)!.GetComponent<Label>()!.Text;
+        Assert.StartsWith(AdOverlay.RewardCountdownPrefix, Status());
+
+        host.Step(5 * 60 + 2);
+        Assert.Equal(lastWords, Status());
+    }
+
+    [Fact]
+    public void A_banner_names_the_area_it_covers_and_draws_under_the_games_dimming()
+    {
+        var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
+        var world = host.World;
+        var presenter = new UiAdPresenter(world);
+        var game = world.CreateObject("GameCanvas");
+        game.AddComponent<Canvas>();
+        game.AddComponent<UiRect>().Stretch();
+        var scrim = world.CreateObject("Scrim", game.Transform);
+        scrim.AddComponent<UiRect>().Stretch();
+        scrim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        var banner = new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom);
+
+        presenter.ShowBanner(banner);
+        host.Step();
+        Assert.Equal(new CanvasRect(new Vector2(640, 0), new Vector2(640, 100)), world.Ui.CoveredArea);
+        var list = world.Ui.DrawList;
+        int strip = -1, dim = -1;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Kind == UiDrawKind.Rect && list[i].Size == new Vector2(640, 100)) strip = i;
+            if (list[i].Kind == UiDrawKind.Rect && list[i].Color.A == 0.5f) dim = i;
+        }
+        Assert.True(strip >= 0 && dim > strip, $"the banner is drawn at {strip}, the dimming at {dim}");
+
+        presenter.HideBanner(banner);
+        host.Step();
+        Assert.Null(world.Ui.CoveredArea);
     }
 }

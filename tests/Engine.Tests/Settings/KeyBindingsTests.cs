@@ -39,7 +39,7 @@ public class GameSettingsTests
     public void Settings_saved_in_one_batch_under_their_own_keys_are_read_by_the_next_start()
     {
         var prefs = new MemoryPreferences();
-        var s = new GameSettings { MusicVolume = 3, EffectsVolume = 7, Muted = true, FullScreen = true, FrameCap = 120, VSync = false };
+        var s = new GameSettings { MusicVolume = 3, EffectsVolume = 7, Muted = true, FullScreen = true, FrameCap = 120, VSync = false, NightHints = false };
         s.Bindings.Rebind(InputAction.WalkUp, Key.I);
         s.Save(prefs);
 
@@ -47,8 +47,10 @@ public class GameSettingsTests
         Assert.All(prefs.All.Keys, k => Assert.StartsWith(GameSettings.KeyPrefix, k));
         var next = new GameSettings();
         next.Load(prefs);
-        Assert.Equal((3, 7, true, true, 120, false, Key.I),
-            (next.MusicVolume, next.EffectsVolume, next.Muted, next.FullScreen, next.FrameCap, next.VSync, next.Bindings.KeyOf(InputAction.WalkUp)));
+        Assert.Equal((3, 7, true, true, 120, false, false, Key.I),
+            (next.MusicVolume, next.EffectsVolume, next.Muted, next.FullScreen, next.FrameCap, next.VSync, next.NightHints, next.Bindings.KeyOf(InputAction.WalkUp)));
+        Assert.Equal(0, prefs.GetInt("Settings.NightHints", -1));
+        Assert.True(new GameSettings().NightHints);
     }
 
     [Theory]

@@ -16,9 +16,14 @@ public class ButtonPressTests
         button.Interactable = buttonInteractable;
         ui.Host.Step();
 
+        int refusals = 0;
+        button.OnRefused.AddListener(() => refusals++);
         Assert.Equal(fires, ui.Host.Press("Go"));
         Assert.Equal(fires ? 1 : 0, presses);
         Assert.True(ui.World.Ui.PointerOverUi); // an unusable button still stops the pointer
+        // A click on an unusable button (the press above was one) is heard as refused, so the game can say why.
+        ui.Host.PointerClick(button.GetComponent<UiRect>()!.Center);
+        Assert.Equal((fires ? 2 : 0, fires ? 0 : 2), (presses, refusals));
     }
 
     [Fact]

@@ -32,6 +32,20 @@ public class DrawListTests
     }
 
     [Fact]
+    public void An_image_turned_draws_turned_and_a_turn_builds_the_list_again()
+    {
+        using var ui = new UiFixture();
+        var pointer = ui.Panel("Pointer", ui.Canvas(), new(300, 300), new(80, 80));
+        ui.Host.Step();
+        Assert.Equal(0f, ui.World.Ui.DrawList[0].Rotation);
+
+        pointer.Rotation = 135f;
+        ui.Host.Step();
+        Assert.Equal(135f, ui.World.Ui.DrawList[0].Rotation);
+        Assert.Equal(new Vector2(260, 260), ui.World.Ui.DrawList[0].Min);
+    }
+
+    [Fact]
     public void A_steady_ui_step_allocates_nothing()
     {
         using var ui = new UiFixture();

@@ -248,6 +248,27 @@ public sealed partial class ArtKit
         return root;
     }
 
+    /// <summary>A small iron porch lantern, a warm candle behind its glass; it lights the steps without looking like a pumpkin.</summary>
+    public SceneObject Lantern(Transform? parent, Vector3 position, float size = 0.45f)
+    {
+        var root = Node("Lantern", parent, position);
+        var m = new MeshBuilder().Paint(Palette.Iron);
+        m.AddBox(new Vector3(0f, size * 0.05f, 0f), new Vector3(size * 0.62f, size * 0.1f, size * 0.62f));
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            m.AddBox(new Vector3(x * size * 0.26f, size * 0.42f, z * size * 0.26f), new Vector3(size * 0.06f, size * 0.68f, size * 0.06f));
+        m.At(new Vector3(0f, size * 0.76f, 0f)).AddCone(size * 0.42f, size * 0.3f, 4);
+        m.At(new Vector3(0f, size * 1.1f, 0f), Rotations.FromEuler(90f, 0f, 0f)).AddTorus(size * 0.09f, size * 0.025f, 10, 4);
+        Draw("Frame", root.Transform, m.Build("Lantern"), Materials.Scenery);
+        var glass = new MeshBuilder().AddBox(new Vector3(0f, size * 0.42f, 0f), new Vector3(size * 0.44f, size * 0.62f, size * 0.44f));
+        Draw("Candle", root.Transform, glass.Build("LanternGlass"), Materials.Bulb);
+        var light = Node("Light", root.Transform, new Vector3(0f, size * 0.45f, 0f));
+        var l = light.AddComponent<Light>();
+        l.Color = new Color(1f, 0.82f, 0.55f);
+        l.Intensity = 1.4f;
+        l.Range = 3.5f;
+        return root;
+    }
+
     /// <summary>A soft glow around a light: a few still particles that overlap into a steady halo.</summary>
     public VisualEffect Halo(Transform at, Color color, float size)
     {

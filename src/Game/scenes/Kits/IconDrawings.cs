@@ -131,6 +131,35 @@ static class IconDrawings
 
     public static void Scarecrow(IconPainter p)
     {
+        ScarecrowBody(p);
+        p.Disc(64, 38, 20, Palette.Pumpkin);
+        p.Poly([V(54, 36), V(58, 30), V(62, 36)], Palette.Ink, outline: false);
+        p.Poly([V(66, 36), V(70, 30), V(74, 36)], Palette.Ink, outline: false);
+        p.Line(56, 46, 72, 46, 3, Palette.Ink, outline: false);
+        p.Poly([V(48, 22), V(80, 22), V(66, 2)], Palette.Wood);
+        p.Line(34, 22, 94, 22, 6, Palette.WoodDark);
+    }
+
+    /// <summary>The same scarecrow with a stitched sack for a head under a floppy hat.</summary>
+    public static void SackScarecrow(IconPainter p)
+    {
+        ScarecrowBody(p);
+        p.Oval(64, 38, 19, 21, Palette.Sack);
+        p.Line(56, 56, 72, 56, 4, Palette.Straw);
+        foreach (float x in new[] { 56f, 72f })
+        {
+            p.Line(x - 4, 32, x + 4, 40, 3, Palette.Ink, outline: false);
+            p.Line(x + 4, 32, x - 4, 40, 3, Palette.Ink, outline: false);
+        }
+        p.Line(54, 47, 74, 47, 2, Palette.Ink, outline: false);
+        for (int i = 0; i < 4; i++) p.Line(56 + i * 6, 44, 56 + i * 6, 50, 2, Palette.Ink, outline: false);
+        p.Poly([V(44, 22), V(84, 22), V(72, 6), V(56, 8)], Palette.SackShade);
+        p.Line(30, 24, 98, 20, 6, Palette.SackShade);
+    }
+
+    /// <summary>Pole, cross-bar, straw hands and a patched shirt: what both scarecrows share below the head.</summary>
+    static void ScarecrowBody(IconPainter p)
+    {
         p.Line(64, 40, 64, 124, 8, Palette.Wood);
         p.Line(16, 62, 112, 62, 8, Palette.Wood);
         p.Line(10, 62, 20, 56, 4, Palette.Window);
@@ -141,12 +170,6 @@ static class IconDrawings
         p.Line(50, 52, 46, 100, 3, Palette.DangerDark, outline: false);
         p.Line(78, 52, 82, 100, 3, Palette.DangerDark, outline: false);
         p.Line(38, 76, 90, 76, 3, Palette.DangerDark, outline: false);
-        p.Disc(64, 38, 20, Palette.Pumpkin);
-        p.Poly([V(54, 36), V(58, 30), V(62, 36)], Palette.Ink, outline: false);
-        p.Poly([V(66, 36), V(70, 30), V(74, 36)], Palette.Ink, outline: false);
-        p.Line(56, 46, 72, 46, 3, Palette.Ink, outline: false);
-        p.Poly([V(48, 22), V(80, 22), V(66, 2)], Palette.Wood);
-        p.Line(34, 22, 94, 22, 6, Palette.WoodDark);
     }
 
     public static void SkeletonHand(IconPainter p)
@@ -326,5 +349,16 @@ static class IconDrawings
         p.Poly(IconPainter.StarPoints(64, 68, 58, 26), Palette.Gold);
         p.Poly(IconPainter.StarPoints(64, 68, 40, 18), Palette.Window, outline: false);
         p.Gleam(52, 48, 8, 5, 0.6f);
+    }
+
+    /// <summary>A clay flower pot with a wilted flower.</summary>
+    public static void Pot(IconPainter p)
+    {
+        p.Line(64, 58, 60, 14, 5, Palette.Leaf);
+        p.Oval(50, 34, 12, 6, Palette.Leaf);
+        p.Disc(58, 14, 10, Palette.Purple);
+        p.Poly([V(30, 66), V(98, 66), V(88, 120), V(40, 120)], Palette.PumpkinDark);
+        p.Box(22, 54, 84, 18, 4, Palette.PumpkinDark.Scaled(1.15f));
+        p.Poly([V(46, 76), V(56, 76), V(54, 112), V(48, 112)], Palette.PumpkinLight.WithAlpha(0.5f), outline: false);
     }
 }

@@ -8,9 +8,10 @@ public sealed class IconSet
     public static readonly IReadOnlyList<string> Names =
     [
         "coin", "pumpkin", "ghost", "skull", "bat", "coffin", "mystery_box", "rake", "pool", "scarecrow",
-        "skeleton_hand", "wire", "golf", "cherry_bomb", "marbles", "mummy", "cart", "pause", "play", "close",
+        "sack_scarecrow", "skeleton_hand", "wire", "golf", "cherry_bomb", "marbles", "mummy", "cart", "pause", "play",
+        "close",
         "record", "camera", "video", "eye", "lock", "check", "arrow_right", "arrow_down", "joystick_ring",
-        "joystick_knob", "star",
+        "joystick_knob", "star", "pot",
     ];
 
     readonly Dictionary<string, Picture> drawn = new(StringComparer.Ordinal);
@@ -31,6 +32,7 @@ public sealed class IconSet
     public Picture Rake => Get("rake");
     public Picture Pool => Get("pool");
     public Picture Scarecrow => Get("scarecrow");
+    public Picture SackScarecrow => Get("sack_scarecrow");
     public Picture SkeletonHand => Get("skeleton_hand");
     public Picture Wire => Get("wire");
     public Picture Golf => Get("golf");
@@ -72,6 +74,7 @@ public sealed class IconSet
             case "rake": IconDrawings.Rake(p); break;
             case "pool": IconDrawings.Pool(p); break;
             case "scarecrow": IconDrawings.Scarecrow(p); break;
+            case "sack_scarecrow": IconDrawings.SackScarecrow(p); break;
             case "skeleton_hand": IconDrawings.SkeletonHand(p); break;
             case "wire": IconDrawings.Wire(p); break;
             case "golf": IconDrawings.Golf(p); break;
@@ -93,6 +96,7 @@ public sealed class IconSet
             case "joystick_ring": IconDrawings.JoystickRing(p); break;
             case "joystick_knob": IconDrawings.JoystickKnob(p); break;
             case "star": IconDrawings.Star(p); break;
+            case "pot": IconDrawings.Pot(p); break;
             default: throw new ArgumentException($"No icon named '{name}'.", nameof(name));
         }
         drawn.Add(name, picture);

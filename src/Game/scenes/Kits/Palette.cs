@@ -94,9 +94,25 @@ public static class Palette
     /// <summary>Dark openings: a doorway's hall, eye sockets, the inside of a coffin.</summary>
     public static readonly Color Hollow = new(0.05f, 0.04f, 0.06f);
     public static readonly Color Spring = new(0.75f, 0.75f, 0.8f);
+    // The pool yard: tiles, moonlit water, the mummy's bandages, the scarecrows' straw, burlap and patched shirt.
+    public static readonly Color PoolTile = new(0.62f, 0.7f, 0.74f);
+    public static readonly Color PoolCoping = new(0.78f, 0.76f, 0.7f);
+    public static readonly Color PoolWater = new(0.12f, 0.42f, 0.62f);
+    public static readonly Color PoolWaterGlow = new(0.04f, 0.2f, 0.32f);
+    public static readonly Color Bandage = new(0.86f, 0.82f, 0.68f);
+    public static readonly Color BandageShade = new(0.64f, 0.6f, 0.48f);
+    public static readonly Color Straw = new(0.86f, 0.7f, 0.32f);
+    public static readonly Color Sack = new(0.74f, 0.62f, 0.44f);
+    public static readonly Color SackShade = new(0.45f, 0.36f, 0.26f);
+    public static readonly Color ScarecrowShirt = new(0.52f, 0.22f, 0.2f);
+    public static readonly Color ScarecrowPatch = new(0.3f, 0.42f, 0.6f);
+    public static readonly Color MummyEyes = new(0.7f, 1f, 0.4f);
+    public static readonly Color ScarecrowEyes = new(1f, 0.95f, 0.45f);
     public static readonly Color JesterHat = new(0.95f, 0.25f, 0.3f);
     public static readonly Color AwningStripe = new(0.96f, 0.9f, 0.8f);
     public static readonly Color BarrierStripe = new(0.95f, 0.93f, 0.88f);
+    /// <summary>Fresh earth turned up in a lawn.</summary>
+    public static readonly Color Dirt = new(0.35f, 0.26f, 0.19f);
 
     /// <summary>House wall and roof colours that go together.</summary>
     public static readonly (Color Wall, Color Roof)[] HouseStyles =
@@ -115,6 +131,18 @@ public static class Palette
     public static readonly Color PumpkinGlow = new(1f, 0.62f, 0.16f);
     public static readonly Color EyeGlow = new(1f, 0.95f, 0.8f);
     public static readonly Color MarkerGlow = new(1f, 0.78f, 0.3f);
+    /// <summary>What the pointers give off over their lit colour.</summary>
+    public static readonly Color PointerGlow = new(0.55f, 0.32f, 0.06f);
     public static readonly Color GhostGlow = new(0.62f, 1f, 0.55f);
     public static readonly Color StallLight = new(1f, 0.72f, 0.4f);
+    /// <summary>Bones lit from inside by a current: brighter than white, so a tint with it overdrives the glow.</summary>
+    public static readonly Color ElectricFlash = new(1.7f, 2f, 2.2f);
+
+    // The golf spot and the cherry bombs.
+    public static readonly Color CherryRed = new(0.86f, 0.1f, 0.12f);
+    public static readonly Color FuseCord = new(0.62f, 0.52f, 0.36f);
+    public static readonly Color PuttingGreen = new(0.3f, 0.62f, 0.26f);
+    public static readonly Color TeeMat = new(0.2f, 0.46f, 0.2f);
+    public static readonly Color GolfBag = new(0.2f, 0.3f, 0.62f);
+    public static readonly Color ClubSteel = new(0.78f, 0.8f, 0.86f);
 }

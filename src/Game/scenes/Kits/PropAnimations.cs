@@ -62,7 +62,7 @@ public static class PropAnimations
     /// <summary>The warm pulse a ready pumpkin glows with: its renderer's tint swells above white (brighter) and back, looping.</summary>
     public static Clip PumpkinGlow(string rendererPath = "", Color? glow = null)
     {
-        var g = glow ?? new Color(1.9f, 1.5f, 0.8f);
+        var g = glow ?? new Color(1.3f, 1.1f, 0.75f);
         var mid = Color.Lerp(Color.White, g, 0.55f);
         return new ClipBuilder(PumpkinGlowState, 1.2f, loop: true)
             .EaseInOut()
@@ -72,7 +72,7 @@ public static class PropAnimations
 
     public static Clip PumpkinUnGlow(string rendererPath = "", Color? glow = null)
     {
-        var g = glow ?? new Color(1.9f, 1.5f, 0.8f);
+        var g = glow ?? new Color(1.3f, 1.1f, 0.75f);
         return new ClipBuilder(PumpkinUnGlowState, 0.5f)
             .EaseInOut()
             .Tint(rendererPath, (0f, Color.Lerp(Color.White, g, 0.55f)), (0.5f, Color.White))

@@ -42,6 +42,17 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>
+    /// A full-screen layer that gives up the banner's strip, for controls anchored to an edge and for
+    /// dialogs. Scrims stay on layers of their own that fill the screen, so they dim the banner too.
+    /// </summary>
+    public static Transform ClearOfBanner(Transform parent, string name)
+    {
+        var layer = Fill(parent, name);
+        layer.Object.AddComponent<BannerClearance>();
+        return layer.Transform;
+    }
+
     /// <summary>A rounded rectangle of one colour filling its parent, behind what follows it; presses pass through it.</summary>
     public static Image Backdrop(Transform parent, string name, Color color, float cornerRadius = 0f)
     {
@@ -209,6 +220,12 @@ public static class UiKit
         var button = obj.AddComponent<Button>();
         button.Target = face;
         if (onPress != null) button.OnPress.AddListener(onPress);
+        var look = obj.AddComponent<ButtonLook>();
+        look.button = button;
+        look.face = face;
+        look.edge = edge;
+        look.label = label;
+        look.icon = iconImage;
         return new UiButton { Object = obj, Rect = rect, Button = button, Face = face, Edge = edge, Label = label, Icon = iconImage };
     }
 

@@ -65,6 +65,10 @@ static class MenuBackdrop
         var view = cam.AddComponent<CameraView>();
         view.FieldOfView = 50f;
         view.Far = 120f;
+        // The witch waits at the right edge of the frame: a narrow window shows more sky, not less of her.
+        var width = cam.AddComponent<KeepWidth>();
+        width.view = view;
+        width.fieldOfView = view.FieldOfView;
         return view;
     }
 

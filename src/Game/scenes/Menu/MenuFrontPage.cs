@@ -5,33 +5,35 @@ static class MenuFrontPage
 {
     const float ColumnX = 420f;
     static readonly Vector2 Wide = new(560f, 124f);
+    /// <summary>The lowest row ends 100 units above the bottom of a 16:9 window: clear of a banner along the bottom edge.</summary>
+    const float BottomRowY = 925f;
 
     /// <summary>Builds the page and returns the coin balance's label.</summary>
     public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
     {
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
-        UiKit.Icon(page, "TitlePumpkin", icons.Pumpkin, new Vector2(ColumnX + 345f, -165f), 150f, UiAnchor.TopLeft);
+        UiKit.Icon(page, "TitlePumpkin", icons.Pumpkin, new Vector2(ColumnX + 345f, -125f), 150f, UiAnchor.TopLeft);
         UiKit.Icon(page, "BatNearMoon", icons.Bat, new Vector2(-370f, -250f), 90f, UiAnchor.TopRight, Palette.Ink);
         UiKit.Icon(page, "BatFar", icons.Bat, new Vector2(-110f, -340f), 60f, UiAnchor.TopRight, Palette.Ink.WithAlpha(0.85f));
-        UiKit.Title(page, "TitleTrick", "TRICK", new Vector2(ColumnX - 20f, -170f), 176f, Palette.PumpkinLight, UiAnchor.TopLeft, new Vector2(720f, 200f));
-        UiKit.Title(page, "TitleStreet", "STREET", new Vector2(ColumnX, -320f), 176f, Palette.TextGold, UiAnchor.TopLeft, new Vector2(760f, 200f));
-        UiKit.Label(page, "Tagline", "Prank the neighbours. Film the screams.", new Vector2(ColumnX, -435f), new Vector2(760f, 56f),
+        UiKit.Title(page, "TitleTrick", "TRICK", new Vector2(ColumnX - 20f, -130f), 176f, Palette.PumpkinLight, UiAnchor.TopLeft, new Vector2(720f, 200f));
+        UiKit.Title(page, "TitleStreet", "STREET", new Vector2(ColumnX, -280f), 176f, Palette.TextGold, UiAnchor.TopLeft, new Vector2(760f, 200f));
+        UiKit.Label(page, "Tagline", "Prank the neighbours. Film the screams.", new Vector2(ColumnX, -392f), new Vector2(760f, 56f),
             38f, Palette.Lilac, anchor: UiAnchor.TopLeft);
 
-        var play = click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -570f), new Vector2(600f, 156f), ButtonStyle.Primary,
+        var play = click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -520f), new Vector2(600f, 156f), ButtonStyle.Primary,
             menu.Play, UiAnchor.TopLeft, icons.Play));
-        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -730f), Wide, ButtonStyle.Secondary,
+        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -672f), Wide, ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));
-        var free = click.On(UiKit.Button(page, "FreeCoinsBtn", "+250", new Vector2(ColumnX, -870f), Wide, ButtonStyle.Success,
+        var free = click.On(UiKit.Button(page, "FreeCoinsBtn", "+250", new Vector2(ColumnX, -806f), Wide, ButtonStyle.Success,
             menu.GetRewardedCoins, UiAnchor.TopLeft, icons.Video));
         UiKit.Icon(free.Face.Transform, "Coin", icons.Coin, new Vector2(-60f, 0f), 84f, UiAnchor.Right);
         var badge = UiKit.Box(free.Transform, "FreeBadge", new Vector2(-110f, -4f), new Vector2(190f, 48f), Palette.Gold, 24f, UiAnchor.TopRight);
         badge.RaycastTarget = false;
         UiKit.Label(badge.Transform, "FreeBadgeText", "FREE VIDEO", Vector2.Zero, new Vector2(180f, 44f), 28f, Palette.TextDark, bold: true);
-        var exit = click.On(UiKit.Button(page, "ExitBtn", "EXIT", new Vector2(ColumnX - 145f, -1000f), new Vector2(270f, 100f), ButtonStyle.Danger,
+        var exit = click.On(UiKit.Button(page, "ExitBtn", "EXIT", new Vector2(ColumnX - 145f, -BottomRowY), new Vector2(270f, 90f), ButtonStyle.Danger,
             menu.Exit, UiAnchor.TopLeft, icons.Close));
-        click.On(UiKit.Button(page, SettingsScreen.OpenButton, "SETTINGS", new Vector2(ColumnX + 145f, -1000f), new Vector2(290f, 100f), ButtonStyle.Secondary,
+        click.On(UiKit.Button(page, SettingsScreen.OpenButton, "SETTINGS", new Vector2(ColumnX + 145f, -BottomRowY), new Vector2(290f, 90f), ButtonStyle.Secondary,
             openSettings, UiAnchor.TopLeft));
 
         // Keys and gamepad: PLAY has the focus on arrival, Esc asks about leaving.

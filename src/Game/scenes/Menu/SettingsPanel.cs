@@ -1,14 +1,16 @@
 /// <summary>
-/// The settings dialog over a dimmed screen: sound and window settings on the left, the key bindings on
+/// The settings dialog over a dimmed screen, clear of the banner: sound, window and hint settings on the left, the key bindings on
 /// the right, a line for what just happened, and Done (and, from the menu, Reset progress with its
 /// confirmation). Shared by the main menu and the pause menu.
 /// </summary>
 public static class SettingsPanel
 {
-    const float RowTop = 250f;
-    const float RowStep = 96f;
+    const float RowTop = 260f;
+    const float RowStep = 86f;
     static readonly Vector2 RowLabel = new(360f, 70f);
     static readonly Vector2 ValueButton = new(240f, 80f);
+
+    public const string NightHintsButton = "NightHintsBtn";
 
     /// <summary>Builds the screen, switched off, on its own object under <paramref name="ui"/>; the reset of progress is offered when <paramref name="sceneAfterReset"/> is given.</summary>
     public static SettingsScreen Build(Transform ui, IconSet icons, Func<UiButton, UiButton> click, string? sceneAfterReset)
@@ -18,7 +20,7 @@ public static class SettingsPanel
 
         var panel = UiKit.Fill(ui, "SettingsPanel");
         UiKit.Cover(panel.Transform, "SettingsScrim", Palette.Scrim, alpha: Palette.Scrim.A, blocksInput: true);
-        var dialog = UiKit.Dialog(panel.Transform, "SettingsDialog", "SETTINGS", new Vector2(1640f, 960f), icons, group: false);
+        var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "SettingsDialog", "SETTINGS", new Vector2(1640f, 960f), icons, group: false);
         var d = dialog.Transform;
         var scope = panel.Object.AddComponent<FocusScope>();
 
@@ -33,6 +35,7 @@ public static class SettingsPanel
         screen.fullScreenValue = Toggle(d, "FullScreenBtn", "FULL SCREEN", Row(3), left, screen.ToggleFullScreen, click);
         screen.frameCapValue = Toggle(d, "FrameCapBtn", "FRAME CAP", Row(4), left, screen.NextFrameCap, click);
         screen.vSyncValue = Toggle(d, "VSyncBtn", "VSYNC", Row(5), left, screen.ToggleVSync, click);
+        screen.nightHintsValue = Toggle(d, NightHintsButton, "NIGHT HINTS", Row(6), left, screen.ToggleNightHints, click);
 
         // Right column: the keys.
         const float right = 450f;

@@ -19,6 +19,11 @@ public sealed class NightHud
     public const string NightTitle = "NightTitle";
     public const string CoinBalance = "CoinText";
 
+    /// <summary>The strip along the top that the balance and the pause button stand in; dialogs that leave them in sight stay under it.</summary>
+    public const float TopRowHeight = PauseDown + PauseSize * 0.5f + 25f;
+    const float PauseDown = 90f;
+    const float PauseSize = 120f;
+
     public Canvas Main { get; private set; } = null!;
     public Canvas Video { get; private set; } = null!;
 
@@ -37,6 +42,7 @@ public sealed class NightHud
     public Button VideoPauseBtn { get; private set; } = null!;
     public SceneObject PrankSetText { get; private set; } = null!;
     public SceneObject PrankPlaceText { get; private set; } = null!;
+    public NightHint NightHint { get; private set; } = null!;
     public SceneObject TutorialFadePanel { get; private set; } = null!;
     public SceneObject ShopTutorialText { get; private set; } = null!;
 
@@ -93,16 +99,17 @@ public sealed class NightHud
         var icons = b.Icons;
         Main = UiKit.Canvas(b.World, "MainCanvas", 0);
         var root = Main.Transform;
-        Hints = UiKit.Fill(root, "Hints").Transform;
-        var controls = UiKit.Fill(root, "Controls").Transform;
+        Hints = UiKit.ClearOfBanner(root, "Hints");
+        var controls = UiKit.ClearOfBanner(root, "Controls");
         TutorialLayer = UiKit.Fill(root, "TutorialLayer").Transform;
-        var buttons = UiKit.Fill(root, "Buttons").Transform;
+        var buttons = UiKit.ClearOfBanner(root, "Buttons");
         PrankPanels = UiKit.Fill(root, "PrankPanels").Transform;
         var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
         ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
 
-        PrankSetText = Hint(Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", icons.Pumpkin);
-        PrankPlaceText = Hint(Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", icons.ArrowDown);
+        PrankSetText = Hint(b, Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", b.PumpkinMarks);
+        PrankPlaceText = Hint(b, Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", b.TutorialMarkers);
+        NightHint = HintLine(b, Hints, [PrankSetText, PrankPlaceText]);
 
         Joystick = UiKit.Joystick(controls, "Joystick", icons);
         var coins = UiKit.CoinCounter(controls, "CoinCounter", icons, new Vector2(230, -80), UiAnchor.TopLeft, width: 340f);
@@ -112,20 +119,21 @@ public sealed class NightHud
         TutorialFadePanel = UiKit.Box(TutorialLayer, "TutorialFadePanel", Vector2.Zero, Vector2.Zero, Palette.Scrim.WithAlpha(0.45f)).Object;
         TutorialFadePanel.GetComponent<UiRect>()!.Stretch();
         TutorialFadePanel.SetActive(false);
-        var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-620, 40), new Vector2(760, 200), UiAnchor.Right);
+        var shopHint = UiKit.Rect(TutorialLayer, "ShopTutorialText", new Vector2(-640, -270), new Vector2(760, 200), UiAnchor.TopRight);
         var hintBack = UiKit.Panel(shopHint.Transform, "Back", Vector2.Zero, new Vector2(760, 200), color: Palette.PanelFill);
         UiKit.Label(hintBack.Transform, "Text", "Tap SHOP to buy your first prank", new Vector2(-40, 0), new Vector2(600, 150), 40f, Palette.Text, bold: true);
         UiKit.Icon(hintBack.Transform, "Arrow", icons.ArrowRight, new Vector2(-20, 0), 110f, UiAnchor.Right);
         ShopTutorialText = shopHint.Object;
         ShopTutorialText.SetActive(false);
 
-        var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-130, 40), 170f, ButtonStyle.Primary, anchor: UiAnchor.Right);
-        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -118), new Vector2(200, 60), 44f, Palette.TextGold, bold: true);
+        // Up in the corner under the pause button: at the side of the screen it stood over the yards' pumpkins.
+        var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-120, -270), 150f, ButtonStyle.Primary, anchor: UiAnchor.TopRight);
+        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -106), new Vector2(200, 56), 42f, Palette.TextGold, bold: true);
         ShopBtn = shop.Object;
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
         ShopBtnAnim.StateMachine = PropAnimations.ButtonMachine(1.12f);
-        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -90), 120f, anchor: UiAnchor.TopRight).Button;
+        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -PauseDown), PauseSize, anchor: UiAnchor.TopRight).Button;
         var walking = root.Object.AddComponent<FocusScope>();
         walking.Walking = true;
         walking.Back = PauseBtn;
@@ -133,14 +141,42 @@ public sealed class NightHud
         BuildHidePanel(b, hideLayer);
     }
 
-    /// <summary>A hint on a dark band at the top of the screen, switched off until it applies.</summary>
-    static SceneObject Hint(Transform parent, string name, string text, Picture icon)
+    /// <summary>Where the hints sit: along the top edge between the balance and the pause button, above what the pointers in the yards point at.</summary>
+    static readonly Vector2 HintSlot = new(0, -78);
+
+    /// <summary>
+    /// A hint on a dark band in the top slot, switched off until it applies; its arrow turns towards the
+    /// nearest shown one of <paramref name="goals"/>.
+    /// </summary>
+    static SceneObject Hint(StreetBuild b, Transform parent, string name, string text, List<SceneObject> goals)
     {
-        var band = UiKit.Panel(parent, name, new Vector2(0, -230), new Vector2(1120, 120), color: Palette.PanelFill, cornerRadius: 60f, anchor: UiAnchor.Top);
-        UiKit.Icon(band.Transform, "Icon", icon, new Vector2(70, 0), 90f, UiAnchor.Left);
-        UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 90), 44f, Palette.Text, bold: true);
+        var band = UiKit.Panel(parent, name, HintSlot, new Vector2(1100, 104), color: Palette.PanelFill, cornerRadius: 52f, anchor: UiAnchor.Top);
+        var arrow = UiKit.Icon(band.Transform, "Arrow", b.Icons.ArrowDown, new Vector2(62, 0), 80f, UiAnchor.Left);
+        UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 80), 42f, Palette.Text, bold: true);
+        var pointer = band.Object.AddComponent<PointerToward>();
+        pointer.arrow = arrow;
+        pointer.view = b.CameraView;
+        pointer.player = b.Player.Transform;
+        pointer.goals = goals;
         band.Object.SetActive(false);
         return band.Object;
+    }
+
+    /// <summary>The small line of the night's next step, at the top between the balance and the pause button.</summary>
+    static NightHint HintLine(StreetBuild b, Transform parent, SceneObject[] bands)
+    {
+        var line = UiKit.Panel(parent, NightHint.LineName, HintSlot, new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
+        // A line to read, never to press: taps go through to the street.
+        line.Edge.RaycastTarget = false;
+        var text = UiKit.Label(line.Transform, NightHint.TextName, "", Vector2.Zero, new Vector2(940, 60), 36f, Palette.TextGold, bold: true);
+        text.RaycastTarget = false;
+        var hint = parent.Object.AddComponent<NightHint>();
+        hint.line = line.Object;
+        hint.text = text;
+        hint.player = b.PlayerController;
+        hint.homes = b.Homes;
+        hint.bands = bands;
+        return hint;
     }
 
     void BuildHidePanel(StreetBuild b, Transform layer)
@@ -150,7 +186,8 @@ public sealed class NightHud
         panel.Pivot = new Vector2(0.5f, 0f);
         HidePanel = panel;
         panel.Object.AddComponent<PanelGroup>();
-        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 30), new Vector2(1000, 320));
+        // The panel slides to the screen's bottom edge; its face keeps above the banner.
+        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 220), new Vector2(1000, 320), anchor: UiAnchor.Bottom);
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
@@ -200,7 +237,7 @@ public sealed class NightHud
         VideoCoinText = balance.Label;
         BuildSuccess(b, root, balance.IconRect);
         // Above the success screen too: a night can be paused, retried or left from there.
-        VideoPauseBtn = UiKit.IconButton(root, PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
+        VideoPauseBtn = UiKit.IconButton(UiKit.ClearOfBanner(root, "VideoButtons"), PauseButton, icons.Pause, new Vector2(-210, -140), 110f, anchor: UiAnchor.TopRight).Button;
         Video.Object.AddComponent<FocusScope>().Back = VideoPauseBtn;
         SuccessPanel.Object.GetComponent<FocusScope>()!.Back = VideoPauseBtn;
         Video.Object.SetActive(false);
@@ -213,7 +250,7 @@ public sealed class NightHud
         SuccessPanel = panel.Object.AddComponent<PanelGroup>();
         var scrim = UiKit.Fill(panel.Transform, "Scrim").Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Panel(panel.Transform, "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
+        var dialog = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
         var d = dialog.Transform;
         UiKit.Icon(d, "StarL", icons.Star, new Vector2(-300, -80), 100f, UiAnchor.Top);
         UiKit.Icon(d, "StarM", icons.Star, new Vector2(0, -70), 130f, UiAnchor.Top);
@@ -251,7 +288,7 @@ public sealed class NightHud
         var panel = UiKit.Fill(canvas.Transform, "PausePanel");
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
-        var dialog = UiKit.Dialog(panel.Transform, "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
+        var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
         ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 230), new Vector2(480, 110), ButtonStyle.Success, icon: b.Icons.Play).Button;
         RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, 100), new Vector2(480, 110), ButtonStyle.Primary).Button;
         MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -30), new Vector2(480, 110), ButtonStyle.Secondary).Button;
@@ -291,7 +328,8 @@ public sealed class NightHud
         var canvas = UiKit.Canvas(b.World, "CoverCanvas", 10);
         var root = canvas.Transform;
         FadeOutPanel = UiKit.Cover(root, "FadeOutPanel").Image;
-        NightText = UiKit.Title(root, NightTitle, "TUTORIAL", new Vector2(0, 120), 150f);
+        // In the middle, clear of the hints along the top and of the tutorial's hint by the shop button.
+        NightText = UiKit.Title(root, NightTitle, "TUTORIAL", Vector2.Zero, 150f);
         NightText.Object.SetActive(false);
         FadeInPanel = UiKit.Cover(root, "FadeInPanel", alpha: 0f).Image;
         VideoCamLoadingScreen = LoadingScreen(b, root, "VideoCamLoadingScreen", "The next night falls...");

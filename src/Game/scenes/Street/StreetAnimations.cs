@@ -9,8 +9,6 @@ static class StreetAnimations
         new StateMachine("Bob").State("Bob", new ClipBuilder("Bob", seconds, loop: true)
             .EaseInOut()
             .Position("Mesh", (0f, Vector3.Zero), (seconds * 0.5f, new Vector3(0f, height, 0f)), (seconds, Vector3.Zero))
-            .Linear()
-            .Euler("Mesh", (0f, Vector3.Zero), (seconds / 3f, new Vector3(0f, 120f, 0f)), (seconds * 2f / 3f, new Vector3(0f, 240f, 0f)), (seconds, new Vector3(0f, 360f, 0f)))
             .Build());
 
     /// <summary>UI: the recording mark pulsing; scales the object itself.</summary>

@@ -40,6 +40,8 @@ public sealed class StreetBuild
     public StreetItems Items { get; set; } = null!;
     public List<Home> Homes { get; } = new();
     public List<Transform> PumpkinExits { get; } = new();
+    /// <summary>Each home's mark over its pumpkin, shown while its prank is ready.</summary>
+    public List<SceneObject> PumpkinMarks { get; } = new();
 
     // What the tutorial points at.
     public List<SceneObject> TutorialMarkers { get; } = new();

@@ -4,14 +4,14 @@
 /// </summary>
 public static class StreetGuide
 {
-    /// <summary>A prank as a player knows it: its scenario, its home, the items it needs and the places they go.</summary>
-    public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places);
+    /// <summary>A prank as a player knows it: its scenario, its home, the items it needs, the places they go and the item each place takes.</summary>
+    public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places, string[] PlaceItems);
 
     /// <summary>Every prank of the street, in the order the homes offer them.</summary>
     public static readonly PrankGuide[] Pranks =
     [
         .. HomePranks.Table.SelectMany(row => row.Sets.Select(set => new PrankGuide(set.PrankClass, set.Title, row.Home,
-            [.. set.Items.Select(item => item.Name)], [.. set.Places.Select(place => place.Name)]))),
+            [.. set.Items.Select(item => item.Name)], [.. set.Places.Select(place => place.Name)], [.. set.Places.Select(place => place.Item.Name)]))),
     ];
 
     public const string Player = StreetPlayer.PlayerName;
@@ -22,6 +22,8 @@ public static class StreetGuide
     public const string ViewsCounter = "ViewText";
     public const string VideoBalance = "VideoBalanceText";
     public const string SuccessViews = "SuccessViewsText";
+    /// <summary>The prank panel's heading: what the ring the player stands on takes.</summary>
+    public const string RingCaption = StreetPrankPanel.CaptionName;
 
     public static string GateOf(int home) => "Gate" + home;
     public static string WalkwayOf(int home) => "Walkway" + home;

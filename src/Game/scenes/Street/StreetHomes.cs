@@ -32,7 +32,8 @@ static class StreetHomes
             var door = props.Door(site);
             var pumpkinObj = props.HidingPumpkin(site);
             var hide = pumpkinObj.AddComponent<PumpkinHide>();
-            var arrow = props.Arrow("PumpkinArrow" + n, site.Pumpkin, 2.2f);
+            var arrow = props.PumpkinMark("PumpkinArrow" + n, site.Pumpkin);
+            b.PumpkinMarks.Add(arrow);
             var appear = b.At("AppearPoint" + n, site.Appear, yaw: site.North ? 180f : 0f);
             // Facing the way every night begins, so the camera's view is the same each night.
             var exit = b.At("PumpkinExit" + n, site.Exit);
@@ -45,7 +46,7 @@ static class StreetHomes
             var grounds = b.At("Home" + n, site.GroundsCentre);
             StreetBuild.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
             var home = grounds.AddComponent<Home>();
-            var (panel, entries) = StreetPrankPanel.Build(b, n);
+            var (panel, entries, caption) = StreetPrankPanel.Build(b, n);
             home.cameraController = b.CameraController;
             home.hidingPlace = hide;
             home.prankPanel = panel;
@@ -56,6 +57,9 @@ static class StreetHomes
             home.homeNum = n;
             home.panelMoveSpeed = 7f;
             home.magicalImpact = b.Sounds.PanelOpen;
+            var ring = panel.Object.AddComponent<RingCaption>();
+            ring.home = home;
+            ring.caption = caption;
 
             hide.player = b.PlayerController;
             hide.home = home;
@@ -73,7 +77,7 @@ static class StreetHomes
     {
         var r = b.Art.Character(b.Root.Transform, site.Indoors, look, "Resident" + site.Number);
         r.Transform.Rotation = Rotations.FromEuler(0f, site.HouseYaw, 0f);
-        r.Tag = "Target";
+        r.Tag = Prank.TargetTag;
         var agent = r.AddComponent<NavAgent>();
         agent.Speed = b.Moves.WalkSpeed;
         agent.AngularSpeed = 420f;

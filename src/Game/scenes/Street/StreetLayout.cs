@@ -45,8 +45,8 @@ public static class StreetLayout
         public Vector3 Indoors => new(X, 0f, Side * 13.45f);
         /// <summary>In front of the porch steps.</summary>
         public Vector3 Porch => new(X, 0f, Side * 10.5f);
-        /// <summary>In the yard's front corner, clear of the ways to the prank places.</summary>
-        public Vector3 Pumpkin => Yard(5f, 0.75f);
+        /// <summary>In the yard's front corner, clear of the fence and of the ways to the prank places.</summary>
+        public Vector3 Pumpkin => Yard(5.5f, 0.95f);
         /// <summary>Where the player comes out of the pumpkin: beside it, clear of its reach.</summary>
         public Vector3 Appear => Yard(3.3f, 0.9f);
         /// <summary>Where the next night begins after a prank here: on the pavement outside the gate.</summary>

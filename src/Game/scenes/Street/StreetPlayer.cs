@@ -64,6 +64,8 @@ static class StreetPlayer
         cam.target = point.Transform;
         cam.distance = StreetLayout.CameraDistance;
         cam.moveSpeed = 4f;
+        // Into a yard and onto the prank the view travels a few metres: eased in, it never looks like a cut.
+        cam.easeSeconds = 1.1f;
         b.CameraController = cam;
     }
 }

@@ -6,18 +6,23 @@ static class StreetPrankPanel
 {
     /// <summary>The panel rests this far below the screen's bottom edge while hidden.</summary>
     public const float HiddenY = -520f;
+    /// <summary>The heading that names what the ring takes.</summary>
+    public const string CaptionName = "RingCaption";
+    const float Width = 1080f;
 
-    public static (UiRect Panel, SceneObject Entries) Build(StreetBuild b, int homeNum)
+    public static (UiRect Panel, SceneObject Entries, Label Caption) Build(StreetBuild b, int homeNum)
     {
-        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(80, HiddenY), new Vector2(1120, 450), UiAnchor.Bottom);
+        // Centred, and narrow enough to clear the joystick on its left.
+        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(0, HiddenY), new Vector2(Width, 490), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.Object.AddComponent<PanelGroup>();
-        var look = UiKit.Panel(panel.Transform, "Look", new Vector2(0, 20), new Vector2(1120, 410));
-        UiKit.Label(look.Transform, "Title", "PICK A PRANK", new Vector2(0, -45), new Vector2(700, 60), 46f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
-        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(1060, 300));
+        // The panel slides to the screen's bottom edge; its face keeps above the banner.
+        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(Width, 450), anchor: UiAnchor.Bottom);
+        var caption = UiKit.Label(look.Transform, CaptionName, "PICK A PRANK", new Vector2(0, -45), new Vector2(Width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
+        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(Width - 60f, 340));
         entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
         panel.Object.SetActive(false);
-        return (panel, entries.Object);
+        return (panel, entries.Object, caption);
     }
 
     public static ObjectTemplate EntryTemplate(StreetBuild b)
@@ -25,12 +30,12 @@ static class StreetPrankPanel
         var slot = SlotTemplate(b);
         return new ObjectTemplate("PrankUI", (world, parent) =>
         {
-            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(500, 300));
+            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(480, 340));
             var obj = rect.Object;
             var entry = obj.AddComponent<PrankUI>();
             entry.canvasGroup = obj.AddComponent<PanelGroup>();
             UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
-            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(460, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(440, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
             var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;
@@ -45,6 +50,8 @@ static class StreetPrankPanel
             var view = obj.AddComponent<PrankEntryView>();
             view.entry = entry;
             view.title = title;
+            view.status = UiKit.Label(obj.Transform, PrankEntryView.StatusName, "", new Vector2(0, 118), new Vector2(460, 40), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            place.Button.OnRefused.AddListener(view.Nudge);
             return obj;
         });
     }

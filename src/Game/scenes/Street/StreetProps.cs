@@ -11,7 +11,9 @@ sealed class StreetProps
     {
         this.b = b;
         Glow = new Material(Palette.MarkerGlow, "MarkerGlow") { Unlit = true };
-        Pointer = new Material(Palette.PumpkinGlow, "Pointer") { Unlit = true };
+        // Vertex-coloured, lit, with a glow of its own: bright at night, its dark rim still shows.
+        Pointer = new Material(Color.White, "Pointer") { EmissionColor = Palette.PointerGlow };
+        Pointer.EnableKeyword(Material.EmissionKeyword);
         Ghost = new Material(Palette.GhostGlow, "Ghost") { Unlit = true };
     }
 
@@ -62,17 +64,42 @@ sealed class StreetProps
         return pumpkin;
     }
 
-    /// <summary>A glowing arrow bobbing over a point, switched off until something worth pointing at is there.</summary>
+    /// <summary>A pointer's outline: pointing down, its tip at the origin.</summary>
+    static readonly Vector2[] ArrowOutline =
+        [new(0f, 0f), new(0.34f, 0.4f), new(0.12f, 0.4f), new(0.12f, 0.9f), new(-0.12f, 0.9f), new(-0.12f, 0.4f), new(-0.34f, 0.4f)];
+
+    /// <summary>
+    /// A glowing arrow bobbing over a point, its tip <paramref name="height"/> above the ground, switched
+    /// off until something worth pointing at is there. Flat and turned to the camera, whose view holds all
+    /// night, so it always shows the same outline, pointing straight down at the spot.
+    /// </summary>
     public SceneObject Arrow(string name, Vector3 over, float height, bool active = false, float scale = 1f)
     {
-        var root = b.At(name, over + new Vector3(0f, height, 0f), active: active);
-        var mesh = b.World.CreateObject("Mesh", root.Transform);
-        var m = new MeshBuilder()
-            .At(new Vector3(0f, 0.2f * scale, 0f), Rotations.FromEuler(180f, 0f, 0f)).AddCone(0.32f * scale, 0.5f * scale, 4)
-            .At(new Vector3(0f, 0.65f * scale, 0f)).AddBox(new Vector3(0.2f * scale, 0.5f * scale, 0.2f * scale));
-        b.Draw("Shape", mesh.Transform, m.Build("Arrow"), Pointer);
-        root.AddComponent<Animator>().StateMachine = StreetAnimations.Bob();
+        var root = b.At(name, over, active: active);
+        var pointer = b.World.CreateObject("Pointer", root.Transform);
+        pointer.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var mesh = b.World.CreateObject("Mesh", pointer.Transform);
+        var rim = new Vector2[ArrowOutline.Length];
+        var middle = new Vector2(0f, 0.45f);
+        for (int i = 0; i < rim.Length; i++) rim[i] = middle + (ArrowOutline[i] - middle) * 1.22f + new Vector2(0f, 0.02f);
+        var m = new MeshBuilder().At(Vector3.Zero, null, new Vector3(scale, scale, 1f))
+            .Paint(Palette.PumpkinGlow).AddExtrusion(ArrowOutline, 0.06f)
+            .At(new Vector3(0f, 0f, 0.05f), null, new Vector3(scale, scale, 1f))
+            .Paint(Palette.Ink).AddExtrusion(rim, 0.04f);
+        var shape = b.Draw("Shape", mesh.Transform, m.Build("Arrow"), Pointer);
+        // Local -z, the bright face, towards the camera.
+        shape.Transform.LocalRotation = Rotations.LookRotation(-StreetLayout.ViewBack, Vector3.UnitY);
+        pointer.AddComponent<Animator>().StateMachine = StreetAnimations.Bob();
         return root;
+    }
+
+    /// <summary>The ready pumpkin's mark: its arrow over it and a ring of the arrow's glow round its foot.</summary>
+    public SceneObject PumpkinMark(string name, Vector3 pumpkin)
+    {
+        var mark = Arrow(name, pumpkin, 1.55f);
+        var ring = b.World.CreateObject("Ring", mark.Transform);
+        b.Draw("Shape", ring.Transform, new MeshBuilder().Paint(Palette.PumpkinGlow).At(new Vector3(0f, 0.04f, 0f)).AddTorus(1.05f, 0.05f, 32, 6).Build("PumpkinRing"), Pointer);
+        return mark;
     }
 
     /// <summary>A glowing ring on the ground where something can be put down.</summary>

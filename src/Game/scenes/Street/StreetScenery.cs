@@ -65,8 +65,9 @@ static class StreetScenery
             path.AddBox(new Vector3(site.X, 0.03f, site.Side * (StreetLayout.HomeSite.FenceLine + d)), new Vector3(1.3f, 0.06f, 0.6f));
         b.Draw("Path", t, path.Build("GardenPath"), kit.Materials.Scenery, isStatic: true);
 
-        // Lanterns on the porch steps: small glowing pumpkins that are only decoration.
-        kit.Pumpkin(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * 11.6f), site.HouseYaw + 10f, 0.4f);
+        // A lantern on the porch steps and an uncarved-looking pumpkin by the hedge: only the home's
+        // hiding pumpkin glows, so nothing on the porch passes for it.
+        kit.Lantern(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * 11.6f));
         kit.Pumpkin(t, new Vector3(site.X - 5.2f, 0f, site.Side * 10.8f), site.HouseYaw - 15f, 0.55f, glowing: false);
     }
 

@@ -13,22 +13,32 @@ public static class StreetShop
         StreetBuild.PlayerZone(zone, StreetLayout.ShopZoneSize);
         var shop = zone.AddComponent<ShopManager>();
 
-        var panel = UiKit.Rect(hud.ShopLayer, "ShopPanel", new Vector2(0, -1120), new Vector2(1920, 1080), UiAnchor.Bottom);
+        // The panel slides up from below the screen; the dialog stands between the balance and pause
+        // along the top and the banner, as large as its entries need, beside the joystick while it shows.
+        var panel = UiKit.Fill(hud.ShopLayer, "ShopPanel");
         panel.Pivot = new Vector2(0.5f, 0f);
+        panel.AnchoredPosition = new Vector2(0, HiddenY);
         panel.Object.AddComponent<PanelGroup>();
-        var dialog = UiKit.Dialog(panel.Transform, "Shop", "PRANK SHOP", new Vector2(1180, 740), b.Icons, shop.DisableShopPanel, new Vector2(110, 10));
+        var room = UiKit.Fill(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Room");
+        // Added before the grids, so a frame sizes the room before they fit into it.
+        var rule = room.Object.AddComponent<ShopRoom>();
+        var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
         UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
-        var regular = Row(dialog.Transform, "ShopItems");
-        var tutorial = Row(dialog.Transform, "ShopItemsTutorial");
+        var regular = Grid(dialog, "ShopItems", ItemSpacing, top: 130f, bottom: 95f, new Vector2(TutorialDialog.X, 0f), ItemCard.MaxScale);
+        // The tutorial's two entries stand tall in a row, as in the first shop a player meets.
+        var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), top: 140f, bottom: 120f, TutorialDialog, maxScale: 1f);
         tutorial.SetActive(false);
         panel.Object.SetActive(false);
         dialog.CloseButton!.Object.SetActive(false);
-        panel.Object.AddComponent<FocusScope>().Back = dialog.CloseButton.Button;
+        var scope = panel.Object.AddComponent<FocusScope>();
+        scope.Back = dialog.CloseButton.Button;
+        rule.scope = scope;
+        rule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
 
         // Over a dimmed shop, which waits underneath.
         var getCoinsPanel = UiKit.Fill(hud.ShopLayer, "GetCoinsPanel");
         getCoinsPanel.Object.AddComponent<Image>().Color = Palette.Scrim;
-        var getCoins = UiKit.Dialog(getCoinsPanel.Transform, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel, new Vector2(110, 20));
+        var getCoins = UiKit.Dialog(getCoinsPanel.Transform, "GetCoins", "NEED MORE COINS?", new Vector2(920, 560), b.Icons, shop.HideGetCoinsPanel);
         UiKit.Icon(getCoins.Transform, "Coins", b.Icons.Coin, new Vector2(0, 60), 140f);
         UiKit.Label(getCoins.Transform, "Text", "Watch a short video for 250 free coins", new Vector2(0, -50), new Vector2(820, 60), 40f, Palette.Text);
         var watch = UiKit.Button(getCoins.Transform, GetCoinsButton, "+250", new Vector2(0, 90), new Vector2(420, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Video);
@@ -41,7 +51,7 @@ public static class StreetShop
         shop.getCoinsPanel = getCoinsPanel.Object;
         shop.shopItemParent = regular;
         shop.shopItemParentTutorial = tutorial;
-        shop.shopItem = EntryTemplate(b);
+        shop.shopItem = EntryTemplate(b, tutorial.Transform);
         shop.shopBtn = hud.ShopBtn;
         shop.joystick = hud.Joystick.Object;
         shop.cancelBtn = dialog.CloseButton.Object;
@@ -55,42 +65,78 @@ public static class StreetShop
         return shop;
     }
 
-    static SceneObject Row(Transform parent, string name)
+    /// <summary>The panel rests this far below the screen while hidden, and slides up from there.</summary>
+    const float HiddenY = -1120f;
+    static readonly Vector2 TutorialDialog = new(1180, 740);
+    static readonly Vector2 ItemSpacing = new(16f, 14f);
+    static readonly Vector2 TallEntry = new(320, 470);
+
+    /// <summary>A container of entries that grows the dialog round them; top and bottom keep the heading and the tip clear.</summary>
+    static SceneObject Grid(UiPanel dialog, string name, Vector2 spacing, float top, float bottom, Vector2 frameMin, float maxScale)
     {
-        var row = UiKit.Rect(parent, name, new Vector2(0, -10), new Vector2(1100, 480));
-        row.Object.AddComponent<UiRowLayout>().Spacing = 36f;
-        return row.Object;
+        var rect = UiKit.Rect(dialog.Transform, name, Vector2.Zero, Vector2.Zero);
+        var grid = rect.Object.AddComponent<FitGrid>();
+        grid.Spacing = spacing;
+        grid.Frame = dialog.Rect;
+        grid.FrameMin = frameMin;
+        grid.MaxScale = maxScale;
+        grid.Top = top;
+        grid.Bottom = bottom;
+        return rect.Object;
     }
 
-    /// <summary>One entry: picture, name, price with a coin, and the buy button or the owned mark.</summary>
-    static ObjectTemplate EntryTemplate(StreetBuild b) => new("ShopItem", (world, parent) =>
+    /// <summary>
+    /// One entry: picture, name, price with a coin, and the buy button or the owned mark; a compact card
+    /// in the night's grid, a tall one among the tutorial's.
+    /// </summary>
+    static ObjectTemplate EntryTemplate(StreetBuild b, Transform tutorialItems) => new("ShopItem", (world, parent) =>
     {
-        var icons = b.Icons;
+        bool tall = parent == tutorialItems;
         var rect = parent != null
-            ? UiKit.Rect(parent, "ShopItem", Vector2.Zero, new Vector2(320, 470))
+            ? UiKit.Rect(parent, "ShopItem", Vector2.Zero, tall ? TallEntry : ItemCard.Size)
             : world.CreateObject("ShopItem").AddComponent<UiRect>();
         var obj = rect.Object;
         var ui = obj.AddComponent<ShopUI>();
         ui.itemGroup = obj.AddComponent<PanelGroup>();
+        var (buy, owned) = tall ? TallEntryParts(b, ui) : CardParts(b, ui);
+        buy.Button.OnPress.AddListener(ui.BuyItem);
+        ui.buyGroup = buy.Object;
+        owned.SetActive(false);
+        ui.purchasedText = owned;
+        ui.btnClick = b.Sounds.ButtonClick;
+        var view = obj.AddComponent<ShopEntryView>();
+        view.entry = ui;
+        view.buyButton = buy.Object;
+        view.price = ui.itemPrice.Object;
+        view.owned = owned;
+        return obj;
+    });
+
+    static (UiButton Buy, SceneObject Owned) CardParts(StreetBuild b, ShopUI ui)
+    {
+        var card = ui.Transform;
+        (ui.itemImage, ui.itemName, ui.itemPrice) = ItemCard.Dress(card, b.Icons, b.Icons.Coin, "", "0", withAction: true);
+        var at = new Vector2(ItemCard.ColumnX, ItemCard.ActionY);
+        var buy = UiKit.Button(card, "BuyBtn", "BUY", at, ItemCard.ActionSize, ButtonStyle.Primary, anchor: UiAnchor.BottomLeft);
+        var owned = UiKit.Rect(card, "Purchased", at, ItemCard.ActionSize, UiAnchor.BottomLeft);
+        UiKit.Icon(owned.Transform, "Check", b.Icons.Check, new Vector2(-46, 0), 44f);
+        UiKit.Label(owned.Transform, "Text", "OWNED", new Vector2(22, 0), new Vector2(96, 50), 30f, Palette.Slime, bold: true);
+        return (buy, owned.Object);
+    }
+
+    static (UiButton Buy, SceneObject Owned) TallEntryParts(StreetBuild b, ShopUI ui)
+    {
+        var obj = ui.Object;
+        var icons = b.Icons;
         UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
         ui.itemImage = UiKit.Icon(obj.Transform, "Picture", icons.Coin, new Vector2(0, -110), 170f, UiAnchor.Top);
         ui.itemName = UiKit.Label(obj.Transform, "ItemName", "", new Vector2(0, -225), new Vector2(290, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
         UiKit.Icon(obj.Transform, "PriceCoin", icons.Coin, new Vector2(-70, -290), 60f, UiAnchor.Top);
         ui.itemPrice = UiKit.Label(obj.Transform, "ItemPrice", "0", new Vector2(30, -290), new Vector2(150, 56), 44f, Palette.TextGold, TextAlign.Left, bold: true, anchor: UiAnchor.Top);
         var buy = UiKit.Button(obj.Transform, "BuyBtn", "BUY", new Vector2(0, 75), new Vector2(240, 110), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
-        buy.Button.OnPress.AddListener(ui.BuyItem);
-        ui.buyGroup = buy.Object;
         var owned = UiKit.Rect(obj.Transform, "Purchased", new Vector2(0, 75), new Vector2(260, 100), UiAnchor.Bottom);
         UiKit.Icon(owned.Transform, "Check", icons.Check, new Vector2(-85, 0), 70f);
         UiKit.Label(owned.Transform, "Text", "OWNED", new Vector2(30, 0), new Vector2(170, 60), 42f, Palette.Slime, bold: true);
-        owned.Object.SetActive(false);
-        ui.purchasedText = owned.Object;
-        ui.btnClick = b.Sounds.ButtonClick;
-        var view = obj.AddComponent<ShopEntryView>();
-        view.entry = ui;
-        view.buyButton = buy.Object;
-        view.price = ui.itemPrice.Object;
-        view.owned = owned.Object;
-        return obj;
-    });
+        return (buy, owned.Object);
+    }
 }

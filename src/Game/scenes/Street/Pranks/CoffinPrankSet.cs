@@ -15,16 +15,19 @@ public static class CoffinPrankSet
     {
         var b = s.Build;
         var p = s.Scenario<CoffinPrank>();
-        var wp2 = s.Yard(2.4f, 9.4f);
-        var wp3 = s.Yard(3.8f, 9.1f);
-        var along = Vector3.Normalize(wp3 - wp2);
-        var coffinAt = wp3 + along * 0.95f;
-        var route = s.Route(wp2, wp3);
+        // By the house's corner, well away from the pumpkin in the yard's front corner, its front to the
+        // porch. The resident stops before it a little towards the street: clear of the lid's swing and
+        // in front of it as the camera sees them.
+        var coffinAt = s.Yard(3.9f, 11.05f);
+        var stand = coffinAt + new Vector3(-1.05f, 0f, -0.5f * s.Home.Side);
+        var reach = Vector3.Normalize(coffinAt - stand);
+        var route = s.Route(stand - reach * 1.2f, stand);
         var markers = s.Markers();
-        var coffin = SkeletonCoffin(s, p, coffinAt, PrankSite.YawFacing(along));
+        var coffin = SkeletonCoffin(s, p, coffinAt, PrankSite.YawFacing(Vector3.UnitX));
         var aura = s.Aura(coffin.Root, new Vector3(0f, 1f, 0.3f), 0.9f);
 
-        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(2.6f, 9.4f), [aura]);
+        // Framed on the middle of the scare, at the height of the resident's chest and the skeleton.
+        s.Wire(p, TargetMachine(b.Moves, p), route, markers, s.Yard(3.1f, 10.6f) + new Vector3(0f, 1.6f, 0f), [aura]);
         p.blastImpactSfx = b.Sounds.Explosion;
         p.coffinAnim = coffin.Anim;
         p.shockVfx = s.Effect(StreetEffects.Shock, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
@@ -75,21 +78,23 @@ public static class CoffinPrankSet
         b.Draw("Bones", skeleton.Transform, s.Build("Skeleton"), lit);
         var eyes = new MeshBuilder().At(new Vector3(-0.07f, 1.74f, 0.19f)).AddSphere(0.025f, 5, 3).At(new Vector3(0.07f, 1.74f, 0.19f)).AddSphere(0.025f, 5, 3);
         b.Draw("Eyes", skeleton.Transform, eyes.Build("SkeletonEyes"), site.Props.Ghost);
+        // Hinged on the side away from the street (home 1 faces it from the north), so the open lid stands behind the resident and the
+        // skeleton, never between them and the camera.
         var lid = b.World.CreateObject(Lid, root.Transform);
-        lid.Transform.LocalPosition = new Vector3(-0.48f, 0f, 0.22f);
-        var lm = new MeshBuilder().Paint(Palette.Coffin.Scaled(1.2f)).AddBox(new Vector3(0.48f, 1.05f, 0.04f), new Vector3(0.97f, 2.12f, 0.08f))
-            .Paint(Palette.Trim.Scaled(0.8f)).AddBox(new Vector3(0.48f, 1.45f, 0.09f), new Vector3(0.08f, 0.6f, 0.02f))
-            .AddBox(new Vector3(0.48f, 1.55f, 0.09f), new Vector3(0.36f, 0.08f, 0.02f));
+        lid.Transform.LocalPosition = new Vector3(0.48f, 0f, 0.22f);
+        var lm = new MeshBuilder().Paint(Palette.Coffin.Scaled(1.2f)).AddBox(new Vector3(-0.48f, 1.05f, 0.04f), new Vector3(0.97f, 2.12f, 0.08f))
+            .Paint(Palette.Trim.Scaled(0.8f)).AddBox(new Vector3(-0.48f, 1.45f, 0.09f), new Vector3(0.08f, 0.6f, 0.02f))
+            .AddBox(new Vector3(-0.48f, 1.55f, 0.09f), new Vector3(0.36f, 0.08f, 0.02f));
         b.Draw("LidMesh", lid.Transform, lm.Build("StandingCoffinLid"), lit);
         var anim = root.AddComponent<Animator>();
         anim.StateMachine = CoffinMachine(p, new Vector3(0f, 0f, -0.05f), new Vector3(0f, 0.05f, 0.5f));
         return (root, anim);
     }
 
-    /// <summary>The standing coffin: closed until the trigger "OpenCoffin" swings its lid open about the hinge on its left and the skeleton lurches out.</summary>
+    /// <summary>The standing coffin: closed until the trigger "OpenCoffin" swings its lid open about the hinge on its right and the skeleton lurches out.</summary>
     static StateMachine CoffinMachine(CoffinPrank p, Vector3 skeletonHidden, Vector3 skeletonOut)
     {
-        Quaternion LidAt(float d) => Rotations.FromEuler(0f, -d, 0f);
+        Quaternion LidAt(float d) => Rotations.FromEuler(0f, d, 0f);
         var closed = new ClipBuilder("Closed", 0.1f)
             .Rotation(Lid, (0f, LidAt(0f)))
             .Position(Skeleton, (0f, skeletonHidden))

@@ -10,6 +10,9 @@ public static class HomePranks
     public static readonly (int Home, PrankSet[] Sets)[] Table =
     [
         (1, [CoffinPrankWithMysteryBoxSet.Set, CoffinPrankSet.Set]),
+        (2, [PoolPrankSet.Set, PoolPrankWithPumpkinScarecrowSet.Set, MummyPoolPrankWithScarecrowSet.Set]),
+        (3, [ElectricPrankWithSkeletonHandSet.Set, CoffinPrankWithRakeSet.Set, WellPrankWithSkeletonHandSet.Set]),
+        (4, [GolfPrankWithCherryBombSet.Set, CherryBombPrankSet.Set]),
     ];
 
     /// <summary>Every item some prank needs, in the order the homes offer them: what the shop sells on a regular night.</summary>

@@ -29,6 +29,13 @@ public sealed class PrankSite
     /// <summary>A point of the home's front yard: along the street from the garden path, and out from the road's centre.</summary>
     public Vector3 Yard(float dx, float z) => new(Home.X + dx, 0f, Home.Side * z);
 
+    /// <summary>
+    /// What the prank's camera should frame for a set-up at <paramref name="action"/>. The view always
+    /// looks north, so across a south yard it looks from over the house: the point then lies out by the
+    /// fence, which keeps the camera in front of the house's face, with the yard filling the view.
+    /// </summary>
+    public Vector3 ClearOfHouse(Vector3 action) => Home.North ? action : new(action.X, 0f, Home.Side * 6f);
+
     /// <summary>Yaw that turns a prop's front (its -z) back along <paramref name="along"/>.</summary>
     public static float YawFacing(Vector3 along) => MathF.Atan2(-along.X, -along.Z) * 180f / MathF.PI;
 
@@ -108,8 +115,10 @@ public sealed class PrankSite
         var place = o.AddComponent<PrankPlace>();
         place.home = home.Home;
         place.marker = Props.Marker(StreetGuide.MarkerOf(kind.Name), at);
-        place.pointerArrow = Props.Arrow(kind.Name + "Arrow", at, 2.4f);
+        // Low enough to stay in view below the hint at the top as the player walks up to the ring.
+        place.pointerArrow = Props.Arrow(kind.Name + "Arrow", at, 1.3f);
         place.possibleItems = [new PrankPlaceItem { prankItem = Build.Items.Of(kind.Item), itemObject = itemObject }];
+        Solid(itemObject);
         if (!Tutorial)
         {
             // Only the tutorial's own prank places glow in the tutorial night.
@@ -118,6 +127,46 @@ public sealed class PrankSite
         }
         Build.TutorialMarkers.Add(place.marker);
         Build.TutorialIndicators.Add(place.pointerArrow);
+    }
+
+    /// <summary>A prop's parts lower than this are walked over, as a mat or a putting green is.</summary>
+    const float StepHeight = 0.25f;
+
+    /// <summary>
+    /// The placed prop's footprint as a solid box from the ground up, round what of it stands higher than
+    /// a step when put down (loose parts on bodies of their own and what is hidden until the prank are
+    /// left out), solid once the player has stepped off it.
+    /// </summary>
+    void Solid(SceneObject item)
+    {
+        var root = item.Transform;
+        var toRoot = Matrix4x4.Invert(root.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var bounds = Bounds.Empty;
+        void Gather(Transform t)
+        {
+            if (t != root && (!t.Object.ActiveSelf || t.Object.GetComponent<PhysicsBody>() != null)) return;
+            if (t.Object.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
+            {
+                var m = t.WorldMatrix * toRoot;
+                foreach (var p in mesh.Positions)
+                {
+                    var at = Vector3.Transform(p, m);
+                    if (at.Y > StepHeight) bounds = bounds.Encapsulate(at);
+                }
+            }
+            for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i));
+        }
+        Gather(root);
+        if (bounds.IsEmpty) return;
+        var o = Build.World.CreateObject("Solid", root);
+        var box = o.AddComponent<BoxCollider>();
+        box.Layer = StreetLayers.Scenery;
+        box.Size = new Vector3(bounds.Size.X, MathF.Max(bounds.Max.Y, 0.5f), bounds.Size.Z);
+        box.Center = new Vector3(bounds.Center.X, box.Size.Y * 0.5f, bounds.Center.Z);
+        box.Enabled = false;
+        var clear = o.AddComponent<SolidWhenClear>();
+        clear.solid = box;
+        clear.player = Build.Player.GetComponent<CharacterMover>()!;
     }
 
     /// <summary>A sound that plays when its object is shown.</summary>

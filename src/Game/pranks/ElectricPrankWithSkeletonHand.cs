@@ -1,0 +1,163 @@
+/// <summary>A skeleton hand springs from the mailbox; the scared target runs into a live wire, flashes between body and skeleton, smokes and falls.</summary>
+public class ElectricPrankWithSkeletonHand : Prank
+{
+    /// <summary>Each look of the flicker, body or skeleton, lasts this long.</summary>
+    internal const float FlickerSeconds = 0.2f;
+
+    public VisualEffect scareVfx = null!;
+    public VisualEffect electricVfx = null!;
+    public VisualEffect smokeVfx = null!;
+    public SkinnedRenderer targetMesh = null!;
+    public SkinnedRenderer skeletonMesh = null!;
+    public Material electrocuteSkinMat = null!;
+    public Material electrocuteBaseMat = null!;
+    public float stepBackSpeed;
+    public string skeletonHandTag;
+    public string wireTag;
+    public string scaredParameter;
+    public string runBackParameter;
+    public string electrocuteParameter;
+    public Animator skeletonHandAnim = null!;
+    public string mailSpookAnimName;
+    public Animator skeletonAnim = null!;
+    public string electrocuteAnimName;
+    public SoundClip electricZap = null!;
+    internal bool isMoving;
+    internal bool canStopElectrocution;
+    Routine? stepBack;
+    Routine? electrocute;
+
+    public ElectricPrankWithSkeletonHand()
+    {
+        skeletonHandTag = "SkeletonHand";
+        wireTag = "Wire";
+        scaredParameter = "Scared";
+        runBackParameter = "RunBack";
+        electrocuteParameter = "Electrocute";
+        mailSpookAnimName = "MailSpook";
+        electrocuteAnimName = "Electrocute";
+    }
+
+    protected override void OnStart() => base.OnStart();
+
+    public override void StartPrank()
+    {
+        base.StartPrank();
+        isMoving = true;
+        GoToCurrentWaypoint();
+    }
+
+    public override void TriggerEnter(string tag)
+    {
+        isMoving = false;
+        agentAI.IsStopped = true;
+        if (tag == skeletonHandTag)
+        {
+            skeletonHandAnim.Play(mailSpookAnimName);
+        }
+        else if (tag == wireTag)
+        {
+            PlaySfx(scaredSfx);
+            PlaySfx(electricZap);
+            agentAI.UpdateRotation = false;
+            FaceCamera();
+            targetAnim.SetTrigger(electrocuteParameter);
+            skeletonAnim.Play(electrocuteAnimName);
+            Show(electricVfx);
+            electrocuteBaseMat.EnableKeyword(Material.EmissionKeyword);
+            electrocuteSkinMat.EnableKeyword(Material.EmissionKeyword);
+            StopRoutine(electrocute);
+            electrocute = StartRoutine(Electrocute());
+            night.AddViews(70);
+        }
+        else
+        {
+            WalkOn();
+        }
+    }
+
+    /// <summary>The one-way route walk.</summary>
+    protected override void OnUpdate()
+    {
+        if (isMoving) WalkRouteOn();
+    }
+
+    public void ScareTarget() => targetAnim.SetTrigger(scaredParameter);
+
+    public void GetScared()
+    {
+        camController.Shake();
+        Show(scareVfx);
+        PlaySfx(shockSfx);
+        stepBack = StartRoutine(StepBack());
+        night.AddViews(40);
+    }
+
+    public void RunBack()
+    {
+        PlaySfx(scaredSfx);
+        targetAnim.SetTrigger(runBackParameter);
+        WalkOn();
+    }
+
+    public void StopElectrocution()
+    {
+        Hide(electricVfx);
+        canStopElectrocution = true;
+        StopRoutine(electrocute);
+        electrocute = null;
+        electrocuteSkinMat.DisableKeyword(Material.EmissionKeyword);
+        electrocuteBaseMat.DisableKeyword(Material.EmissionKeyword);
+        skeletonMesh.Enabled = false;
+        targetMesh.Enabled = true;
+        Show(smokeVfx);
+    }
+
+    public void Fall()
+    {
+        camController.Shake();
+        night.CompletePrank();
+    }
+
+    public IEnumerator<Wait> StepBack() => StepTargetBack(0.5f, stepBackSpeed);
+
+    /// <summary>The flicker: the skeleton shows for one beat in every two, with a shake at each change.</summary>
+    public IEnumerator<Wait> Electrocute()
+    {
+        while (!canStopElectrocution)
+        {
+            yield return Wait.Seconds(FlickerSeconds);
+            camController.Shake();
+            targetMesh.Enabled = false;
+            skeletonMesh.Enabled = true;
+            yield return Wait.Seconds(FlickerSeconds);
+            camController.Shake();
+            targetMesh.Enabled = true;
+            skeletonMesh.Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// Turns the target about its upright axis until it faces the camera. Only the heading turns: a target
+    /// tilted to look up at a camera above it would no longer stand on its feet.
+    /// </summary>
+    void FaceCamera()
+    {
+        var t = target.Transform;
+        var to = mainCam.Position - t.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() > 1e-8f) t.Rotation = Rotations.LookRotation(to);
+    }
+
+    /// <summary>
+    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
+    /// easing back against the walking agent would hold the target in place for good.
+    /// </summary>
+    void WalkOn()
+    {
+        StopRoutine(stepBack);
+        stepBack = null;
+        isMoving = true;
+        agentAI.IsStopped = false;
+    }
+}

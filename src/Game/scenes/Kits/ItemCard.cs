@@ -1,0 +1,39 @@
+/// <summary>
+/// The compact card of an item in a grid, shared by the night's shop and the menu's store: the name along
+/// the top, the picture at the left, the price at the right, and below the price what the card adds (the
+/// shop's buy button or owned mark). Small enough that six stand in a row of the reference width.
+/// </summary>
+static class ItemCard
+{
+    public static readonly Vector2 Size = new(280f, 184f);
+
+    /// <summary>How much larger the cards may grow in a grid where the window leaves room (a 4:3 one).</summary>
+    public const float MaxScale = 1.2f;
+
+    /// <summary>The right-hand column, from the card's bottom-left corner: its centre line and width.</summary>
+    public const float ColumnX = 204f;
+    public const float ColumnWidth = 136f;
+
+    /// <summary>Where the price row stands when something goes under it, and where it stands alone.</summary>
+    const float PriceOverY = 104f;
+    const float PriceAloneY = 68f;
+
+    /// <summary>The height the buy button or the owned mark centres on.</summary>
+    public const float ActionY = 46f;
+    public static readonly Vector2 ActionSize = new(ColumnWidth, 64f);
+
+    /// <summary>Dresses the card's object: back, name, picture, price. Returns the parts that show the item.</summary>
+    public static (Image Picture, Label Name, Label Price) Dress(Transform card, IconSet icons, Picture picture, string name, string price,
+        bool withAction, string priceName = "ItemPrice")
+    {
+        UiKit.Backdrop(card, "Back", Palette.PanelInner, 24f);
+        var nameLabel = UiKit.Label(card, "ItemName", name, new Vector2(0f, -32f), new Vector2(Size.X - 20f, 46f), 34f, Palette.Text,
+            bold: true, anchor: UiAnchor.Top);
+        var image = UiKit.Icon(card, "Picture", picture, new Vector2(72f, 68f), 112f, UiAnchor.BottomLeft);
+        float y = withAction ? PriceOverY : PriceAloneY;
+        UiKit.Icon(card, "PriceCoin", icons.Coin, new Vector2(ColumnX - 46f, y), 44f, UiAnchor.BottomLeft);
+        var priceLabel = UiKit.Label(card, priceName, price, new Vector2(ColumnX + 24f, y), new Vector2(92f, 46f), 38f, Palette.TextGold,
+            TextAlign.Left, bold: true, anchor: UiAnchor.BottomLeft);
+        return (image, nameLabel, priceLabel);
+    }
+}

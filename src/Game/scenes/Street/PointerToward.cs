@@ -1,0 +1,52 @@
+/// <summary>
+/// Turns a hint's arrow on screen towards where the player must go: from the player to the nearest of
+/// the goals that is shown (an unplaced ring, a ready pumpkin), as the camera sees them.
+/// </summary>
+public sealed class PointerToward : Component
+{
+    /// <summary>The arrow's picture points down; its turn is kept to steps of this many degrees so the screen is not drawn again for every tremor.</summary>
+    const float StepDegrees = 5f;
+    /// <summary>Closer than this on the canvas, the player is there: the arrow keeps its last turn.</summary>
+    const float ArrivedUnits = 60f;
+
+    public Image arrow = null!;
+    public CameraView view = null!;
+    public Transform player = null!;
+    public List<SceneObject> goals = [];
+
+    protected override void OnLateUpdate()
+    {
+        if (!arrow.Object.ActiveInHierarchy) return;
+        var goal = Nearest();
+        if (goal == null) return;
+        var from = OnCanvas(player.Position);
+        var to = OnCanvas(goal.Transform.Position);
+        var d = to - from;
+        if (d.Length() < ArrivedUnits) return;
+        // Canvas y points up; the picture's own direction is straight down, -90 degrees.
+        float degrees = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + 90f;
+        arrow.Rotation = MathF.Round(degrees / StepDegrees) * StepDegrees;
+    }
+
+    SceneObject? Nearest()
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < goals.Count; i++)
+        {
+            var g = goals[i];
+            if (!g.Alive || !g.ActiveInHierarchy) continue;
+            float d = Vector3.DistanceSquared(g.Transform.Position, player.Position);
+            if (d < bestDistance) { bestDistance = d; best = g; }
+        }
+        return best;
+    }
+
+    Vector2 OnCanvas(Vector3 point)
+    {
+        var screen = World.Input.ScreenSize;
+        var at = view.ToViewport(point, screen.X / screen.Y);
+        // Behind the camera the picture is mirrored; the direction across still holds.
+        return new Vector2(at.X, at.Y) * World.Ui.CanvasSize;
+    }
+}

@@ -1,0 +1,84 @@
+using QuorvantStudio;
+using TrickStreet.Bench;
+using TrickStreet.Desktop;
+using TrickStreet.Engine.Sdk;
+
+namespace TrickStreet.Desktop.Tests;
+
+/// <summary>
+/// The night in a real window of each common size, with the menu's banner still up: the hint line shows,
+/// the player stands on a prank ring and then in the pumpkin, and at each no button overlaps the banner
+/// or leaves the window. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES when it is set.
+/// </summary>
+[Collection(OneWindow.Name)]
+public class NightWindowSizeTests
+{
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_hint_line_the_prank_panel_and_the_hide_panel_keep_every_button_in_the_window_and_off_the_banner(int width, int height)
+    {
+        using var window = SizedWindow.Night(width, height);
+        var (host, world, folder) = (window.Host, window.World, window.Folder);
+        var view = new WorldView(world);
+        // Set down a step from a ring of the first prank, then from its home's pumpkin, and steered the
+        // last step in: the layout is on trial, not the walk along the street.
+        var prank = StreetGuide.Pranks[0];
+        var player = world.FindObject(StreetGuide.Player)!.Transform;
+        var camera = world.FindFirst<CameraController>()!.Transform;
+        Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
+        // The line of the night's next step, once the loading cover and the night's title have gone.
+        Assert.True(window.Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
+        Check(world, host, folder, $"hint-line-{width}x{height}.png", leastButtons: 2);
+        bool StepInto(string spot, Func<bool> due, float seconds)
+        {
+            var to = world.FindObject(spot)!.Transform.Position;
+            var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
+            var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
+            player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
+            return window.Settled(() =>
+            {
+                world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
+                if (!due()) return false;
+                world.Ui.ScriptedJoystick = Vector2.Zero;
+                return true;
+            }, seconds);
+        }
+        Assert.True(StepInto(prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
+        Check(world, host, folder, $"prank-panel-{width}x{height}.png");
+        Assert.True(StepInto(StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
+        Check(world, host, folder, $"hide-panel-{width}x{height}.png");
+    }
+
+    /// <summary>Keeps the capture, and checks every usable button lies in the window and off the banner, which is drawn where it says.</summary>
+    internal static void Check(World world, DesktopHost host, string folder, string file, int leastButtons = 3, bool dimmed = false)
+    {
+        var rgba = host.ReadPixels(out int w, out int h);
+        PngFile.Write(Path.Combine(folder, file), rgba, w, h);
+        Assert.Equal(world.Input.ScreenSize, new Vector2(w, h));
+
+        var banner = world.Ui.CoveredArea;
+        Assert.True(banner.HasValue, "the banner is not up");
+        var canvas = world.Ui.CanvasSize;
+        int checkedButtons = 0;
+        foreach (var button in world.FindAll<Button>())
+        {
+            if (!button.IsActiveAndEnabled || button.Object.Name.StartsWith("Ad", StringComparison.Ordinal)) continue;
+            var r = button.GetComponent<UiRect>()!.Rect.Normalized();
+            checkedButtons++;
+            Assert.True(r.Min.X >= 0 && r.Min.Y >= 0 && r.Max.X <= canvas.X && r.Max.Y <= canvas.Y,
+                $"{button.Object.Name} at {r} leaves the window's canvas {canvas} in {file}");
+            var b = banner!.Value;
+            bool overlaps = r.Min.X < b.Max.X && r.Max.X > b.Min.X && r.Min.Y < b.Max.Y && r.Max.Y > b.Min.Y;
+            Assert.False(overlaps, $"{button.Object.Name} at {r} overlaps the banner at {b} in {file}");
+        }
+        Assert.True(checkedButtons >= leastButtons, $"only {checkedButtons} buttons on screen in {file}");
+
+        // The banner is drawn where it says it is: its pale strip shows at the bottom centre (a scrim dims it with the rest).
+        if (dimmed) return;
+        var at = world.Ui.CanvasToScreen(banner!.Value.Center + new Vector2(banner.Value.Width * 0.4f, 0f));
+        int i = ((int)at.Y * w + (int)at.X) * 4;
+        Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 200, $"no banner drawn at {at} in {file}");
+    }
+}
