@@ -89,7 +89,8 @@ public class UiLayerTests
         Assert.True(host.Open() == null, "the window did not open");
         var world = host.World!;
         var hud = Build(world);
-        Assert.True(host.RunFrame());
+        // The street's own UI settles in its first frames (its button comes alive).
+        for (int i = 0; i < 10; i++) Assert.True(host.RunFrame());
         long window = 640 * 360;
 
         var steps = new (string What, Action Change, double MostRepainted)[]
