@@ -14,10 +14,28 @@ sealed unsafe class UiRenderer : IDisposable
 {
     // Above this share of the window a repaint is done whole: one clear, one pass.
     const double WholeRepaintShare = 0.5;
+    // The layer is the window's size and its rows run bottom-up as the window's pixels do: each pixel
+    // fetches its own texel, with nothing to interpolate or filter.
+    const string CopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    const string CopyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0); }
+        """;
+
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     readonly UiPainter painter;
     readonly GlCalls gl = new();
+    // The layer's texels as they are: no colour to multiply them by.
+    readonly Shader copyShader = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
     RenderTexture2D layer;
     Texture2D shown;
     int layerWidth, layerHeight;
@@ -219,6 +237,7 @@ sealed unsafe class UiRenderer : IDisposable
     void Lay()
     {
         var tex = shown.Id != 0 ? shown : layer.Texture;
+        Raylib.BeginShaderMode(copyShader);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         LayBoxes(tex, solid);
@@ -227,6 +246,7 @@ sealed unsafe class UiRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         LayBoxes(tex, islands);
         Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
     }
 
     void LayBoxes(Texture2D tex, List<PixelBox> boxes)
@@ -244,6 +264,7 @@ sealed unsafe class UiRenderer : IDisposable
     public void Dispose()
     {
         Unload();
+        Raylib.UnloadShader(copyShader);
         painter.Dispose();
     }
 }
