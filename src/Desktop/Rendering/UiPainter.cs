@@ -131,8 +131,8 @@ sealed unsafe class UiPainter : IDisposable
 
     /// <summary>
     /// Every window pixel the command can touch, with a pixel to spare for filtering; text by its
-    /// measured run, which may pass its rectangle, and its glyphs' overhang; turned shapes by their
-    /// turned corners.
+    /// measured run (which may pass its rectangle, and leaves the rest of it unpainted) and its glyphs'
+    /// padding and overhang; turned shapes by their turned corners.
     /// </summary>
     public PixelBox Bounds(in UiDrawCommand cmd, in CanvasScaling map)
     {
@@ -141,9 +141,9 @@ sealed unsafe class UiPainter : IDisposable
         if (cmd.Kind == UiDrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
         {
             var run = TextRun(cmd, map, out float size);
-            x0 = MathF.Min(x0, run.X); y0 = MathF.Min(y0, run.Y);
-            x1 = MathF.Max(x1, run.X + run.Width); y1 = MathF.Max(y1, run.Y + run.Height);
-            spare += size * 0.15f + 4f;
+            x0 = run.X; y0 = run.Y;
+            x1 = run.X + run.Width; y1 = run.Y + run.Height;
+            spare += size * 0.08f + 4f;
         }
         if (cmd.Rotation != 0f)
         {
