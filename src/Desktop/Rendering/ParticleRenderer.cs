@@ -59,8 +59,8 @@ sealed class ParticleRenderer : IDisposable
                 c = additive
                     ? new Engine.Color(c.R * f * c.A, c.G * f * c.A, c.B * f * c.A, 1f)
                     : new Engine.Color(fog.R + (c.R - fog.R) * f, fog.G + (c.G - fog.G) * f, fog.B + (c.B - fog.B) * f, c.A);
-                // The most a pixel of this dot adds to the screen, at its centre.
-                float peak = additive ? MathF.Max(c.R, MathF.Max(c.G, c.B)) : c.A;
+                // The most a pixel of this dot changes the screen by, at its centre, whatever lies behind.
+                float peak = additive ? MathF.Max(c.R, MathF.Max(c.G, c.B)) : c.A * Contrast(c);
                 if (peak <= Unseen) continue;
                 Sprites.Disc(GlSpace.Point(pos), right * size, up * size, Reach(peak), GlSpace.Bytes(c));
             }
@@ -69,6 +69,10 @@ sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }
+
+    /// <summary>How far a blended colour can pull a channel: towards black or white, whichever is farther.</summary>
+    static float Contrast(Engine.Color c) =>
+        MathF.Max(MathF.Max(MathF.Max(c.R, 1f - c.R), MathF.Max(c.G, 1f - c.G)), MathF.Max(c.B, 1f - c.B));
 
     /// <summary>Share of the radius beyond which the dot's falloff (1 - t)², times its peak, stays below what shows.</summary>
     internal static float Reach(float peak)
