@@ -15,7 +15,7 @@ static class WindowNightsBench
         if (problem != null) { Console.WriteLine("(n) nights: " + problem); return; }
         AutoplaySession? session = null;
         DesktopHost? running = null;
-        var marks = new List<(double Resident, int Meshes)>();
+        var marks = new List<(double Resident, int Meshes, int Pictures, double Committed)>();
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = global::GameScenes.Create(), FrameCap = 60, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
@@ -26,7 +26,8 @@ static class WindowNightsBench
                 session = new AutoplaySession(world, nights, _ =>
                 {
                     GC.Collect();
-                    marks.Add((ResidentMegabytes(), running?.CachedMeshCount ?? 0));
+                    marks.Add((ResidentMegabytes(), running?.CachedMeshCount ?? 0, running?.UiPictureTextures ?? 0,
+                        GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0));
                 });
             },
             BeforeFrame = _ => session?.Feed(),
@@ -39,7 +40,8 @@ static class WindowNightsBench
         // The first night warms up everything that is made once; growth counts from the second.
         double perNight = (marks[^1].Resident - marks[1].Resident) / (marks.Count - 2);
         Console.WriteLine($"(n) {marks.Count} nights in the window: resident {marks[0].Resident:F1} -> {marks[^1].Resident:F1} MiB, " +
-                          $"{perNight:F3} MiB a night after the first; mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}");
+                          $"{perNight:F3} MiB a night after the first; mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}; " +
+                          $"UI pictures {string.Join(" ", marks.Select(m => m.Pictures))}; managed heap committed {marks[1].Committed:F1} -> {marks[^1].Committed:F1} MiB");
     }
 
     static double ResidentMegabytes()

@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     WindowSettings? windowSettings;
     bool windowOpen;
     bool firstFrameDrawn;
+    Scene? uiScene;
     long frames;
     long measureStartTicks;
     long measureStartFrames;
@@ -41,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
     public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
+    /// <summary>UI pictures held as textures.</summary>
+    public int UiPictureTextures => ui?.PictureTextures ?? 0;
     /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
     public bool SoundDeviceOpen => audio?.IsOpen ?? false;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
@@ -148,6 +151,12 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (!ReferenceEquals(world.Scenes.ActiveScene, uiScene))
+        {
+            // The list now is the new scene's: pictures only the old one drew would stay uploaded for good.
+            uiScene = world.Scenes.ActiveScene;
+            ui!.KeepPicturesOf(world.Ui.DrawList);
+        }
         Raylib.BeginDrawing();
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
         scene!.Draw(world, w, h, ui.Covered);

@@ -24,6 +24,8 @@ sealed unsafe class UiPainter : IDisposable
     }
 
     readonly Dictionary<Picture, PictureTexture> pictures = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Picture> wanted = new(ReferenceEqualityComparer.Instance);
+    readonly List<Picture> unwanted = new();
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     // Fonts by rasterised size, the bold ones under negative keys.
     readonly Dictionary<int, Font> fonts = new();
@@ -51,6 +53,33 @@ sealed unsafe class UiPainter : IDisposable
 
     /// <summary>How many sizes are rasterised now.</summary>
     public int LoadedFontSizes => fonts.Count;
+
+    /// <summary>Pictures held as textures.</summary>
+    public int PictureTextures => pictures.Count;
+
+    /// <summary>
+    /// Frees the textures (and lets go of the pictures) that the list does not draw: each scene builds
+    /// its own pictures, and those of scenes gone would otherwise stay for good. A picture drawn again
+    /// later is uploaded again.
+    /// </summary>
+    public int KeepPicturesOf(IReadOnlyList<UiDrawCommand> list)
+    {
+        wanted.Clear();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Picture is Picture p) wanted.Add(p);
+        unwanted.Clear();
+        foreach (var (picture, entry) in pictures)
+        {
+            if (wanted.Contains(picture)) continue;
+            Raylib.UnloadTexture(entry.Texture);
+            unwanted.Add(picture);
+        }
+        foreach (var picture in unwanted) pictures.Remove(picture);
+        int freed = unwanted.Count;
+        wanted.Clear();
+        unwanted.Clear();
+        return freed;
+    }
 
     // Latin-1: enough for the game's texts, small enough for one atlas a size.
     static int[] LatinCodepoints()

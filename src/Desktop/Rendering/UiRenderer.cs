@@ -62,6 +62,10 @@ sealed unsafe class UiRenderer : IDisposable
     /// <summary>Pixels laid over the view in the last frame.</summary>
     public long LaidPixels { get; private set; }
     public bool UsesOwnFonts => painter.UsesOwnFonts;
+    public int PictureTextures => painter.PictureTextures;
+
+    /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
+    public int KeepPicturesOf(IReadOnlyList<UiDrawCommand> list) => painter.KeepPicturesOf(list);
 
     /// <summary>
     /// Before the frame's scene: brings the layer up to date with the list. Painting into the layer

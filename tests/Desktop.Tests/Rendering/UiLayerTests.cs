@@ -138,4 +138,51 @@ public class UiLayerTests
         img.Color = new Color(0.2f, 0.8f, 0.4f, 0.6f);
         img.CornerRadius = 30f;
     }
+
+    const string Badges = "Badges";
+
+    /// <summary>Three pictures made anew on every build, as each night's scene draws its own icons.</summary>
+    static void BuildBadges(World world)
+    {
+        world.Rendering.Environment.DrawSky = false;
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < 3; i++)
+        {
+            var r = world.CreateObject("Badge" + i, canvas.Transform).AddComponent<UiRect>();
+            r.AnchorMin = r.AnchorMax = Vector2.Zero;
+            r.AnchoredPosition = new(300 + i * 400, 500);
+            r.SizeDelta = new(200, 200);
+            var picture = new Picture("Badge" + i, 8, 8);
+            Paint(picture, i);
+            r.Object.AddComponent<Image>().Picture = picture;
+        }
+        var cam = world.CreateObject("Camera");
+        cam.Tag = Tags.MainCamera;
+        cam.AddComponent<CameraView>();
+    }
+
+    [Fact]
+    public void Reloading_a_scene_again_and_again_keeps_the_same_number_of_pictures_uploaded()
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen.");
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = new SceneRegistry().Add(Badges, BuildBadges), StartScene = Badges, FrameCap = 0, Audio = false,
+            Width = 320, Height = 180, DataFolder = Path.GetTempPath(),
+        });
+        Assert.True(host.Open() == null, "the window did not open");
+        Assert.True(host.RunFrame());
+        Assert.True(host.RunFrame());
+        Assert.Equal(3, host.UiPictureTextures);
+        var counts = new List<int>();
+        for (int load = 0; load < 8; load++)
+        {
+            host.World!.Scenes.LoadNow(Badges);
+            Assert.True(host.RunFrame());
+            Assert.True(host.RunFrame());
+            counts.Add(host.UiPictureTextures);
+        }
+        Assert.All(counts, c => Assert.Equal(3, c));
+    }
 }
