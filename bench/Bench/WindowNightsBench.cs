@@ -40,7 +40,7 @@ static class WindowNightsBench
         // The first night warms up everything that is made once; growth counts from the second.
         double perNight = (marks[^1].Resident - marks[1].Resident) / (marks.Count - 2);
         Console.WriteLine($"(n) {marks.Count} nights in the window: resident {marks[0].Resident:F1} -> {marks[^1].Resident:F1} MiB, " +
-                          $"{perNight:F3} MiB a night after the first; mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}; " +
+                          $"{perNight:F3} MiB a night after the first ({string.Join(" ", marks.Select(m => m.Resident.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}); mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}; " +
                           $"UI pictures {string.Join(" ", marks.Select(m => m.Pictures))}; managed heap committed {marks[1].Committed:F1} -> {marks[^1].Committed:F1} MiB");
     }
 
