@@ -26,7 +26,6 @@ if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens"
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
 if (which is "limit") LimitBench.Run(args);
-if (which is "parts") PartsBench.Run(args);
 if (which is "looks")
 {
     var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];

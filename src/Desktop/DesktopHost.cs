@@ -147,7 +147,7 @@ public sealed class DesktopHost : IDisposable
         windowSettings?.Apply();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
-        if (!Toggles.NoWorld || frames < 2) world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
+        world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -231,7 +231,7 @@ public sealed class DesktopHost : IDisposable
 
     void DrawUi(World world, int w, int h)
     {
-        if (!Toggles.NoUi) ui!.Draw(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
+        ui!.Draw(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
     }
 
     void Capture(string path)

@@ -62,7 +62,7 @@ sealed class SceneRenderer : IDisposable
 
         view = ViewSetup.From(cam, width / (float)height);
         Begin3D();
-        if (!Toggles.NoOcclude) occluder.Draw(covered, width, height);
+        occluder.Draw(covered, width, height);
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
@@ -78,14 +78,14 @@ sealed class SceneRenderer : IDisposable
 
         // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
-        for (int i = 0; i < visible && !Toggles.NoStatics; i++)
+        for (int i = 0; i < visible; i++)
         {
             var b = order[i];
             Draw(b.Parts, b.OpaqueVertices, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
         }
 
         var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count && !Toggles.NoDynamic; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || statics.IsMerged(r)) continue;
@@ -104,7 +104,7 @@ sealed class SceneRenderer : IDisposable
         LitShader.End();
 
         // The sky only where no surface stands: after them, behind everything.
-        if (env.DrawSky && !Toggles.NoSky) sky.Draw(env, view, width, height);
+        if (env.DrawSky) sky.Draw(env, view, width, height);
 
         Rlgl.EnableColorBlend();
         if (translucentCount > 0)
@@ -117,7 +117,7 @@ sealed class SceneRenderer : IDisposable
             }
             LitShader.End();
         }
-        if (!Toggles.NoParticles) particles.Draw(world.Effects.Effects, env, view);
+        particles.Draw(world.Effects.Effects, env, view);
         End3D();
     }
 
@@ -192,7 +192,7 @@ sealed class SceneRenderer : IDisposable
             lastMaterial = material;
             lastTint = tint;
         }
-        int n = lights.Pick(bounds, out bool changed); if (Toggles.NoLights) { n = 0; changed = true; }
+        int n = lights.Pick(bounds, out bool changed);
         if (changed) lit.SetLights(lights.PosRange, lights.Colors, n);
         bool identity = worldGl.IsIdentity;
         if (!identity || !modelIsIdentity)
