@@ -15,7 +15,7 @@ static class WindowNightsBench
         if (problem != null) { Console.WriteLine("(n) nights: " + problem); return; }
         AutoplaySession? session = null;
         DesktopHost? running = null;
-        var marks = new List<(double Resident, int Meshes, int Pictures, double Committed)>();
+        var marks = new List<(double Resident, int Meshes, int Pictures, double Committed, double Anonymous, double Live)>();
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = global::GameScenes.Create(), FrameCap = 60, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
@@ -26,8 +26,8 @@ static class WindowNightsBench
                 session = new AutoplaySession(world, nights, _ =>
                 {
                     GC.Collect();
-                    marks.Add((ResidentMegabytes(), running?.CachedMeshCount ?? 0, running?.UiPictureTextures ?? 0,
-                        GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0));
+                    marks.Add((Status("VmRSS:"), running?.CachedMeshCount ?? 0, running?.UiPictureTextures ?? 0,
+                        GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, Status("RssAnon:"), GC.GetTotalMemory(false) / 1048576.0));
                 });
             },
             BeforeFrame = _ => session?.Feed(),
@@ -41,15 +41,20 @@ static class WindowNightsBench
         double perNight = (marks[^1].Resident - marks[1].Resident) / (marks.Count - 2);
         Console.WriteLine($"(n) {marks.Count} nights in the window: resident {marks[0].Resident:F1} -> {marks[^1].Resident:F1} MiB, " +
                           $"{perNight:F3} MiB a night after the first ({string.Join(" ", marks.Select(m => m.Resident.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}); mesh cache {string.Join(" ", marks.Select(m => m.Meshes))}; " +
-                          $"UI pictures {string.Join(" ", marks.Select(m => m.Pictures))}; managed heap committed {marks[1].Committed:F1} -> {marks[^1].Committed:F1} MiB");
+                          $"UI pictures {string.Join(" ", marks.Select(m => m.Pictures))}; managed heap committed {marks[1].Committed:F1} -> {marks[^1].Committed:F1} MiB, live {marks[1].Live:F1} -> {marks[^1].Live:F1} MiB");
+        // File-backed pages (libraries paged in as new shader variants compile) are not a leak; anonymous memory is.
+        Console.WriteLine($"(n) anonymous resident {string.Join(" ", marks.Select(m => m.Anonymous.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))} MiB; " +
+                          $"{(marks[^1].Anonymous - marks[1].Anonymous) / (marks.Count - 2):F3} MiB a night after the first" +
+                          (marks.Count > 12 ? $", {(marks[^1].Anonymous - marks[10].Anonymous) / (marks.Count - 11):F3} after every prank was played once" : ""));
     }
 
-    static double ResidentMegabytes()
+    /// <summary>A memory line of /proc/self/status in MiB (the working set where there is none).</summary>
+    static double Status(string key)
     {
         if (File.Exists("/proc/self/status"))
             foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(key, StringComparison.Ordinal))
+                    return double.Parse(line[key.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
         return Environment.WorkingSet / 1048576.0;
     }
 }
