@@ -5,12 +5,17 @@ using TrickStreet.Bench;
 // the window, pictures into DIR); "street-screens [DIR [WIDTHxHEIGHT]]" (the night's shop, get-coins and
 // pause screens after the tutorial, 1280x720 by default); "save-notice [DIR]" (the save notice's pictures and cost a frame);
 // "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
-// (headless play while another process holds the save file locked, 60 s by default); "prank-window PRANK
-// [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once SHOWN has shown AFTER s);
-// "prank-headless PRANK" (one prank's autoplayed night headless against real time); "street-above [FILE]"
-// (the whole street from above, for the README); "release [DIR [RUNS]]" (the published build in DIR,
-// publish/linux-x64 by default: size, first drawn frame, the tutorial night played); "settings [DIR]"
-// (pictures of the focus and the settings screen, and their cost a frame).
+// (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
+// against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
+// [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
+// bot through N nights in the window, 20 by default: resident memory and the GPU mesh cache a night);
+// "prank-window PRANK [DIR [SHOWN [AFTER]]]" (one prank in the window, its scare's picture into DIR once
+// SHOWN has shown AFTER s); "prank-headless PRANK" (one prank's autoplayed night headless against real time);
+// "street-above [FILE]" (the whole street from above, for the README); "release [DIR [RUNS]]" (the published
+// build in DIR, publish/linux-x64 by default: size, first drawn frame, the tutorial night played); "settings
+// [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
+// menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
+// (how far two folders of those pictures differ, difference images into AFTER).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -20,6 +25,15 @@ if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "
 if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
+if (which is "limit") LimitBench.Run(args);
+if (which is "looks")
+{
+    var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
+    LooksBench.Take(args[1], int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+if (which is "looks-diff") LooksBench.Compare(args[1], args[2]);
+if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 if (which is "prank-window")
 {
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",

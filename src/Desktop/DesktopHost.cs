@@ -19,8 +19,8 @@ public sealed class DesktopHost : IDisposable
     UiRenderer? ui;
     WindowSettings? windowSettings;
     bool windowOpen;
-    bool audioOpen;
     bool firstFrameDrawn;
+    Scene? uiScene;
     long frames;
     long measureStartTicks;
     long measureStartFrames;
@@ -41,6 +41,20 @@ public sealed class DesktopHost : IDisposable
     public int StaticBatchCount => scene?.BatchCount ?? 0;
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;
+    public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
+    /// <summary>UI pictures held as textures.</summary>
+    public int UiPictureTextures => ui?.PictureTextures ?? 0;
+    /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
+    public bool SoundDeviceOpen => audio?.IsOpen ?? false;
+    /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
+    public bool UiLayered
+    {
+        get => ui?.Layered ?? true;
+        set { if (ui != null) ui.Layered = value; }
+    }
+    /// <summary>UI pixels repainted into the layer, and laid from it over the view, in the last frame.</summary>
+    public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
+    public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
@@ -91,18 +105,8 @@ public sealed class DesktopHost : IDisposable
         if (options.FrameCap is int cap) Raylib.SetTargetFPS(cap);
         Raylib.SetWindowMinSize(320, 180);
 
-        IAudioBackend backend = new SilentAudioBackend();
-        if (options.Audio)
-        {
-            Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady())
-            {
-                audioOpen = true;
-                audio = new RaylibAudioBackend();
-                backend = audio;
-            }
-            else log.Info("No sound device; the game runs silent.");
-        }
+        if (options.Audio) audio = RaylibAudioBackend.Open(log);
+        IAudioBackend backend = audio != null ? audio : new SilentAudioBackend();
 
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Error("The lit shader did not compile; drawing with raylib's default shader.");
@@ -143,13 +147,20 @@ public sealed class DesktopHost : IDisposable
         windowSettings?.Apply();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
-        world.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+        world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (!ReferenceEquals(world.Scenes.ActiveScene, uiScene))
+        {
+            // The list now is the new scene's: pictures only the old one drew would stay uploaded for good.
+            uiScene = world.Scenes.ActiveScene;
+            ui!.KeepPicturesOf(world.Ui.DrawList);
+        }
         Raylib.BeginDrawing();
-        scene!.Draw(world, w, h);
-        DrawUi(world, h);
+        ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
+        scene!.Draw(world, w, h, ui.Covered);
+        DrawUi(world, w, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
         frames++;
@@ -204,8 +215,9 @@ public sealed class DesktopHost : IDisposable
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        scene!.Draw(world, width, height);
-        DrawUi(world, height);
+        ui!.Prepare(world.Ui.DrawList, width, height, world.Ui.PixelsPerUnit);
+        scene!.Draw(world, width, height, ui.Covered);
+        DrawUi(world, width, height);
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         var bytes = new byte[img.Width * img.Height * 4];
@@ -217,9 +229,9 @@ public sealed class DesktopHost : IDisposable
         return bytes;
     }
 
-    void DrawUi(World world, int h)
+    void DrawUi(World world, int w, int h)
     {
-        ui!.Draw(world.Ui.DrawList, h, world.Ui.PixelsPerUnit);
+        ui!.Draw(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
     }
 
     void Capture(string path)
@@ -251,8 +263,6 @@ public sealed class DesktopHost : IDisposable
         World?.Shutdown();
         audio?.Dispose();
         audio = null;
-        if (audioOpen) Raylib.CloseAudioDevice();
-        audioOpen = false;
         ui?.Dispose();
         scene?.Dispose();
         ui = null;

@@ -18,6 +18,8 @@ public sealed class DesktopHostOptions
     public Log Log { get; init; } = new();
     public IPreferences? Preferences { get; init; }
     public int? RandomSeed { get; init; }
+    /// <summary>Game seconds a frame in place of the real frame time, so pictures repeat run to run; null runs on real time.</summary>
+    public float? FixedStep { get; init; }
     /// <summary>Open the sound card; off for tests and benchmarks.</summary>
     public bool Audio { get; init; } = true;
     /// <summary>Runs each frame after the devices have been read and before the world's frame: scripted players feed their input here.</summary>

@@ -81,4 +81,52 @@ public class WindowSmokeTests
         var centre = At(0.5f, 0.5f);
         Assert.True(centre.B < 50, "the box behind the camera must not show");
     }
+    const string Props = "Props";
+
+    /// <summary>Fresh moving boxes in view on every build, as a night's street builds its characters and props anew.</summary>
+    static void BuildProps(World world)
+    {
+        world.Rendering.Environment.DrawSky = false;
+        for (int i = 0; i < 6; i++)
+        {
+            var o = world.CreateObject("Prop" + i);
+            o.Transform.Position = new Vector3(-5f + 2f * i, 0f, 12f);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = MeshBuilder.Box(new Vector3(1f));
+            r.Material = new Material(new Color(0.8f, 0.4f, 0.1f));
+        }
+        var cam = world.CreateObject("Camera");
+        cam.Tag = Tags.MainCamera;
+        cam.AddComponent<CameraView>();
+    }
+
+    [Fact]
+    public void Reloading_a_scene_again_and_again_keeps_the_same_number_of_meshes_on_the_gpu()
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window smoke test: run the tests under a virtual screen.");
+        var scenes = new SceneRegistry().Add(Props, BuildProps);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = scenes, StartScene = Props, FrameCap = 0, Audio = false, Width = 320, Height = 180, DataFolder = Path.GetTempPath(),
+        });
+        Assert.True(host.Open() == null, "the window did not open");
+        // One object that outlives the loads: its mesh stays wanted.
+        var keeper = host.World!.CreateObject("Keeper");
+        keeper.MarkSurviveSceneLoads();
+        keeper.Transform.Position = new Vector3(0f, 2f, 12f);
+        keeper.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Box(new Vector3(1f));
+        Assert.True(host.RunFrame());
+        Assert.True(host.RunFrame());
+        int first = host.CachedMeshCount;
+        Assert.Equal(7, first);
+        var counts = new List<int>();
+        for (int load = 0; load < 8; load++)
+        {
+            host.World.Scenes.LoadNow(Props);
+            Assert.True(host.RunFrame());
+            Assert.True(host.RunFrame());
+            counts.Add(host.CachedMeshCount);
+        }
+        Assert.All(counts, c => Assert.Equal(first, c));
+    }
 }

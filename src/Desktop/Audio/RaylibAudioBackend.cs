@@ -1,15 +1,19 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace TrickStreet.Desktop.Audio;
 
 /// <summary>
-/// Plays engine sound clips on the sound card through raylib. Each clip is converted to a 16-bit sound
-/// once; overlapping one-shots use a few aliases of it. Raylib sounds do not loop, so looping voices are
-/// restarted from <see cref="Update"/>, once a frame.
+/// Plays engine sound clips on the sound card through raylib, and owns the device. Each clip is converted
+/// to a 16-bit sound once; overlapping one-shots use a few aliases of it. Raylib sounds do not loop, so
+/// looping voices are restarted from <see cref="Update"/>, once a frame. A device that takes sound faster
+/// than it plays it (a null sink, as on a machine without a card) is closed in the first frames, and the
+/// game goes on silent: its mixing thread would otherwise keep a core busy for nothing.
 /// </summary>
 sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     const int AliasesPerClip = 4;
+    const int ProbeRate = 8000;
 
     sealed class ClipSounds
     {
@@ -27,12 +31,73 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Dictionary<SoundClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly Log log;
+    readonly DevicePace pace = new();
+    readonly Stopwatch probeClock = new();
+    Sound probe;
     int nextVoice = 1;
     bool paused;
+    bool open = true;
+
+    RaylibAudioBackend(Log log)
+    {
+        this.log = log;
+        StartProbe();
+    }
+
+    /// <summary>Opens the sound device; null when there is none.</summary>
+    public static RaylibAudioBackend? Open(Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        log.Info("No sound device; the game runs silent.");
+        return null;
+    }
+
+    /// <summary>False once the device was found to play nothing and closed.</summary>
+    public bool IsOpen => open;
+
+    void StartProbe()
+    {
+        int samples = (int)(ProbeRate * DevicePace.ProbeSeconds);
+        var data = (short*)Raylib.MemAlloc((uint)(samples * sizeof(short)));
+        new Span<short>(data, samples).Clear();
+        var wave = new Wave { SampleCount = (uint)samples, SampleRate = ProbeRate, SampleSize = 16, Channels = 1, Data = data };
+        probe = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        Raylib.SetSoundVolume(probe, 0f);
+    }
+
+    void CheckPace()
+    {
+        if (!probeClock.IsRunning)
+        {
+            // Started with the first frame, not at open: the scene's build would eat the probe's time.
+            Raylib.PlaySound(probe);
+            probeClock.Restart();
+            return;
+        }
+        var result = pace.Check(probeClock.Elapsed.TotalSeconds, Raylib.IsSoundPlaying(probe));
+        if (result == DevicePaceResult.Again)
+        {
+            Raylib.PlaySound(probe);
+            probeClock.Restart();
+            return;
+        }
+        if (result == DevicePaceResult.Undecided) return;
+        Raylib.StopSound(probe);
+        Raylib.UnloadSound(probe);
+        probe = default;
+        if (result == DevicePaceResult.Unpaced)
+        {
+            log.Info($"The sound device took {DevicePace.ProbeSeconds:0.#} s of sound in {probeClock.Elapsed.TotalMilliseconds:0} ms: it plays nothing; the game runs silent.");
+            Close();
+        }
+    }
 
     public void PlayOnce(SoundClip clip, float volume, float pan)
     {
-        if (paused || clip.Samples.Length == 0) return;
+        if (!open || paused || clip.Samples.Length == 0) return;
         var c = SoundsOf(clip);
         // The first idle alias, else the oldest one restarts.
         int pick = -1;
@@ -54,7 +119,7 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int StartVoice(SoundClip clip, float volume, bool looping)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (!open || clip.Samples.Length == 0) return 0;
         var c = SoundsOf(clip);
         var v = new Voice { Sound = Raylib.LoadSoundAlias(c.Source), Loop = looping };
         Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
@@ -82,7 +147,7 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetPaused(bool value)
     {
-        if (paused == value) return;
+        if (!open || paused == value) return;
         paused = value;
         foreach (var v in voices.Values)
         {
@@ -106,7 +171,8 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: restarts looping voices that reached their end, forgets finished one-shot voices.</summary>
     public void Update()
     {
-        if (paused) return;
+        if (open && probe.FrameCount > 0) CheckPace();
+        if (!open || paused) return;
         finished.Clear();
         foreach (var (id, v) in voices)
         {
@@ -137,8 +203,10 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return sound;
     }
 
-    public void Dispose()
+    /// <summary>Frees every sound and closes the device; the backend then plays nothing.</summary>
+    void Close()
     {
+        if (!open) return;
         StopAll();
         foreach (var c in clips.Values)
         {
@@ -146,5 +214,11 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.UnloadSound(c.Source);
         }
         clips.Clear();
+        if (probe.FrameCount > 0) Raylib.UnloadSound(probe);
+        probe = default;
+        Raylib.CloseAudioDevice();
+        open = false;
     }
+
+    public void Dispose() => Close();
 }

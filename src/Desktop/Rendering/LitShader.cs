@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// The one lit shader: ambient with a little sky-ground shading, the moon, up to eight point lights and
-/// exponential-squared fog, all per vertex (the software renderer cannot afford them per pixel at full
-/// frame rate, so big surfaces come tessellated); emission and vertex colour. Positions are in GL space.
+/// The one lit shader: ambient with a little sky-ground shading, the moon, up to eight point lights,
+/// exponential-squared fog, emission and vertex colour, all per vertex: the software renderer cannot
+/// afford them per pixel at full frame rate, so big surfaces come tessellated, and a pixel only softens the
+/// colour its triangle's corners hand it. Positions are in GL space.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
@@ -28,14 +29,14 @@ sealed unsafe class LitShader : IDisposable
         uniform int lightCount;
         uniform vec4 lightPosRange[8];
         uniform vec3 lightColor[8];
-        out vec4 fragAlbedo;
-        out vec3 fragLight;
-        out float fragFog;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        out vec4 fragColor;
         void main()
         {
             vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragAlbedo = baseColor * vertexColor;
+            vec4 albedo = baseColor * vertexColor;
             vec3 light = vec3(1.0);
             if (unlit == 0)
             {
@@ -51,28 +52,24 @@ sealed unsafe class LitShader : IDisposable
                     light += lightColor[i] * (att * att * (0.8 * ndl + 0.2));
                 }
             }
-            fragLight = light;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // Exponential-squared fog by depth along the view.
             float k = fogDensity * gl_Position.w;
-            fragFog = exp(-k * k);
+            fragColor = vec4(mix(fogColor, albedo.rgb * light + emission, exp(-k * k)), albedo.a);
         }
         """;
 
+    // One colour in: only the shoulder stays per pixel, since a lamp-lit corner far brighter than white
+    // would otherwise dim the whole of its long triangle.
     const string Fragment = """
         #version 330
-        in vec4 fragAlbedo;
-        in vec3 fragLight;
-        in float fragFog;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 col = mix(fogColor, fragAlbedo.rgb * fragLight + emission, fragFog);
             // Soft shoulder instead of a hard clip where lamps pile up.
-            col = col / (1.0 + max(col - 0.85, 0.0));
-            finalColor = vec4(col, fragAlbedo.a);
+            vec3 col = fragColor.rgb;
+            finalColor = vec4(col / (1.0 + max(col - 0.85, 0.0)), fragColor.a);
         }
         """;
 

@@ -3,12 +3,18 @@ using Raylib_cs;
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// Particles as camera-facing soft quads: glows added onto the scene, others blended over it. Depth-tested
-/// against the scene but never writing depth; unsorted, which additive glows do not need.
+/// Particles as camera-facing soft dots: glows added onto the scene, others blended over it. Depth-tested
+/// against the scene but never writing depth; unsorted, which additive glows do not need. Each dot is cut
+/// to the part of it that shows, since mist is mostly fill.
 /// </summary>
 sealed class ParticleRenderer : IDisposable
 {
-    readonly Texture2D dot = Sprites.Dot(64, 0.15f);
+    /// <summary>Falloff start of a particle's dot, as a share of its radius.</summary>
+    const float Hardness = 0.15f;
+    /// <summary>What a dot may leave out at its rim: half a step of an 8-bit channel.</summary>
+    const float Unseen = 0.5f / 255f;
+
+    readonly SoftDotShader dots = new();
 
     public void Draw(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view)
     {
@@ -18,16 +24,18 @@ sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        dots.Begin(Hardness);
         Pass(effects, env, view, additive: false);
         Pass(effects, env, view, additive: true);
+        SoftDotShader.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
+    static void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
     {
         Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Sprites.BeginQuads(dot);
+        Sprites.BeginDiscs();
         var right = GlSpace.Point(view.Right);
         var up = GlSpace.Point(view.Up);
         var fog = env.FogColor;
@@ -51,13 +59,27 @@ sealed class ParticleRenderer : IDisposable
                 c = additive
                     ? new Engine.Color(c.R * f * c.A, c.G * f * c.A, c.B * f * c.A, 1f)
                     : new Engine.Color(fog.R + (c.R - fog.R) * f, fog.G + (c.G - fog.G) * f, fog.B + (c.B - fog.B) * f, c.A);
-                Sprites.Quad(GlSpace.Point(pos), right * size, up * size, GlSpace.Bytes(c));
+                // The most a pixel of this dot changes the screen by, at its centre, whatever lies behind.
+                float peak = additive ? MathF.Max(c.R, MathF.Max(c.G, c.B)) : c.A * Contrast(c);
+                if (peak <= Unseen) continue;
+                Sprites.Disc(GlSpace.Point(pos), right * size, up * size, Reach(peak), GlSpace.Bytes(c));
             }
         }
-        Sprites.EndQuads();
+        Sprites.EndDiscs();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    /// <summary>How far a blended colour can pull a channel: towards black or white, whichever is farther.</summary>
+    static float Contrast(Engine.Color c) =>
+        MathF.Max(MathF.Max(MathF.Max(c.R, 1f - c.R), MathF.Max(c.G, 1f - c.G)), MathF.Max(c.B, 1f - c.B));
+
+    /// <summary>Share of the radius beyond which the dot's falloff (1 - t)², times its peak, stays below what shows.</summary>
+    internal static float Reach(float peak)
+    {
+        float t = 1f - MathF.Sqrt(Unseen / peak);
+        return Math.Clamp(Hardness + (1f - Hardness) * t, Hardness, 1f);
+    }
+
+    public void Dispose() => dots.Dispose();
 }

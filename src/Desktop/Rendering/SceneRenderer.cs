@@ -6,12 +6,14 @@ using RlMesh = Raylib_cs.Mesh;
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's scene graph from its main camera: sky, merged static scenery, moving renderers,
-/// particles. It only reads the world.
+/// Draws a world's scene graph from its main camera: merged static scenery and moving renderers, the sky
+/// where they leave it showing, then what is see-through and the particles. It only reads the world.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     static readonly EngineMaterial Fallback = new(new Engine.Color(0.7f, 0.7f, 0.7f), "Fallback");
+    /// <summary>Alpha from which a surface hides what is behind it (an 8-bit channel's last step).</summary>
+    public const float OpaqueAlpha = 254.5f / 255f;
 
     readonly LitShader lit = new();
     readonly GpuMeshCache meshes = new();
@@ -19,11 +21,14 @@ sealed class SceneRenderer : IDisposable
     readonly LightPicker lights = new();
     readonly SkyRenderer sky = new();
     readonly ParticleRenderer particles = new();
+    readonly GlCalls gl = new();
+    readonly DepthOccluder occluder = new();
     ViewSetup view;
     Matrix4x4 viewProjection;
     bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
+    Scene? drawnScene;
 
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -32,26 +37,32 @@ sealed class SceneRenderer : IDisposable
     public int LightsDrawn { get; private set; }
     public int TrianglesDrawn { get; private set; }
     public int BatchCount => statics.Batches.Count;
+    /// <summary>Meshes held on the GPU besides the merged scenery.</summary>
+    public int CachedMeshCount => meshes.Count;
     public bool ShaderValid => lit.Valid;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Draws the frame's scene; <paramref name="covered"/> are window boxes that opaque UI will cover.</summary>
+    public void Draw(World world, int width, int height, IReadOnlyList<PixelBox> covered)
     {
         var registry = world.Rendering;
         var env = registry.Environment;
+        if (!ReferenceEquals(world.Scenes.ActiveScene, drawnScene))
+        {
+            // A new scene: what only the old one held would stay on the GPU for good.
+            drawnScene = world.Scenes.ActiveScene;
+            meshes.KeepOnlyUsed(registry);
+        }
         DrawCalls = 0;
         CulledCount = 0;
         LightsDrawn = 0;
         TrianglesDrawn = 0;
-        Raylib.ClearBackground(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
+        gl.Clear(GlSpace.Bytes(env.DrawSky ? env.SkyHorizon : env.Background));
         var cam = registry.MainCamera;
         if (cam == null || width <= 0 || height <= 0) return;
 
         view = ViewSetup.From(cam, width / (float)height);
-        if (env.DrawSky) SkyRenderer.DrawGradient(env, view, width, height);
-
         Begin3D();
-        if (env.DrawSky) sky.DrawCelestial(env, view);
-
+        occluder.Draw(covered, width, height);
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
         lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
@@ -61,13 +72,16 @@ sealed class SceneRenderer : IDisposable
         viewProjection = view.ViewGl * view.ProjectionGl;
         lit.SetModel(Matrix4x4.Identity, viewProjection);
         modelIsIdentity = true;
+        translucentCount = 0;
+        // Opaque surfaces replace what is behind them: blending them would only read the pixel back for nothing.
+        Rlgl.DisableColorBlend();
 
         // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
         for (int i = 0; i < visible; i++)
         {
             var b = order[i];
-            DrawParts(b.Parts, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
+            Draw(b.Parts, b.OpaqueVertices, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
         }
 
         var renderers = registry.Renderers;
@@ -87,10 +101,48 @@ sealed class SceneRenderer : IDisposable
                 }
             }
         }
-
         LitShader.End();
+
+        // The sky only where no surface stands: after them, behind everything.
+        if (env.DrawSky) sky.Draw(env, view, width, height);
+
+        Rlgl.EnableColorBlend();
+        if (translucentCount > 0)
+        {
+            lit.Begin();
+            for (int i = 0; i < translucentCount; i++)
+            {
+                ref readonly var t = ref translucent[i];
+                DrawParts(t.Parts, t.Material, t.Tint, t.Bounds, t.WorldGl);
+            }
+            LitShader.End();
+        }
         particles.Draw(world.Effects.Effects, env, view);
         End3D();
+    }
+
+    /// <summary>A see-through draw kept back until the opaque ones and the sky behind it are down.</summary>
+    struct Translucent
+    {
+        public List<RlMesh> Parts;
+        public EngineMaterial Material;
+        public Engine.Color Tint;
+        public Bounds Bounds;
+        public Matrix4x4 WorldGl;
+    }
+
+    Translucent[] translucent = new Translucent[8];
+    int translucentCount;
+
+    void Draw(List<RlMesh> parts, bool opaqueVertices, EngineMaterial material, Engine.Color tint, in Bounds bounds, in Matrix4x4 worldGl)
+    {
+        if (opaqueVertices && material.Color.A * tint.A >= OpaqueAlpha)
+        {
+            DrawParts(parts, material, tint, bounds, worldGl);
+            return;
+        }
+        if (translucentCount == translucent.Length) Array.Resize(ref translucent, translucent.Length * 2);
+        translucent[translucentCount++] = new Translucent { Parts = parts, Material = material, Tint = tint, Bounds = bounds, WorldGl = worldGl };
     }
 
     StaticBatch[] order = new StaticBatch[16];
@@ -127,7 +179,8 @@ sealed class SceneRenderer : IDisposable
         if (mesh == null || mesh.VertexCount == 0) return;
         var bounds = mesh.Bounds.Transformed(world);
         if (!view.Frustum.Intersects(bounds)) { CulledCount++; return; }
-        DrawParts(meshes.Get(mesh), material ?? Fallback, tint, bounds, GlSpace.Matrix(world));
+        var parts = meshes.Get(mesh, out bool opaqueVertices);
+        Draw(parts, opaqueVertices, material ?? Fallback, tint, bounds, GlSpace.Matrix(world));
     }
 
     void DrawParts(List<RlMesh> parts, EngineMaterial material, Engine.Color tint, in Bounds bounds, in Matrix4x4 worldGl)
@@ -185,6 +238,7 @@ sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         particles.Dispose();
         sky.Dispose();
+        occluder.Dispose();
         lit.Dispose();
     }
 }

@@ -2,14 +2,68 @@ using Raylib_cs;
 
 namespace TrickStreet.Desktop.Rendering;
 
-/// <summary>The night sky behind everything: a gradient down to the horizon, stars, and the moon with its halo.</summary>
+/// <summary>
+/// The night sky: a gradient down to the horizon, stars, and the moon with its halo. Drawn after the
+/// opaque scene at the far plane, so it only fills the pixels no surface covers; those are few in the
+/// street and about half of the menu's view.
+/// </summary>
 sealed class SkyRenderer : IDisposable
 {
     const int StarCount = 220;
+    const int Quads = 7; // RL_QUADS
+
+    // Window-space quads pushed to the far plane: the gradient needs no placement and no texture.
+    const string GradientVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    const string GradientFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    // Stars and the moon where they are in the view, but at the far plane's depth.
+    const string FarVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    const string FarFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
+
     readonly Vector3[] stars = new Vector3[StarCount];
     readonly float[] starBrightness = new float[StarCount];
     readonly Texture2D glow = Sprites.Dot(64, 0f);
     readonly Texture2D disc = Sprites.Dot(128, 1f);
+    readonly Shader gradient = Raylib.LoadShaderFromMemory(GradientVertex, GradientFragment);
+    readonly Shader far = Raylib.LoadShaderFromMemory(FarVertex, FarFragment);
 
     public SkyRenderer()
     {
@@ -25,7 +79,32 @@ sealed class SkyRenderer : IDisposable
         }
     }
 
-    public static void DrawGradient(RenderEnvironment env, in ViewSetup view, int width, int height)
+    /// <summary>
+    /// Inside the 3D pass, after the opaque surfaces, with blending off: fills what they left at the far
+    /// plane, writing no depth. Leaves blending on.
+    /// </summary>
+    public void Draw(RenderEnvironment env, in ViewSetup view, int width, int height)
+    {
+        int horizon = HorizonRow(view, width, height);
+        // The horizon above the window: the view is all below it, where the clear colour shows, and
+        // stars and moon stand above it.
+        if (horizon <= 0)
+        {
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawGradient(env, horizon, height);
+        Rlgl.EnableColorBlend();
+        DrawCelestial(env, view);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The window row of the horizon (the view never rolls), off the window when it lies beyond.</summary>
+    static int HorizonRow(in ViewSetup view, int width, int height)
     {
         var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         float horizon = height * 0.5f;
@@ -36,21 +115,39 @@ sealed class SkyRenderer : IDisposable
             else horizon = view.Forward.Y > 0 ? height * 2f : -height;
         }
         else horizon = view.Forward.Y > 0 ? height * 2f : -height;
-        var top = GlSpace.Bytes(env.SkyTop);
-        var low = GlSpace.Bytes(env.SkyHorizon);
-        int yH = (int)Math.Clamp(horizon, -height * 4f, height * 4f);
-        int yTop = yH - (int)(height * 0.9f);
-        if (yTop > 0) Raylib.DrawRectangle(0, 0, width, yTop, top);
-        Raylib.DrawRectangleGradientV(0, yTop, width, yH - yTop, top, low);
-        // Below the horizon the clear colour (the horizon's) shows wherever the ground does not.
+        return (int)Math.Clamp(horizon, -height * 4f, height * 4f);
     }
 
-    /// <summary>Inside the 3D pass, first, with depth off: everything else draws over it.</summary>
-    public void DrawCelestial(RenderEnvironment env, in ViewSetup view)
+    void DrawGradient(RenderEnvironment env, int yH, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        int yTop = yH - (int)(height * 0.9f);
+        // Below the horizon the clear colour (the horizon's) shows wherever the ground does not.
+        var top = GlSpace.Bytes(env.SkyTop);
+        var low = GlSpace.Bytes(env.SkyHorizon);
+        Raylib.BeginShaderMode(gradient);
+        Rlgl.Begin(Quads);
+        if (yTop > 0) Band(0, yTop, height, top, top);
+        Band(yTop, yH, height, top, low);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>A band across the window from row <paramref name="y0"/> down to row <paramref name="y1"/>, in clip space.</summary>
+    static void Band(int y0, int y1, int height, Raylib_cs.Color upper, Raylib_cs.Color lower)
+    {
+        float t = 1f - 2f * y0 / height, b = 1f - 2f * y1 / height;
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex2f(-1f, t);
+        Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+        Rlgl.Vertex2f(-1f, b);
+        Rlgl.Vertex2f(1f, b);
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex2f(1f, t);
+    }
+
+    void DrawCelestial(RenderEnvironment env, in ViewSetup view)
+    {
+        Raylib.BeginShaderMode(far);
         Raylib.BeginBlendMode(BlendMode.Additive);
         float dist = view.Far * 0.8f;
         var eye = view.Position;
@@ -82,13 +179,14 @@ sealed class SkyRenderer : IDisposable
         Sprites.EndQuads();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
         Raylib.UnloadTexture(glow);
         Raylib.UnloadTexture(disc);
+        Raylib.UnloadShader(gradient);
+        Raylib.UnloadShader(far);
     }
 }

@@ -6,6 +6,22 @@ namespace TrickStreet.Desktop.Rendering;
 static unsafe class Sprites
 {
     const int Quads = 7; // RL_QUADS
+    const int Triangles = 4; // RL_TRIANGLES
+    const int DiscCorners = 8;
+    static readonly Vector2[] DiscRim = Rim();
+
+    /// <summary>Corners of an octagon whose sides touch the unit circle.</summary>
+    static Vector2[] Rim()
+    {
+        var rim = new Vector2[DiscCorners];
+        float corner = 1f / MathF.Cos(MathF.PI / DiscCorners);
+        for (int i = 0; i < DiscCorners; i++)
+        {
+            float a = (i + 0.5f) * 2f * MathF.PI / DiscCorners;
+            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * corner;
+        }
+        return rim;
+    }
 
     /// <summary>A round white dot fading to transparent; <paramref name="hardness"/> 0 is all glow, near 1 a crisp disc.</summary>
     public static Texture2D Dot(int size, float hardness)
@@ -44,6 +60,39 @@ static unsafe class Sprites
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    public static void BeginDiscs()
+    {
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Triangles);
+    }
+
+    public static void EndDiscs() => Rlgl.End();
+
+    /// <summary>
+    /// A soft dot as an octagon around the part of it that shows: <paramref name="reach"/> (0..1 of the
+    /// radius) is where its falloff has faded below what a pixel can show; the corners a square would add
+    /// cost fill and show nothing. Texture coordinates run -1..1 across the whole dot.
+    /// </summary>
+    public static void Disc(Vector3 c, Vector3 right, Vector3 up, float reach, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(3 * (DiscCorners - 2));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var first = DiscRim[0] * reach;
+        for (int i = 1; i < DiscCorners - 1; i++)
+        {
+            DiscVertex(c, right, up, first);
+            DiscVertex(c, right, up, DiscRim[i] * reach);
+            DiscVertex(c, right, up, DiscRim[i + 1] * reach);
+        }
+    }
+
+    static void DiscVertex(Vector3 c, Vector3 right, Vector3 up, Vector2 uv)
+    {
+        var p = c + right * uv.X + up * uv.Y;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>One quad at a GL-space centre spanning <paramref name="right"/> and <paramref name="up"/> (half extents).</summary>

@@ -11,6 +11,8 @@ sealed class StaticBatch
     /// <summary>Engine-space box, for culling and picking lights.</summary>
     public Bounds Bounds { get; set; } = Bounds.Empty;
     public List<RlMesh> Parts { get; } = new();
+    /// <summary>No vertex of the batch is see-through.</summary>
+    public bool OpaqueVertices { get; init; }
 }
 
 /// <summary>
@@ -20,8 +22,12 @@ sealed class StaticBatch
 /// </summary>
 sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a ground cell in metres: small enough to cull and to keep each draw's lights few, large enough to keep draws few.</summary>
-    public const float CellSize = 10f;
+    /// <summary>
+    /// Side of a ground cell in metres: small enough to cull closely and to keep the lights that reach a
+    /// cell within the shader's eight (at 10 m, cells by the street met up to 17, and the dropped ones
+    /// left seams of light where cells met), large enough to keep draws few.
+    /// </summary>
+    public const float CellSize = 6f;
 
     sealed class Builder
     {
@@ -30,6 +36,7 @@ sealed class StaticBatcher : IDisposable
         public readonly List<EngineColor> Colors = new();
         public readonly List<int> Indices = new();
         public Bounds Bounds = Bounds.Empty;
+        public bool OpaqueVertices = true;
     }
 
     readonly List<StaticBatch> batches = new();
@@ -70,7 +77,7 @@ sealed class StaticBatcher : IDisposable
         }
         foreach (var (key, b) in groups)
         {
-            var batch = new StaticBatch { Material = key.Item1, Bounds = b.Bounds };
+            var batch = new StaticBatch { Material = key.Item1, Bounds = b.Bounds, OpaqueVertices = b.OpaqueVertices };
             batch.Parts.AddRange(GpuMeshUpload.Upload(b.Positions.ToArray(), b.Normals.ToArray(), b.Colors.ToArray(), b.Indices.ToArray()));
             batches.Add(batch);
         }
@@ -138,7 +145,9 @@ sealed class StaticBatcher : IDisposable
         float len = n.Length();
         b.Normals.Add(len > 1e-6f ? n / len : Vector3.UnitY);
         var c = colors == null ? EngineColor.White : colors[i];
-        b.Colors.Add(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+        var tinted = new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+        b.Colors.Add(tinted);
+        if (tinted.A < SceneRenderer.OpaqueAlpha) b.OpaqueVertices = false;
     }
 
     public void Clear()

@@ -1,210 +1,274 @@
-using System.Text;
 using Raylib_cs;
 
 namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
-/// Draws the UI system's list on top of the 3D view: rounded rectangles, pictures and text. Text is drawn
-/// from glyphs rasterised at the pixel size it is drawn at (loaded on first use, kept per size), so small
-/// text keeps its strokes and large text its edges at every window size.
+/// Draws the UI system's list on top of the 3D view through a window-sized layer that keeps what was
+/// painted. On the software renderer every blended UI pixel costs again each frame, stacked panels and
+/// their text several times over; here a frame whose list did not change only lays the layer's painted
+/// islands over the view, each pixel once, and a changed command repaints just the pixels it covered or
+/// covers now. The layer holds colour already multiplied by coverage, so laying it over the view gives
+/// what painting the list straight onto the view gives.
 /// </summary>
 sealed unsafe class UiRenderer : IDisposable
 {
-    const int TextCacheLimit = 1024;
-    // Above this a size's atlas would be tens of megabytes; larger text scales the largest one up.
-    const int LargestRasterSize = 256;
-    const int FontCacheLimit = 48;
-    static readonly int[] Codepoints = LatinCodepoints();
+    // Above this share of the window a repaint is done whole: one clear, one pass.
+    const double WholeRepaintShare = 0.5;
+    // The layer is the window's size and its rows run bottom-up as the window's pixels do: each pixel
+    // fetches its own texel, with nothing to interpolate or filter.
+    const string CopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
 
-    sealed class PictureTexture
+    const string CopyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0); }
+        """;
+
+    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    readonly UiPainter painter;
+    readonly GlCalls gl = new();
+    // The layer's texels as they are: no colour to multiply them by.
+    readonly Shader copyShader = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
+    RenderTexture2D layer;
+    Texture2D shown;
+    int layerWidth, layerHeight;
+    // What the layer shows: the commands as painted, their pictures' versions, their pixels; -1 when nothing holds.
+    UiDrawCommand[] painted = new UiDrawCommand[64];
+    int[] paintedVersions = new int[64];
+    PixelBox[] paintedBounds = new PixelBox[64];
+    int paintedCount = -1;
+    float paintedScale;
+    PixelBox[] bounds = new PixelBox[64];
+    readonly List<PixelBox> dirty = new();
+    readonly List<PixelBox> visible = new();
+    readonly List<PixelBox> opaque = new();
+    readonly List<PixelBox> islands = new();
+    readonly List<PixelBox> solid = new();
+    readonly TileCover cover = new();
+
+    public UiRenderer(string fontFolder, Log log) => painter = new UiPainter(fontFolder, log);
+
+    /// <summary>Off paints the list straight onto the frame: what the layer's frames must look like.</summary>
+    public bool Layered { get; set; } = true;
+    /// <summary>Pixels repainted into the layer in the last frame.</summary>
+    public long RepaintedPixels { get; private set; }
+    /// <summary>Pixels laid over the view in the last frame.</summary>
+    public long LaidPixels { get; private set; }
+    public bool UsesOwnFonts => painter.UsesOwnFonts;
+    public int PictureTextures => painter.PictureTextures;
+
+    /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
+    public int KeepPicturesOf(IReadOnlyList<UiDrawCommand> list) => painter.KeepPicturesOf(list);
+
+    /// <summary>
+    /// Before the frame's scene: brings the layer up to date with the list. Painting into the layer
+    /// switches the render target, which makes a software renderer finish what the frame drew so far;
+    /// with nothing drawn yet, that costs nothing.
+    /// </summary>
+    public void Prepare(IReadOnlyList<UiDrawCommand> list, int width, int height, float pixelsPerUnit)
     {
-        public Texture2D Texture;
-        public int Version;
-    }
-
-    readonly Dictionary<Picture, PictureTexture> pictures = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
-    // Fonts by rasterised size, the bold ones under negative keys.
-    readonly Dictionary<int, Font> fonts = new();
-    readonly byte[] regularFile = [];
-    readonly byte[] boldFile = [];
-    readonly Font builtIn;
-    readonly bool ownFonts;
-
-    public UiRenderer(string fontFolder, Log log)
-    {
-        builtIn = Raylib.GetFontDefault();
-        string reg = Path.Combine(fontFolder, "DejaVuSans.ttf");
-        string bld = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
-        if (File.Exists(reg) && File.Exists(bld))
-        {
-            regularFile = File.ReadAllBytes(reg);
-            boldFile = File.ReadAllBytes(bld);
-            ownFonts = TryLoad(regularFile, 32, out var probe);
-            if (ownFonts) fonts.Add(32, probe);
-        }
-        if (!ownFonts) log.Error($"UI fonts not found or not readable in '{fontFolder}'; using the built-in font.");
-    }
-
-    public bool UsesOwnFonts => ownFonts;
-
-    /// <summary>How many sizes are rasterised now.</summary>
-    public int LoadedFontSizes => fonts.Count;
-
-    // Latin-1: enough for the game's texts, small enough for one atlas a size.
-    static int[] LatinCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        return list.ToArray();
-    }
-
-    /// <summary>The pixel size glyphs are rasterised at for text drawn at this size: exact when small, in steps when large.</summary>
-    internal static int RasterSize(float drawn)
-    {
-        int px = Math.Max(6, (int)MathF.Round(drawn));
-        if (px <= 48) return px;
-        if (px <= 128) return (px + 2) / 4 * 4;
-        return Math.Min(LargestRasterSize, (px + 4) / 8 * 8);
-    }
-
-    Font FontFor(bool bold, float drawn)
-    {
-        if (!ownFonts) return builtIn;
-        int size = RasterSize(drawn);
-        int key = bold ? -size : size;
-        if (fonts.TryGetValue(key, out var font)) return font;
-        if (fonts.Count >= FontCacheLimit) UnloadFonts();
-        if (!TryLoad(bold ? boldFile : regularFile, size, out font)) return builtIn;
-        fonts.Add(key, font);
-        return font;
-    }
-
-    static bool TryLoad(byte[] file, int size, out Font font)
-    {
-        font = Raylib.LoadFontFromMemory(".ttf", file, size, Codepoints, Codepoints.Length);
-        if (font.Texture.Id == 0) return false;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return true;
-    }
-
-    void UnloadFonts()
-    {
-        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
-        fonts.Clear();
-    }
-
-    public void Draw(IReadOnlyList<UiDrawCommand> list, int height, float pixelsPerUnit)
-    {
-        if (list.Count == 0) return;
+        RepaintedPixels = 0;
+        LaidPixels = 0;
+        if (!Layered || width <= 0 || height <= 0 || (list.Count == 0 && paintedCount == 0)) return;
         var map = new CanvasScaling(height, pixelsPerUnit);
-        for (int i = 0; i < list.Count; i++)
+        EnsureLayer(width, height);
+        if (!FindChanges(list, map, width, height)) return;
+        Repaint(list, map);
+        Remember(list, pixelsPerUnit);
+    }
+
+    /// <summary>After the frame's scene: the UI over it, laid from the layer, or painted straight on when not layered.</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> list, int width, int height, float pixelsPerUnit)
+    {
+        if (!Layered || width <= 0 || height <= 0)
         {
-            var cmd = list[i];
-            if (cmd.Color.A <= 0.001f) continue;
-            switch (cmd.Kind)
+            // The layer keeps what it showed; the next layered frame repaints from there.
+            var map = new CanvasScaling(height, pixelsPerUnit);
+            for (int i = 0; i < list.Count; i++) painter.Paint(list[i], map);
+            return;
+        }
+        if (paintedCount >= 0) Lay();
+    }
+
+    void EnsureLayer(int width, int height)
+    {
+        if (width == layerWidth && height == layerHeight && layer.Id != 0) return;
+        Unload();
+        layer = Raylib.LoadRenderTexture(width, height);
+        // What is laid comes from a plain copy: a texture that is also a render target makes a software
+        // renderer finish the frame's drawing before each use of it.
+        if (gl.Available)
+            shown = new Texture2D
             {
-                case UiDrawKind.Rect: DrawRect(cmd, map); break;
-                case UiDrawKind.Picture: DrawPicture(cmd, map); break;
-                case UiDrawKind.Text: DrawText(cmd, map); break;
-            }
-        }
-    }
-
-    static void DrawRect(in UiDrawCommand cmd, in CanvasScaling map)
-    {
-        var r = map.ToWindow(cmd.Min, cmd.Size);
-        var color = GlSpace.Bytes(cmd.Color);
-        if (cmd.Rotation != 0f)
-        {
-            var center = new Rectangle(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width, r.Height);
-            Raylib.DrawRectanglePro(center, new Vector2(r.Width * 0.5f, r.Height * 0.5f), -cmd.Rotation, color);
-        }
-        else if (cmd.CornerRadius > 0f)
-        {
-            float shortest = MathF.Min(r.Width, r.Height);
-            float roundness = shortest > 0f ? MathF.Min(1f, 2f * cmd.CornerRadius * map.Scale / shortest) : 0f;
-            Raylib.DrawRectangleRounded(r, roundness, 10, color);
-        }
-        else Raylib.DrawRectangleRec(r, color);
-    }
-
-    void DrawPicture(in UiDrawCommand cmd, in CanvasScaling map)
-    {
-        if (cmd.Picture == null) { DrawRect(cmd, map); return; }
-        var tex = TextureOf(cmd.Picture);
-        var r = map.ToWindow(cmd.Min, cmd.Size);
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
-        var dest = new Rectangle(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width, r.Height);
-        Raylib.DrawTexturePro(tex, src, dest, new Vector2(r.Width * 0.5f, r.Height * 0.5f), -cmd.Rotation, GlSpace.Bytes(cmd.Color));
-    }
-
-    Texture2D TextureOf(Picture picture)
-    {
-        if (pictures.TryGetValue(picture, out var entry))
-        {
-            if (entry.Version != picture.Version)
-            {
-                fixed (byte* px = picture.Pixels) Raylib.UpdateTexture(entry.Texture, px);
-                entry.Version = picture.Version;
-            }
-            return entry.Texture;
-        }
-        Texture2D tex;
-        fixed (byte* px = picture.Pixels)
-        {
-            var img = new Raylib_cs.Image { Data = px, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        pictures.Add(picture, new PictureTexture { Texture = tex, Version = picture.Version });
-        return tex;
-    }
-
-    void DrawText(in UiDrawCommand cmd, in CanvasScaling map)
-    {
-        if (string.IsNullOrEmpty(cmd.Text)) return;
-        float size = MathF.Max(1f, cmd.FontSize * map.Scale);
-        var font = FontFor(cmd.Bold, size);
-        float spacing = size * 0.02f;
-        var r = map.ToWindow(cmd.Min, cmd.Size);
-        fixed (byte* text = Utf8(cmd.Text))
-        {
-            var s = (sbyte*)text;
-            var measured = Raylib.MeasureTextEx(font, s, size, spacing);
-            float x = cmd.Align switch
-            {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.X + r.Width - measured.X,
-                _ => r.X + (r.Width - measured.X) * 0.5f,
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            float y = r.Y + (r.Height - measured.Y) * 0.5f;
-            var color = GlSpace.Bytes(cmd.Color);
-            if (cmd.Rotation != 0f)
-            {
-                var center = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-                Raylib.DrawTextPro(font, s, center, new Vector2(center.X - x, center.Y - y), -cmd.Rotation, size, spacing, color);
-            }
-            else Raylib.DrawTextEx(font, s, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
-        }
+        layerWidth = width;
+        layerHeight = height;
+        paintedCount = -1;
     }
 
-    /// <summary>Zero-terminated UTF-8 of a text, kept so unchanged labels cost nothing per frame.</summary>
-    byte[] Utf8(string text)
+    void Unload()
     {
-        if (utf8.TryGetValue(text, out var bytes)) return bytes;
-        if (utf8.Count >= TextCacheLimit) utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        utf8.Add(text, bytes);
-        return bytes;
+        if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+        if (shown.Id != 0) Rlgl.UnloadTexture(shown.Id);
+        layer = default;
+        shown = default;
+    }
+
+    /// <summary>Finds the window pixels whose paint is out of date; returns whether there are any.</summary>
+    bool FindChanges(IReadOnlyList<UiDrawCommand> list, in CanvasScaling map, int width, int height)
+    {
+        dirty.Clear();
+        int count = list.Count;
+        if (bounds.Length < count) bounds = new PixelBox[count * 2];
+        bool whole = paintedCount < 0 || map.Scale != paintedScale;
+        if (!whole && count == paintedCount)
+        {
+            // The same commands, some changed in place: each repaints where it was and where it is.
+            for (int i = 0; i < count; i++)
+            {
+                if (Same(list[i], i)) { bounds[i] = paintedBounds[i]; continue; }
+                bounds[i] = painter.Bounds(list[i], map);
+                dirty.Add(paintedBounds[i].Union(bounds[i]));
+            }
+        }
+        else if (!whole)
+        {
+            // Commands came or went: what lies between the unchanged start and end repaints.
+            int shorter = Math.Min(count, paintedCount), start = 0, end = 0;
+            while (start < shorter && Same(list[start], start)) { bounds[start] = paintedBounds[start]; start++; }
+            while (end < shorter - start && Same(list[count - 1 - end], paintedCount - 1 - end))
+            {
+                bounds[count - 1 - end] = paintedBounds[paintedCount - 1 - end];
+                end++;
+            }
+            for (int k = start; k < paintedCount - end; k++) dirty.Add(paintedBounds[k]);
+            for (int k = start; k < count - end; k++) dirty.Add(bounds[k] = painter.Bounds(list[k], map));
+        }
+        else
+        {
+            for (int i = 0; i < count; i++) bounds[i] = painter.Bounds(list[i], map);
+        }
+        for (int i = 0; i < dirty.Count; i++) dirty[i] = dirty[i].ClipTo(width, height);
+        PixelBox.Merge(dirty);
+        if (whole || PixelBox.AreaOf(dirty) > WholeRepaintShare * width * height)
+        {
+            dirty.Clear();
+            dirty.Add(new PixelBox(0, 0, width, height));
+        }
+        return dirty.Count > 0;
+    }
+
+    bool Same(in UiDrawCommand now, int at)
+    {
+        ref readonly var was = ref painted[at];
+        return now.Kind == was.Kind && now.Min == was.Min && now.Size == was.Size && now.Color == was.Color
+            && ReferenceEquals(now.Picture, was.Picture) && (now.Picture == null || now.Picture.Version == paintedVersions[at])
+            && string.Equals(now.Text, was.Text, StringComparison.Ordinal) && now.FontSize == was.FontSize
+            && now.Align == was.Align && now.Bold == was.Bold && now.CornerRadius == was.CornerRadius
+            && now.FillAmount == was.FillAmount && now.Rotation == was.Rotation;
+    }
+
+    /// <summary>Clears each out-of-date box and paints into it, clipped to it, every command that reaches it, in order.</summary>
+    void Repaint(IReadOnlyList<UiDrawCommand> list, in CanvasScaling map)
+    {
+        Raylib.BeginTextureMode(layer);
+        // Colour over colour as on the view, coverage added up: the layer holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        for (int d = 0; d < dirty.Count; d++)
+        {
+            var box = dirty[d];
+            Raylib.BeginScissorMode(box.X0, box.Y0, box.Width, box.Height);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            for (int i = 0; i < list.Count; i++)
+                if (bounds[i].Overlaps(box)) painter.Paint(list[i], map);
+            Raylib.EndScissorMode();
+            RepaintedPixels += box.Area;
+        }
+        Raylib.EndBlendMode();
+        if (shown.Id != 0)
+            for (int d = 0; d < dirty.Count; d++)
+            {
+                var box = dirty[d];
+                gl.CopyToTexture(shown.Id, box.X0, layerHeight - box.Y1, box.Width, box.Height);
+            }
+        Raylib.EndTextureMode();
+    }
+
+    void Remember(IReadOnlyList<UiDrawCommand> list, float scale)
+    {
+        int count = list.Count;
+        if (painted.Length < count)
+        {
+            painted = new UiDrawCommand[count * 2];
+            paintedVersions = new int[count * 2];
+            paintedBounds = new PixelBox[count * 2];
+        }
+        visible.Clear();
+        opaque.Clear();
+        var map = new CanvasScaling(layerHeight, scale);
+        for (int i = 0; i < count; i++)
+        {
+            painted[i] = list[i];
+            paintedVersions[i] = list[i].Picture?.Version ?? 0;
+            paintedBounds[i] = bounds[i];
+            if (!UiPainter.Shows(list[i])) continue;
+            visible.Add(bounds[i]);
+            UiPainter.OpaqueInterior(list[i], map, opaque);
+        }
+        // Laid once each: islands must not overlap, or their see-through pixels would be laid twice.
+        cover.Build(visible, opaque, layerWidth, layerHeight, islands, solid);
+        paintedCount = count;
+        paintedScale = scale;
+    }
+
+    /// <summary>
+    /// Window boxes the UI will cover with opaque pixels this frame: the scene need not shade them. Valid
+    /// after <see cref="Prepare"/>; empty when not layered.
+    /// </summary>
+    public IReadOnlyList<PixelBox> Covered => Layered && paintedCount >= 0 ? solid : [];
+
+    /// <summary>The layer's painted islands over the view, pixel for pixel: opaque ones copied, the rest blended.</summary>
+    void Lay()
+    {
+        var tex = shown.Id != 0 ? shown : layer.Texture;
+        Raylib.BeginShaderMode(copyShader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        LayBoxes(tex, solid);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        LayBoxes(tex, islands);
+        Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+    }
+
+    void LayBoxes(Texture2D tex, List<PixelBox> boxes)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var b = boxes[i];
+            // The layer's rows run bottom-up: a negative height reads them top-down.
+            var source = new Rectangle(b.X0, layerHeight - b.Y1, b.Width, -b.Height);
+            Raylib.DrawTexturePro(tex, source, new Rectangle(b.X0, b.Y0, b.Width, b.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            LaidPixels += b.Area;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var p in pictures.Values) Raylib.UnloadTexture(p.Texture);
-        pictures.Clear();
-        UnloadFonts();
+        Unload();
+        Raylib.UnloadShader(copyShader);
+        painter.Dispose();
     }
 }
