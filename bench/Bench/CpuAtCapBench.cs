@@ -46,7 +46,7 @@ static class CpuAtCapBench
         double cores = (me.TotalProcessorTime - cpu0).TotalSeconds / elapsed;
         var threads1 = ThreadTicks();
         Console.WriteLine($"(p) cpu at the 60 fps cap, sound on, free play: {cores:F2} cores over {elapsed:F0} s, {(host.FrameCount - frames0) / elapsed:F1} fps; " +
-                          $"LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; sound device {(host.SoundDeviceOpen ? "open" : "closed")}");
+                          $"renderer workers {host.RendererWorkerChoice?.ToString(CultureInfo.InvariantCulture) ?? "default"}; sound device {(host.SoundDeviceOpen ? "open" : "closed")}");
         // Per thread name: what the sound thread, the renderer's workers and the rest each used.
         var byName = new Dictionary<string, (double Cores, int Count)>();
         foreach (var (id, (name, ticks)) in threads1)

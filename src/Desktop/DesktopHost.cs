@@ -84,12 +84,31 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
+    /// <summary>The software renderer's workers this host chose; null where it left the default.</summary>
+    public int? RendererWorkerChoice { get; private set; }
+
+    /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
+    void ChooseRendererWorkers(X11Display? display)
+    {
+        var start = new GameSettings();
+        if (options.Preferences != null) start.Load(options.Preferences);
+        int cap = options.FrameCap ?? start.FrameCap;
+        var (w, h) = options.FrameCap == null && start.FullScreen && display != null ? display.ScreenSize : (options.Width, options.Height);
+        if (RendererWorkers.For(cap, w, h, Environment.ProcessorCount, Environment.GetEnvironmentVariable(RendererWorkers.Variable)) is int workers
+            && RendererWorkers.Apply(workers))
+        {
+            RendererWorkerChoice = workers;
+            log.Info($"Software renderer: {workers} workers at the frame cap of {cap} ({w} x {h}).");
+        }
+    }
+
     /// <summary>Opens window, sound and game. On failure returns the one-line reason and leaves nothing open.</summary>
     public string? Open()
     {
         using var display = ReachDisplay(out var problem);
         if (problem != null) return problem;
 
+        ChooseRendererWorkers(display);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.FrameCap is > 0) flags |= ConfigFlags.VSyncHint;

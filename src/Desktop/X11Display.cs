@@ -34,6 +34,16 @@ sealed partial class X11Display : IDisposable
         return new X11Display(handle);
     }
 
+    /// <summary>Pixels of the default screen, which a full-screen window fills.</summary>
+    public (int Width, int Height) ScreenSize
+    {
+        get
+        {
+            int screen = XDefaultScreen(handle);
+            return (XDisplayWidth(handle, screen), XDisplayHeight(handle, screen));
+        }
+    }
+
     public void Dispose()
     {
         if (handle == IntPtr.Zero) return;
@@ -44,6 +54,15 @@ sealed partial class X11Display : IDisposable
     // A null name means the display in DISPLAY, which is the one glfw opens.
     [LibraryImport(Library)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Library)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport(Library)]
     // Its result carries nothing: the connection is gone either way.
