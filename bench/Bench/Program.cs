@@ -32,7 +32,7 @@ if (which is "looks")
     LooksBench.Take(args[1], int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
 }
 if (which is "looks-diff") LooksBench.Compare(args[1], args[2]);
-if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Length > 2 && args[2] == "fast");
 if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 if (which is "prank-window")
 {

@@ -4,12 +4,12 @@ namespace TrickStreet.Bench;
 
 /// <summary>
 /// The autoplay bot through many nights in the window at the 60 fps cap, from the splash, as
-/// `--autoplay N` plays them: resident memory and the GPU mesh cache after each night, and the growth
+/// `--autoplay N` plays them (or, with "fast", uncapped at fixed 1/60 s steps: the same nights sooner): resident memory and the GPU mesh cache after each night, and the growth
 /// a night between the second night and the last.
 /// </summary>
 static class WindowNightsBench
 {
-    public static void Run(int nights)
+    public static void Run(int nights, bool fast)
     {
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(n) nights: " + problem); return; }
@@ -18,7 +18,7 @@ static class WindowNightsBench
         var marks = new List<(double Resident, int Meshes, int Pictures, double Committed, double Anonymous, double Live)>();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 60, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
+            Scenes = global::GameScenes.Create(), FrameCap = fast ? 0 : 60, FixedStep = fast ? 1f / 60f : null, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
             WorldCreated = world =>
             {
                 GameWorld.Current = world;

@@ -87,6 +87,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The software renderer's workers this host chose; null where it left the default.</summary>
     public int? RendererWorkerChoice { get; private set; }
 
+    readonly SceneChangeMemory memory = new();
+
     /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
     void ChooseRendererWorkers(X11Display? display)
     {
@@ -191,6 +193,7 @@ public sealed class DesktopHost : IDisposable
             log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
             RestartMeasurement();
         }
+        memory.AfterFrame(world);
         if (world.Device.QuitRequested) return false;
         if (CaptureTaken) return false;
         if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;

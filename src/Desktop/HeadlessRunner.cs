@@ -9,9 +9,11 @@ static class HeadlessRunner
     {
         log.Info("Running headless.");
         long frames = 0;
+        var memory = new SceneChangeMemory();
         while (!world.Device.QuitRequested && !stop.IsCancellationRequested && (quitAfter == null || world.Clock.RealTime < quitAfter.Value))
         {
             world.Frame(FrameSeconds);
+            memory.AfterFrame(world);
             frames++;
         }
         world.Shutdown();
