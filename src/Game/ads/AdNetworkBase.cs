@@ -18,7 +18,10 @@ public abstract class AdNetworkBase
     protected World World { get; }
     protected Log Log => World.Log;
 
-    /// <summary>The reward action of the rewarded video being shown; kept until another replaces it.</summary>
+    /// <summary>
+    /// The reward action of the rewarded video being shown; let go once paid or closed, since it holds the
+    /// night that asked for it (every show sets it afresh).
+    /// </summary>
     public Action? OnRewarded;
 
     public abstract void Init();
@@ -43,13 +46,19 @@ public abstract class AdNetworkBase
     protected void ArmReward() => rewardOwed = true;
 
     /// <summary>The video is gone; a reward can no longer be owed for it.</summary>
-    protected void VideoClosed() => rewardOwed = false;
+    protected void VideoClosed()
+    {
+        rewardOwed = false;
+        OnRewarded = null;
+    }
 
     /// <summary>The network says the reward is earned (game thread): runs the action, at most once per shown video.</summary>
     protected void PayReward()
     {
         if (!rewardOwed) return;
         rewardOwed = false;
-        OnRewarded?.Invoke();
+        var reward = OnRewarded;
+        OnRewarded = null;
+        reward?.Invoke();
     }
 }

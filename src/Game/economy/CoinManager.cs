@@ -23,6 +23,8 @@ public class CoinManager : Component
 
     static CoinManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     public static CoinManager? Instance
     {
         get => Singletons.Live(instance);

@@ -6,6 +6,8 @@ public class InventoryManager : Component
 
     static InventoryManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     public static InventoryManager? Instance
     {
         get => Singletons.Live(instance);

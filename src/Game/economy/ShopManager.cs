@@ -25,6 +25,8 @@ public class ShopManager : Component
 
     static ShopManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     public static ShopManager? Instance
     {
         get => Singletons.Live(instance);

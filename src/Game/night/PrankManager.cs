@@ -54,6 +54,8 @@ public class PrankManager : Component
 
     static PrankManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     public static PrankManager? Instance
     {
         get => Singletons.Live(instance);

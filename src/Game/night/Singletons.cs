@@ -13,4 +13,10 @@ internal static class Singletons
     {
         if (IsLive(old) && !ReferenceEquals(old, next)) old!.Object.RemoveComponent(old);
     }
+
+    /// <summary>Lets go of <paramref name="leaving"/> if it is the instance: a stale one would keep its whole unloaded scene alive.</summary>
+    public static void Forget<T>(ref T? instance, T leaving) where T : Component
+    {
+        if (ReferenceEquals(instance, leaving)) instance = null;
+    }
 }

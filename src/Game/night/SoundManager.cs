@@ -6,6 +6,8 @@ public sealed class SoundManager : Component
 {
     static SoundManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     protected override void OnCreate()
     {
         if (IsAlive(instance)) Object.Destroy();

@@ -14,6 +14,8 @@ public class TutorialManager : Component
 
     static TutorialManager? instance;
 
+    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+
     public static TutorialManager? Instance
     {
         get => Singletons.Live(instance);
