@@ -20,7 +20,6 @@ public sealed class DesktopHost : IDisposable
     WindowSettings? windowSettings;
     bool windowOpen;
     bool firstFrameDrawn;
-    Scene? uiScene;
     long frames;
     long measureStartTicks;
     long measureStartFrames;
@@ -87,7 +86,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The software renderer's workers this host chose; null where it left the default.</summary>
     public int? RendererWorkerChoice { get; private set; }
 
-    readonly SceneChangeMemory memory = new();
+    readonly SceneChange sceneChange = new();
 
     /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
     void ChooseRendererWorkers(X11Display? display)
@@ -172,11 +171,12 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (!ReferenceEquals(world.Scenes.ActiveScene, uiScene))
+        if (sceneChange.Noticed(world))
         {
-            // The list now is the new scene's: pictures only the old one drew would stay uploaded for good.
-            uiScene = world.Scenes.ActiveScene;
+            // Pictures and meshes only the old scene drew would stay uploaded for good.
             ui!.KeepPicturesOf(world.Ui.DrawList);
+            scene!.KeepMeshesOf(world.Rendering);
+            if (frames > 0) sceneChange.GiveBackMemory(); // the first scene follows none
         }
         Raylib.BeginDrawing();
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
@@ -193,7 +193,6 @@ public sealed class DesktopHost : IDisposable
             log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
             RestartMeasurement();
         }
-        memory.AfterFrame(world);
         if (world.Device.QuitRequested) return false;
         if (CaptureTaken) return false;
         if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;

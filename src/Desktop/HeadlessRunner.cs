@@ -9,11 +9,11 @@ static class HeadlessRunner
     {
         log.Info("Running headless.");
         long frames = 0;
-        var memory = new SceneChangeMemory();
+        var sceneChange = new SceneChange();
         while (!world.Device.QuitRequested && !stop.IsCancellationRequested && (quitAfter == null || world.Clock.RealTime < quitAfter.Value))
         {
             world.Frame(FrameSeconds);
-            memory.AfterFrame(world);
+            if (sceneChange.Noticed(world) && frames > 0) sceneChange.GiveBackMemory();
             frames++;
         }
         world.Shutdown();

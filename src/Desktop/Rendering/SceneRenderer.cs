@@ -28,7 +28,6 @@ sealed class SceneRenderer : IDisposable
     bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
-    Scene? drawnScene;
 
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
@@ -41,17 +40,14 @@ sealed class SceneRenderer : IDisposable
     public int CachedMeshCount => meshes.Count;
     public bool ShaderValid => lit.Valid;
 
+    /// <summary>After a scene change: frees the GPU copies of meshes none of the registry's renderers holds.</summary>
+    public void KeepMeshesOf(RenderRegistry registry) => meshes.KeepOnlyUsed(registry);
+
     /// <summary>Draws the frame's scene; <paramref name="covered"/> are window boxes that opaque UI will cover.</summary>
     public void Draw(World world, int width, int height, IReadOnlyList<PixelBox> covered)
     {
         var registry = world.Rendering;
         var env = registry.Environment;
-        if (!ReferenceEquals(world.Scenes.ActiveScene, drawnScene))
-        {
-            // A new scene: what only the old one held would stay on the GPU for good.
-            drawnScene = world.Scenes.ActiveScene;
-            meshes.KeepOnlyUsed(registry);
-        }
         DrawCalls = 0;
         CulledCount = 0;
         LightsDrawn = 0;
