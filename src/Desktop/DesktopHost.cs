@@ -171,12 +171,12 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (sceneChange.Noticed(world))
+        bool newScene = sceneChange.Noticed(world);
+        if (newScene)
         {
             // Pictures and meshes only the old scene drew would stay uploaded for good.
             ui!.KeepPicturesOf(world.Ui.DrawList);
             scene!.KeepMeshesOf(world.Rendering);
-            if (frames > 0) sceneChange.GiveBackMemory(); // the first scene follows none
         }
         Raylib.BeginDrawing();
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
@@ -193,6 +193,8 @@ public sealed class DesktopHost : IDisposable
             log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
             RestartMeasurement();
         }
+        // After the new scene's first frame, which builds its batches: their scaffolding goes too. The first scene follows none.
+        if (newScene && frames > 1) sceneChange.GiveBackMemory();
         if (world.Device.QuitRequested) return false;
         if (CaptureTaken) return false;
         if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;
