@@ -37,6 +37,8 @@ public sealed class DesktopHost : IDisposable
     public double StartupSeconds { get; private set; }
     public bool CaptureTaken { get; private set; }
     public int LastDrawCalls => scene?.DrawCalls ?? 0;
+    /// <summary>Of those, static scenery drawn with its light baked.</summary>
+    public int LastBakedDrawCalls => scene?.BakedDrawCalls ?? 0;
     public int StaticBatchCount => scene?.BatchCount ?? 0;
     public int LastLightsDrawn => scene?.LightsDrawn ?? 0;
     public int LastTrianglesDrawn => scene?.TrianglesDrawn ?? 0;

@@ -12,14 +12,17 @@ static unsafe class GpuMeshUpload
 {
     const int MaxVertices = 65535;
 
-    /// <summary>Uploads triangles given in engine space (mirrored into GL space unless told otherwise).</summary>
-    public static List<RlMesh> Upload(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, int[] indices, bool mirror = true)
+    /// <summary>
+    /// Uploads triangles given in engine space (mirrored into GL space unless told otherwise);
+    /// <paramref name="lightSlot"/> adds a tangent buffer for <see cref="BakedLight"/> to fill.
+    /// </summary>
+    public static List<RlMesh> Upload(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, int[] indices, bool mirror = true, bool lightSlot = false)
     {
         var parts = new List<RlMesh>();
         if (indices.Length == 0) return parts;
         if (positions.Length <= MaxVertices)
         {
-            parts.Add(Make(positions, normals, colors, indices, positions.Length, mirror));
+            parts.Add(Make(positions, normals, colors, indices, positions.Length, mirror, lightSlot));
             return parts;
         }
         // Split by triangles, renumbering the vertices each part uses.
@@ -31,7 +34,7 @@ static unsafe class GpuMeshUpload
         {
             if (used.Count + 3 > MaxVertices)
             {
-                parts.Add(MakeRemapped(positions, normals, colors, used, local, mirror));
+                parts.Add(MakeRemapped(positions, normals, colors, used, local, mirror, lightSlot));
                 foreach (var u in used) remap[u] = -1;
                 used.Clear();
                 local.Clear();
@@ -43,11 +46,11 @@ static unsafe class GpuMeshUpload
                 local.Add(remap[v]);
             }
         }
-        if (local.Count > 0) parts.Add(MakeRemapped(positions, normals, colors, used, local, mirror));
+        if (local.Count > 0) parts.Add(MakeRemapped(positions, normals, colors, used, local, mirror, lightSlot));
         return parts;
     }
 
-    static RlMesh MakeRemapped(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, List<int> used, List<int> local, bool mirror)
+    static RlMesh MakeRemapped(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, List<int> used, List<int> local, bool mirror, bool lightSlot)
     {
         var p = new Vector3[used.Count];
         var n = new Vector3[used.Count];
@@ -59,10 +62,10 @@ static unsafe class GpuMeshUpload
             if (c != null) c[i] = colors![used[i]];
         }
         var idx = local.ToArray();
-        return Make(p, n, c, idx, p.Length, mirror);
+        return Make(p, n, c, idx, p.Length, mirror, lightSlot);
     }
 
-    static RlMesh Make(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, int[] indices, int vertexCount, bool mirror)
+    static RlMesh Make(Vector3[] positions, Vector3[] normals, EngineColor[]? colors, int[] indices, int vertexCount, bool mirror, bool lightSlot)
     {
         int count = indices.Length;
         var mesh = new RlMesh { VertexCount = vertexCount, TriangleCount = count / 3 };
@@ -86,6 +89,11 @@ static unsafe class GpuMeshUpload
                 var b = GlSpace.Bytes(colors[i]);
                 c[i * 4] = b.R; c[i * 4 + 1] = b.G; c[i * 4 + 2] = b.B; c[i * 4 + 3] = b.A;
             }
+        }
+        if (lightSlot)
+        {
+            mesh.AllocTangents();
+            new Span<float>(mesh.Tangents, vertexCount * 4).Fill(1f);
         }
         ushort* ix = mesh.Indices;
         for (int t = 0; t < count; t += 3)

@@ -49,6 +49,14 @@ sealed class LightPicker
         Array.Resize(ref intensities, n);
     }
 
+    /// <summary>Picks the lights for a box into <see cref="PosRange"/> and <see cref="Colors"/> without uploading them.</summary>
+    public int PickWithoutUpload(in Bounds box)
+    {
+        int n = Pick(box, out _);
+        uploadedCount = -1; // the lit shader did not get these
+        return n;
+    }
+
     /// <summary>Picks the lights for a box; returns how many, and whether they differ from the last upload.</summary>
     public int Pick(in Bounds box, out bool changed)
     {

@@ -61,7 +61,7 @@ sealed unsafe class LitShader : IDisposable
 
     // One colour in: only the shoulder stays per pixel, since a lamp-lit corner far brighter than white
     // would otherwise dim the whole of its long triangle.
-    const string Fragment = """
+    public const string Fragment = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;

@@ -16,6 +16,7 @@ sealed class SceneRenderer : IDisposable
     public const float OpaqueAlpha = 254.5f / 255f;
 
     readonly LitShader lit = new();
+    readonly BakedLightShader baked = new();
     readonly GpuMeshCache meshes = new();
     readonly StaticBatcher statics = new();
     readonly LightPicker lights = new();
@@ -28,9 +29,13 @@ sealed class SceneRenderer : IDisposable
     bool modelIsIdentity;
     EngineMaterial? lastMaterial;
     Engine.Color lastTint;
+    long framesDrawn;
+    StaticBatch[] litBatches = new StaticBatch[16];
 
     /// <summary>Draw calls of the last frame, for the benchmark and the log.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Of those, the static scenery drawn with its light baked.</summary>
+    public int BakedDrawCalls { get; private set; }
     public int CulledCount { get; private set; }
     /// <summary>Point lights summed over the last frame's draws: what the pixels paid for.</summary>
     public int LightsDrawn { get; private set; }
@@ -38,7 +43,7 @@ sealed class SceneRenderer : IDisposable
     public int BatchCount => statics.Batches.Count;
     /// <summary>Meshes held on the GPU besides the merged scenery.</summary>
     public int CachedMeshCount => meshes.Count;
-    public bool ShaderValid => lit.Valid;
+    public bool ShaderValid => lit.Valid && baked.Valid;
 
     /// <summary>After a scene change: frees the GPU copies of meshes none of the registry's renderers holds.</summary>
     public void KeepMeshesOf(RenderRegistry registry) => meshes.KeepOnlyUsed(registry);
@@ -49,6 +54,7 @@ sealed class SceneRenderer : IDisposable
         var registry = world.Rendering;
         var env = registry.Environment;
         DrawCalls = 0;
+        BakedDrawCalls = 0;
         CulledCount = 0;
         LightsDrawn = 0;
         TrianglesDrawn = 0;
@@ -61,22 +67,28 @@ sealed class SceneRenderer : IDisposable
         occluder.Draw(covered, width, height);
         statics.Refresh(registry);
         lights.Gather(registry.Lights);
-        lit.SetFrame(GlSpace.Rgb(env.Ambient), GlSpace.Point(Vector3.Normalize(env.MoonDirection)), GlSpace.Rgb(env.MoonColor),
-            GlSpace.Rgb(env.FogColor), env.FogDensity);
+        var ambient = GlSpace.Rgb(env.Ambient);
+        var moonDir = GlSpace.Point(Vector3.Normalize(env.MoonDirection));
+        var moon = GlSpace.Rgb(env.MoonColor);
+        var fog = GlSpace.Rgb(env.FogColor);
+        lit.SetFrame(ambient, moonDir, moon, fog, env.FogDensity);
         lastMaterial = null;
-        lit.Begin();
         viewProjection = view.ViewGl * view.ProjectionGl;
-        lit.SetModel(Matrix4x4.Identity, viewProjection);
-        modelIsIdentity = true;
         translucentCount = 0;
+        framesDrawn++;
         // Opaque surfaces replace what is behind them: blending them would only read the pixel back for nothing.
         Rlgl.DisableColorBlend();
 
         // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
-        for (int i = 0; i < visible; i++)
+        int litCount = DrawBakedBatches(visible, ambient, moonDir, moon, fog, env.FogDensity);
+
+        lit.Begin();
+        lit.SetModel(Matrix4x4.Identity, viewProjection);
+        modelIsIdentity = true;
+        for (int i = 0; i < litCount; i++)
         {
-            var b = order[i];
+            var b = litBatches[i];
             Draw(b.Parts, b.OpaqueVertices, b.Material, Engine.Color.White, b.Bounds, Matrix4x4.Identity);
         }
 
@@ -139,6 +151,45 @@ sealed class SceneRenderer : IDisposable
         }
         if (translucentCount == translucent.Length) Array.Resize(ref translucent, translucent.Length * 2);
         translucent[translucentCount++] = new Translucent { Parts = parts, Material = material, Tint = tint, Bounds = bounds, WorldGl = worldGl };
+    }
+
+    /// <summary>
+    /// Draws the visible opaque scenery whose light is baked and settled; returns how many batches it left
+    /// in <see cref="litBatches"/> for the lit shader (see-through, or with lights still changing).
+    /// </summary>
+    int DrawBakedBatches(int visible, Vector3 ambient, Vector3 moonDir, Vector3 moon, Vector3 fog, float fogDensity)
+    {
+        if (litBatches.Length < visible) litBatches = new StaticBatch[order.Length];
+        int litCount = 0;
+        bool begun = false;
+        EngineMaterial? surface = null;
+        for (int i = 0; i < visible; i++)
+        {
+            var b = order[i];
+            bool ready = false;
+            if (b.Light != null && b.Material.Color.A >= OpaqueAlpha)
+            {
+                int n = lights.PickWithoutUpload(b.Bounds);
+                var inputs = new BakedLight.Inputs(ambient, moonDir, moon, lights.PosRange, lights.Colors, n);
+                ready = b.Light.Ready(b.Parts, inputs, framesDrawn);
+            }
+            if (!ready) { litBatches[litCount++] = b; continue; }
+            if (!begun) { baked.Begin(fog, fogDensity, viewProjection); begun = true; }
+            if (!ReferenceEquals(b.Material, surface))
+            {
+                var c = b.Material.Color;
+                baked.SetSurface(new Vector4(c.R, c.G, c.B, c.A), GlSpace.Rgb(b.Material.ActiveEmission), b.Material.Unlit);
+                surface = b.Material;
+            }
+            for (int p = 0; p < b.Parts.Count; p++)
+            {
+                LitShader.Draw(b.Parts[p]);
+                DrawCalls++;
+                BakedDrawCalls++;
+                TrianglesDrawn += b.Parts[p].TriangleCount;
+            }
+        }
+        return litCount;
     }
 
     StaticBatch[] order = new StaticBatch[16];
@@ -236,5 +287,6 @@ sealed class SceneRenderer : IDisposable
         sky.Dispose();
         occluder.Dispose();
         lit.Dispose();
+        baked.Dispose();
     }
 }

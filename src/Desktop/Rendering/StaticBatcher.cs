@@ -13,6 +13,8 @@ sealed class StaticBatch
     public List<RlMesh> Parts { get; } = new();
     /// <summary>No vertex of the batch is see-through.</summary>
     public bool OpaqueVertices { get; init; }
+    /// <summary>The batch's light worked out ahead; null for see-through batches, drawn with the lit shader.</summary>
+    public BakedLight? Light { get; init; }
 }
 
 /// <summary>
@@ -77,8 +79,8 @@ sealed class StaticBatcher : IDisposable
         }
         foreach (var (key, b) in groups)
         {
-            var batch = new StaticBatch { Material = key.Item1, Bounds = b.Bounds, OpaqueVertices = b.OpaqueVertices };
-            batch.Parts.AddRange(GpuMeshUpload.Upload(b.Positions.ToArray(), b.Normals.ToArray(), b.Colors.ToArray(), b.Indices.ToArray()));
+            var batch = new StaticBatch { Material = key.Item1, Bounds = b.Bounds, OpaqueVertices = b.OpaqueVertices, Light = b.OpaqueVertices ? new BakedLight() : null };
+            batch.Parts.AddRange(GpuMeshUpload.Upload(b.Positions.ToArray(), b.Normals.ToArray(), b.Colors.ToArray(), b.Indices.ToArray(), lightSlot: batch.Light != null));
             batches.Add(batch);
         }
     }
