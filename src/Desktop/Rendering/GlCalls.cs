@@ -12,6 +12,7 @@ sealed unsafe class GlCalls
     const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400, Texture2D = 0x0DE1;
 
     readonly delegate* unmanaged<uint, void> glClear;
+    readonly delegate* unmanaged<void> glFlush;
     readonly delegate* unmanaged<uint, int, int, int, int, int, int, int, void> glCopyTexSubImage2D;
 
     public GlCalls()
@@ -22,6 +23,7 @@ sealed unsafe class GlCalls
             if (!NativeLibrary.TryGetExport(lib, "glClear", out var clear) || !NativeLibrary.TryGetExport(lib, "glCopyTexSubImage2D", out var copy)) continue;
             glClear = (delegate* unmanaged<uint, void>)clear;
             glCopyTexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)copy;
+            if (NativeLibrary.TryGetExport(lib, "glFlush", out var flush)) glFlush = (delegate* unmanaged<void>)flush;
             return;
         }
     }
@@ -44,6 +46,18 @@ sealed unsafe class GlCalls
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         glClear(ColorBit | DepthBit | StencilBit);
+    }
+
+    /// <summary>
+    /// Hands what is drawn so far to the renderer. A software renderer's workers start rasterising only
+    /// then: flushed after the scenery, they fill it while this thread sets up the rest of the frame,
+    /// instead of everything waiting for the swap.
+    /// </summary>
+    public void Flush()
+    {
+        if (glFlush == null) return;
+        Rlgl.DrawRenderBatchActive();
+        glFlush();
     }
 
     /// <summary>Copies a box of the bound framebuffer (GL rows, bottom-up) into the same place of a texture.</summary>

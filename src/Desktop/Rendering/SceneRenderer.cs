@@ -82,6 +82,8 @@ sealed class SceneRenderer : IDisposable
         // Near to far: the depth test then skips shading what is hidden.
         int visible = SortVisibleBatches(statics.Batches);
         int litCount = DrawBakedBatches(visible, ambient, moonDir, moon, fog, env.FogDensity);
+        // Most of the frame's fill, rasterised while the rest is set up (more flushes only cost more).
+        gl.Flush();
 
         lit.Begin();
         lit.SetModel(Matrix4x4.Identity, viewProjection);
