@@ -17,6 +17,8 @@ sealed unsafe class BakedLight
     /// <summary>Ambient, the moon's direction and the moon's colour come before the point lights.</summary>
     const int SkyEntries = 3;
     const int MaxEntries = SkyEntries + 2 * LitShader.MaxLights;
+    /// <summary>Raylib's vertex buffer for tangents, which these meshes use for their light.</summary>
+    const int TangentSlot = 4;
 
     readonly Vector4[] baked = new Vector4[MaxEntries];
     readonly Vector4[] seen = new Vector4[MaxEntries];
@@ -42,9 +44,6 @@ sealed unsafe class BakedLight
         }
     }
 
-    /// <summary>Times the piece was baked: once, unless its lights changed and settled.</summary>
-    public int Bakes { get; private set; }
-
     /// <summary>
     /// True when the parts can be drawn with their baked light this frame, baking it first when needed;
     /// false while the lights reaching them are still changing.
@@ -66,12 +65,11 @@ sealed unsafe class BakedLight
         for (int i = 0; i < parts.Count; i++) Bake(parts[i], now);
         now.CopyTo(baked);
         bakedLength = length;
-        Bakes++;
         return true;
     }
 
     /// <summary>The lit shader's vertex light (without emission and fog, which stay in the shader).</summary>
-    public static Vector3 LightAt(Vector3 position, Vector3 normal, ReadOnlySpan<Vector4> inputs)
+    static Vector3 LightAt(Vector3 position, Vector3 normal, ReadOnlySpan<Vector4> inputs)
     {
         var n = Vector3.Normalize(normal);
         var ambient = inputs[0].AsVector3();
@@ -101,7 +99,4 @@ sealed unsafe class BakedLight
         }
         Raylib.UpdateMeshBuffer(part, TangentSlot, t, part.VertexCount * 4 * sizeof(float), 0);
     }
-
-    /// <summary>Raylib's vertex buffer for tangents, which these meshes use for their light.</summary>
-    const int TangentSlot = 4;
 }

@@ -31,7 +31,7 @@ sealed unsafe class BakedLightShader : IDisposable
         """;
 
     readonly Shader shader;
-    readonly int mvp, baseColor, unlit, emission, fogColor, fogDensity, vertexColor;
+    readonly int mvp, baseColor, unlit, emission, fogColor, fogDensity;
 
     public BakedLightShader()
     {
@@ -42,22 +42,19 @@ sealed unsafe class BakedLightShader : IDisposable
         emission = Loc("emission");
         fogColor = Loc("fogColor");
         fogDensity = Loc("fogDensity");
-        vertexColor = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
     }
 
     public bool Valid => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
 
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
-    /// <summary>Makes the shader current with the frame's fog and view; scenery is placed in world space.</summary>
+    /// <summary>
+    /// Makes the shader current with the frame's fog and view; scenery is placed in world space and
+    /// always carries vertex colours.
+    /// </summary>
     public void Begin(Vector3 fogRgb, float density, in Matrix4x4 viewProjectionGl)
     {
         Rlgl.EnableShader(shader.Id);
-        if (vertexColor >= 0)
-        {
-            var white = Vector4.One;
-            Rlgl.SetVertexAttributeDefault(vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        }
         Raylib.SetShaderValue(shader, fogColor, &fogRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, &density, ShaderUniformDataType.Float);
         Rlgl.SetUniformMatrix(mvp, GlSpace.ToRaylib(viewProjectionGl));
