@@ -1,62 +1,28 @@
 /// <summary>The target wonders, opens a jack-in-the-box, is scared by its surprise and falls into a coffin that shuts over it.</summary>
-public class CoffinPrankWithMysteryBox : Prank
+public class CoffinPrankWithMysteryBox : WonderingPrank
 {
     public PhysicsBody mysteryBoxLidRb = null!;
     public SceneObject mysteryBoxSurprise = null!;
-    public VisualEffect scareVfx = null!;
     public VisualEffect magicPoofVfx = null!;
     public VisualEffect hitVfx = null!;
     public VisualEffect closeCoffinVfx = null!;
-    public float stepBackSpeed;
-    public string wonderTag;
-    public string mysteryBoxTag;
-    public string coffinTag;
-    public string wonderParameter;
-    public string stopWonderingParameter;
-    public string openMysteryBoxParameter;
-    public string scaredParameter;
-    public string runBackParameter;
-    public string fallParameter;
+    public string mysteryBoxTag = "MysteryBox";
+    public string coffinTag = "Coffin";
+    public string openMysteryBoxParameter = "OpenLid";
+    public string scaredParameter = "Scared";
+    public string runBackParameter = "RunBack";
+    public string fallParameter = "Fall";
     public Animator coffinAnim = null!;
-    public string closeCoffinAnimName;
+    public string closeCoffinAnimName = "CloseCoffin";
     public SoundClip coffinCloseSfx = null!;
     public SoundClip coffinHitSfx = null!;
     public SoundClip fallSfx = null!;
-    internal bool isMoving;
-    Routine? stepBack;
 
-    public CoffinPrankWithMysteryBox()
+    protected override void Meet(string tag)
     {
-        wonderTag = "Wonder";
-        mysteryBoxTag = "MysteryBox";
-        coffinTag = "Coffin";
-        wonderParameter = "Wonder";
-        stopWonderingParameter = "StopWondering";
-        openMysteryBoxParameter = "OpenLid";
-        scaredParameter = "Scared";
-        runBackParameter = "RunBack";
-        fallParameter = "Fall";
-        closeCoffinAnimName = "CloseCoffin";
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    public override void StartPrank()
-    {
-        base.StartPrank();
-        isMoving = true;
-        GoToCurrentWaypoint();
-    }
-
-    public override void TriggerEnter(string tag)
-    {
-        isMoving = false;
-        agentAI.IsStopped = true;
         if (tag == wonderTag)
         {
-            wonderVfx.SetActive(true);
-            PlaySfx(wonderSfx);
-            targetAnim.SetTrigger(wonderParameter);
+            Wonder();
         }
         else if (tag == mysteryBoxTag)
         {
@@ -76,18 +42,6 @@ public class CoffinPrankWithMysteryBox : Prank
         }
     }
 
-    /// <summary>The one-way route walk.</summary>
-    protected override void OnUpdate()
-    {
-        if (isMoving) WalkRouteOn();
-    }
-
-    public void StopWondering()
-    {
-        WalkOn();
-        targetAnim.SetTrigger(stopWonderingParameter);
-    }
-
     public void OpenLid()
     {
         mysteryBoxLidRb.IsKinematic = false;
@@ -97,14 +51,7 @@ public class CoffinPrankWithMysteryBox : Prank
         PlaySfx(blastImpactSfx);
     }
 
-    public void GetScared()
-    {
-        Show(scareVfx);
-        stepBack = StartRoutine(StepBack());
-        camController.Shake();
-        PlaySfx(shockSfx);
-        night.AddViews(30);
-    }
+    public void GetScared() => Startle(30);
 
     public void RunBack()
     {
@@ -137,24 +84,10 @@ public class CoffinPrankWithMysteryBox : Prank
         yield return Wait.Seconds(0.1f);
     }
 
-    public IEnumerator<Wait> StepBack() => StepTargetBack(0.5f, stepBackSpeed);
-
     public IEnumerator<Wait> ShutCoffin()
     {
         yield return Wait.Seconds(1f);
         coffinAnim.Play(closeCoffinAnimName);
         PlaySfx(coffinCloseSfx);
-    }
-
-    /// <summary>
-    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
-    /// easing back against the walking agent would hold the target in place for good.
-    /// </summary>
-    void WalkOn()
-    {
-        StopRoutine(stepBack);
-        stepBack = null;
-        isMoving = true;
-        agentAI.IsStopped = false;
     }
 }

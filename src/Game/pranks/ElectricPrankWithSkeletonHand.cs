@@ -1,56 +1,30 @@
 /// <summary>A skeleton hand springs from the mailbox; the scared target runs into a live wire, flashes between body and skeleton, smokes and falls.</summary>
-public class ElectricPrankWithSkeletonHand : Prank
+public class ElectricPrankWithSkeletonHand : WalkingPrank
 {
     /// <summary>Each look of the flicker, body or skeleton, lasts this long.</summary>
     internal const float FlickerSeconds = 0.2f;
 
-    public VisualEffect scareVfx = null!;
     public VisualEffect electricVfx = null!;
     public VisualEffect smokeVfx = null!;
     public SkinnedRenderer targetMesh = null!;
     public SkinnedRenderer skeletonMesh = null!;
     public Material electrocuteSkinMat = null!;
     public Material electrocuteBaseMat = null!;
-    public float stepBackSpeed;
-    public string skeletonHandTag;
-    public string wireTag;
-    public string scaredParameter;
-    public string runBackParameter;
-    public string electrocuteParameter;
+    public string skeletonHandTag = "SkeletonHand";
+    public string wireTag = "Wire";
+    public string scaredParameter = "Scared";
+    public string runBackParameter = "RunBack";
+    public string electrocuteParameter = "Electrocute";
     public Animator skeletonHandAnim = null!;
-    public string mailSpookAnimName;
+    public string mailSpookAnimName = "MailSpook";
     public Animator skeletonAnim = null!;
-    public string electrocuteAnimName;
+    public string electrocuteAnimName = "Electrocute";
     public SoundClip electricZap = null!;
-    internal bool isMoving;
     internal bool canStopElectrocution;
-    Routine? stepBack;
     Routine? electrocute;
 
-    public ElectricPrankWithSkeletonHand()
+    protected override void Meet(string tag)
     {
-        skeletonHandTag = "SkeletonHand";
-        wireTag = "Wire";
-        scaredParameter = "Scared";
-        runBackParameter = "RunBack";
-        electrocuteParameter = "Electrocute";
-        mailSpookAnimName = "MailSpook";
-        electrocuteAnimName = "Electrocute";
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    public override void StartPrank()
-    {
-        base.StartPrank();
-        isMoving = true;
-        GoToCurrentWaypoint();
-    }
-
-    public override void TriggerEnter(string tag)
-    {
-        isMoving = false;
-        agentAI.IsStopped = true;
         if (tag == skeletonHandTag)
         {
             skeletonHandAnim.Play(mailSpookAnimName);
@@ -76,22 +50,9 @@ public class ElectricPrankWithSkeletonHand : Prank
         }
     }
 
-    /// <summary>The one-way route walk.</summary>
-    protected override void OnUpdate()
-    {
-        if (isMoving) WalkRouteOn();
-    }
-
     public void ScareTarget() => targetAnim.SetTrigger(scaredParameter);
 
-    public void GetScared()
-    {
-        camController.Shake();
-        Show(scareVfx);
-        PlaySfx(shockSfx);
-        stepBack = StartRoutine(StepBack());
-        night.AddViews(40);
-    }
+    public void GetScared() => Startle(40);
 
     public void RunBack()
     {
@@ -119,8 +80,6 @@ public class ElectricPrankWithSkeletonHand : Prank
         night.CompletePrank();
     }
 
-    public IEnumerator<Wait> StepBack() => StepTargetBack(0.5f, stepBackSpeed);
-
     /// <summary>The flicker: the skeleton shows for one beat in every two, with a shake at each change.</summary>
     public IEnumerator<Wait> Electrocute()
     {
@@ -147,17 +106,5 @@ public class ElectricPrankWithSkeletonHand : Prank
         var to = mainCam.Position - t.Position;
         to.Y = 0f;
         if (to.LengthSquared() > 1e-8f) t.Rotation = Rotations.LookRotation(to);
-    }
-
-    /// <summary>
-    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
-    /// easing back against the walking agent would hold the target in place for good.
-    /// </summary>
-    void WalkOn()
-    {
-        StopRoutine(stepBack);
-        stepBack = null;
-        isMoving = true;
-        agentAI.IsStopped = false;
     }
 }

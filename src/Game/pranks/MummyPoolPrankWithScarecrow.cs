@@ -2,67 +2,35 @@
 /// The target wonders as the pool splashes, looks into the pool until a mummy springs out of it, and
 /// runs off scared straight into a scarecrow.
 /// </summary>
-public class MummyPoolPrankWithScarecrow : Prank
+public class MummyPoolPrankWithScarecrow : WonderingPrank
 {
-    public VisualEffect scareVfx = null!;
     public VisualEffect hitVfx = null!;
     public VisualEffect waterSplash_Loop = null!;
     public VisualEffect waterSplash = null!;
     public VisualEffect waterRipple = null!;
-    public float stepBackSpeed;
-    public string wonderTag;
-    public string poolTag;
-    public string scarecrowTag;
-    public string wonderParameter;
-    public string stopWonderingParameter;
-    public string checkPoolParameter;
-    public string scaredParameter;
-    public string runBackParameter;
-    public string fallParameter;
+    public string poolTag = "Pool";
+    public string scarecrowTag = "Scarecrow";
+    public string checkPoolParameter = "CheckPool";
+    public string scaredParameter = "Scared";
+    public string runBackParameter = "RunBack";
+    public string fallParameter = "Fall";
     public Animator mummyAnim = null!;
-    public string poolSpookAnimName;
+    public string poolSpookAnimName = "PoolSpook";
     public SoundClip hitSfx = null!;
     public SoundClip fallSfx = null!;
     public SoundClip waterSplashSfx = null!;
-    internal bool isMoving;
-    Routine? stepBack;
     // The night is booked at the first scarecrow contact only.
     bool isPrankCompleted;
 
-    public MummyPoolPrankWithScarecrow()
-    {
-        wonderTag = "Wonder";
-        poolTag = "Pool";
-        scarecrowTag = "Scarecrow";
-        wonderParameter = "Wonder";
-        stopWonderingParameter = "StopWondering";
-        checkPoolParameter = "CheckPool";
-        scaredParameter = "Scared";
-        runBackParameter = "RunBack";
-        fallParameter = "Fall";
-        poolSpookAnimName = "PoolSpook";
-    }
+    protected override void OnRouteStart() => waterSplash_Loop.Object.SetActive(false);
 
-    protected override void OnStart() => base.OnStart();
+    protected override void OnWonder() => Show(waterSplash);
 
-    public override void StartPrank()
+    protected override void Meet(string tag)
     {
-        base.StartPrank();
-        waterSplash_Loop.Object.SetActive(false);
-        isMoving = true;
-        GoToCurrentWaypoint();
-    }
-
-    public override void TriggerEnter(string tag)
-    {
-        isMoving = false;
-        agentAI.IsStopped = true;
         if (tag == wonderTag)
         {
-            wonderVfx.SetActive(true);
-            PlaySfx(wonderSfx);
-            Show(waterSplash);
-            targetAnim.SetTrigger(wonderParameter);
+            Wonder();
         }
         else if (tag == poolTag)
         {
@@ -85,18 +53,6 @@ public class MummyPoolPrankWithScarecrow : Prank
         }
     }
 
-    /// <summary>The one-way route walk.</summary>
-    protected override void OnUpdate()
-    {
-        if (isMoving) WalkRouteOn();
-    }
-
-    public void StopWondering()
-    {
-        WalkOn();
-        targetAnim.SetTrigger(stopWonderingParameter);
-    }
-
     public void StartJumpScare()
     {
         camController.Shake();
@@ -112,33 +68,12 @@ public class MummyPoolPrankWithScarecrow : Prank
         targetAnim.SetTrigger(scaredParameter);
     }
 
-    public void GetScared()
-    {
-        camController.Shake();
-        Show(scareVfx);
-        stepBack = StartRoutine(StepBack());
-        PlaySfx(shockSfx);
-        night.AddViews(30);
-    }
+    public void GetScared() => Startle(30);
 
     public void RunBack()
     {
         targetAnim.SetTrigger(runBackParameter);
         WalkOn();
         PlaySfx(scaredSfx);
-    }
-
-    public IEnumerator<Wait> StepBack() => StepTargetBack(0.5f, stepBackSpeed);
-
-    /// <summary>
-    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
-    /// easing back against the walking agent would hold the target in place for good.
-    /// </summary>
-    void WalkOn()
-    {
-        StopRoutine(stepBack);
-        stepBack = null;
-        isMoving = true;
-        agentAI.IsStopped = false;
     }
 }

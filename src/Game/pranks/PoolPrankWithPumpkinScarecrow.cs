@@ -2,62 +2,28 @@
 /// The target wonders, looks a pumpkin-headed scarecrow over until it laughs and blinks, backs off
 /// scared, slips on marbles and falls into the pool.
 /// </summary>
-public class PoolPrankWithPumpkinScarecrow : Prank
+public class PoolPrankWithPumpkinScarecrow : WonderingPrank
 {
-    public VisualEffect scareVfx = null!;
     public VisualEffect splashVfx = null!;
     public VisualEffect waterSplash = null!;
     public Marble marble = null!;
-    public float stepBackSpeed;
-    public string wonderTag;
-    public string scarecrowTag;
-    public string marbleTag;
-    public string wonderParameter;
-    public string stopWonderingParameter;
-    public string checkScarecrowParameter;
-    public string scaredParameter;
-    public string runBackParameter;
-    public string fallParameter;
+    public string scarecrowTag = "Scarecrow";
+    public string marbleTag = "Marble";
+    public string checkScarecrowParameter = "Check";
+    public string scaredParameter = "Scared";
+    public string runBackParameter = "RunBack";
+    public string fallParameter = "Fall";
     public Animator scareCrowAnim = null!;
-    public string scareCrowBlinkAnimName;
+    public string scareCrowBlinkAnimName = "ScarecrowBlink";
     public SoundClip waterSplashSfx = null!;
-    internal bool isMoving;
-    Routine? stepBack;
     // A second report of the landing is ignored: the night is booked once.
     bool isPrankCompleted;
 
-    public PoolPrankWithPumpkinScarecrow()
+    protected override void Meet(string tag)
     {
-        wonderTag = "Wonder";
-        scarecrowTag = "Scarecrow";
-        marbleTag = "Marble";
-        wonderParameter = "Wonder";
-        stopWonderingParameter = "StopWondering";
-        checkScarecrowParameter = "Check";
-        scaredParameter = "Scared";
-        runBackParameter = "RunBack";
-        fallParameter = "Fall";
-        scareCrowBlinkAnimName = "ScarecrowBlink";
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    public override void StartPrank()
-    {
-        base.StartPrank();
-        isMoving = true;
-        GoToCurrentWaypoint();
-    }
-
-    public override void TriggerEnter(string tag)
-    {
-        isMoving = false;
-        agentAI.IsStopped = true;
         if (tag == wonderTag)
         {
-            wonderVfx.SetActive(true);
-            PlaySfx(wonderSfx);
-            targetAnim.SetTrigger(wonderParameter);
+            Wonder();
         }
         else if (tag == scarecrowTag)
         {
@@ -81,28 +47,9 @@ public class PoolPrankWithPumpkinScarecrow : Prank
         }
     }
 
-    /// <summary>The one-way route walk.</summary>
-    protected override void OnUpdate()
-    {
-        if (isMoving) WalkRouteOn();
-    }
-
-    public void StopWondering()
-    {
-        WalkOn();
-        targetAnim.SetTrigger(stopWonderingParameter);
-    }
-
     public void ScareTarget() => targetAnim.SetTrigger(scaredParameter);
 
-    public void GetScared()
-    {
-        camController.Shake();
-        Show(scareVfx);
-        stepBack = StartRoutine(StepBack());
-        PlaySfx(shockSfx);
-        night.AddViews(20);
-    }
+    public void GetScared() => Startle(20);
 
     public void RunBack()
     {
@@ -126,19 +73,5 @@ public class PoolPrankWithPumpkinScarecrow : Prank
         yield return Wait.Seconds(2.5f);
         PlaySfx(laughSfx);
         scareCrowAnim.Play(scareCrowBlinkAnimName);
-    }
-
-    public IEnumerator<Wait> StepBack() => StepTargetBack(0.5f, stepBackSpeed);
-
-    /// <summary>
-    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
-    /// easing back against the walking agent would hold the target in place for good.
-    /// </summary>
-    void WalkOn()
-    {
-        StopRoutine(stepBack);
-        stepBack = null;
-        isMoving = true;
-        agentAI.IsStopped = false;
     }
 }

@@ -1,71 +1,41 @@
 /// <summary>The target wonders, is jump-scared by a skeleton hand out of the ground, crawls on to the well and is hit by a thrown pot.</summary>
-public class WellPrankWithSkeletonHand : Prank
+public class WellPrankWithSkeletonHand : WonderingPrank
 {
     public TriggerLink targetTriggerLink = null!;
-    public VisualEffect scareVfx = null!;
     public VisualEffect hitVfx = null!;
     public VisualEffect dirtVfx_Loop = null!;
     public VisualEffect dirtVfx1 = null!;
     public VisualEffect dirtVfx2 = null!;
     public Collider headCollider = null!;
-    public float stepBackSpeed;
-    public string wonderTag;
-    public string skeletonHandTag;
-    public string wellTag;
-    public string potTag;
-    public string wonderParameter;
-    public string stopWonderingParameter;
-    public string checkGroundParameter;
-    public string stumbleParameter;
-    public string crawlBackParameter;
-    public string fallParameter;
+    public string skeletonHandTag = "SkeletonHand";
+    public string wellTag = "Well";
+    public string potTag = "Pot";
+    public string checkGroundParameter = "Check";
+    public string stumbleParameter = "Stumble";
+    public string crawlBackParameter = "CrawlBack";
+    public string fallParameter = "Fall";
     public Animator skeletonHandAnim = null!;
-    public string handSpookAnimName;
+    public string handSpookAnimName = "HandSpook";
     public Collider potCollider = null!;
     public PhysicsBody potRb = null!;
     public Transform potFallDir = null!;
     public SoundClip hitSfx = null!;
-    internal bool isMoving;
     /// <summary>The pot has hit the target: a pot that touches it again, rolls against it or lands on it twice changes nothing.</summary>
     internal bool potHasHit;
-    Routine? stepBack;
 
-    public WellPrankWithSkeletonHand()
+    protected override float StepBackDistance => 1f;
+
+    protected override void OnRouteStart() => Hide(dirtVfx_Loop);
+
+    protected override void OnWonder() => Show(dirtVfx1);
+
+    protected override bool Ignores(string tag) => tag == potTag && potHasHit;
+
+    protected override void Meet(string tag)
     {
-        wonderTag = "Wonder";
-        skeletonHandTag = "SkeletonHand";
-        wellTag = "Well";
-        potTag = "Pot";
-        wonderParameter = "Wonder";
-        stopWonderingParameter = "StopWondering";
-        checkGroundParameter = "Check";
-        stumbleParameter = "Stumble";
-        crawlBackParameter = "CrawlBack";
-        fallParameter = "Fall";
-        handSpookAnimName = "HandSpook";
-    }
-
-    protected override void OnStart() => base.OnStart();
-
-    public override void StartPrank()
-    {
-        base.StartPrank();
-        isMoving = true;
-        Hide(dirtVfx_Loop);
-        GoToCurrentWaypoint();
-    }
-
-    public override void TriggerEnter(string tag)
-    {
-        if (tag == potTag && potHasHit) return;
-        isMoving = false;
-        agentAI.IsStopped = true;
         if (tag == wonderTag)
         {
-            wonderVfx.SetActive(true);
-            Show(dirtVfx1);
-            PlaySfx(wonderSfx);
-            targetAnim.SetTrigger(wonderParameter);
+            Wonder();
         }
         else if (tag == skeletonHandTag)
         {
@@ -95,18 +65,6 @@ public class WellPrankWithSkeletonHand : Prank
         }
     }
 
-    /// <summary>The one-way route walk.</summary>
-    protected override void OnUpdate()
-    {
-        if (isMoving) WalkRouteOn();
-    }
-
-    public void StopWondering()
-    {
-        WalkOn();
-        targetAnim.SetTrigger(stopWonderingParameter);
-    }
-
     public void StartJumpScare()
     {
         PlaySfx(laughSfx);
@@ -117,12 +75,8 @@ public class WellPrankWithSkeletonHand : Prank
 
     public void ScareTarget()
     {
-        camController.Shake();
         targetAnim.SetTrigger(stumbleParameter);
-        Show(scareVfx);
-        stepBack = StartRoutine(StepBack());
-        PlaySfx(shockSfx);
-        night.AddViews(60);
+        Startle(60);
     }
 
     public void HitGround()
@@ -138,8 +92,6 @@ public class WellPrankWithSkeletonHand : Prank
         PlaySfx(scaredSfx);
     }
 
-    public IEnumerator<Wait> StepBack() => StepTargetBack(1f, stepBackSpeed);
-
     public IEnumerator<Wait> ThrowPot()
     {
         yield return Wait.Seconds(0.75f);
@@ -147,17 +99,5 @@ public class WellPrankWithSkeletonHand : Prank
         potCollider.Enabled = true;
         potRb.IsKinematic = false;
         potRb.AddForce(2f * potFallDir.Forward, ForceMode.Impulse);
-    }
-
-    /// <summary>
-    /// The walk goes on towards the waypoint it was heading for. A step back still under way ends here:
-    /// easing back against the walking agent would hold the target in place for good.
-    /// </summary>
-    void WalkOn()
-    {
-        StopRoutine(stepBack);
-        stepBack = null;
-        isMoving = true;
-        agentAI.IsStopped = false;
     }
 }
