@@ -8,13 +8,12 @@ public static class CherryBombPrankSet
     public const string CherryBombPlace = "CherryBombPlace";
     const float BombRadius = 0.35f;
 
-    public static readonly PrankSet Set = new(nameof(CherryBombPrank), "Cherry Bomb",
+    public static readonly PrankSet Set = PrankSet.Of<CherryBombPrank>("Cherry Bomb", burstViews: 40,
         [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb)], Build);
 
-    static CherryBombPrank Build(PrankSite s)
+    static void Build(PrankSite s, CherryBombPrank p)
     {
         var b = s.Build;
-        var p = s.Scenario<CherryBombPrank>();
         var wp2 = s.Yard(1.2f, 10.0f);
         var end = s.Yard(2.4f, 9.2f);
         var along = Vector3.Normalize(end - wp2);
@@ -36,7 +35,6 @@ public static class CherryBombPrankSet
         p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "BombScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));
 
         s.Place(CherryBombPlace, bombAt, bomb.Object);
-        return p;
     }
 
     /// <summary>The target: walks out to the bomb and stands; the blast's "Scared" makes it leap back and cower.</summary>

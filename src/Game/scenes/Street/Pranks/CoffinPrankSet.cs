@@ -8,13 +8,12 @@ public static class CoffinPrankSet
     const string Lid = "Lid";
     const string Skeleton = "Skeleton";
 
-    public static readonly PrankSet Set = new(nameof(CoffinPrank), "Skeleton Surprise",
+    public static readonly PrankSet Set = PrankSet.Of<CoffinPrank>("Skeleton Surprise", burstViews: 0,
         [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin)], Build);
 
-    static CoffinPrank Build(PrankSite s)
+    static void Build(PrankSite s, CoffinPrank p)
     {
         var b = s.Build;
-        var p = s.Scenario<CoffinPrank>();
         // By the house's corner, well away from the pumpkin in the yard's front corner, its front to the
         // porch. The resident stops before it a little towards the street: clear of the lid's swing and
         // in front of it as the camera sees them.
@@ -37,7 +36,6 @@ public static class CoffinPrankSet
         PrankSite.Sound(p.coffinRevealVfx.Object, b.Sounds.CoffinCreak);
 
         s.Place(SkeletonCoffinPlace, coffinAt, coffin.Root);
-        return p;
     }
 
     /// <summary>

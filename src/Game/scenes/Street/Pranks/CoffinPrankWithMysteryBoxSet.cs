@@ -8,14 +8,13 @@ public static class CoffinPrankWithMysteryBoxSet
     public const string MysteryBoxPlace = "MysteryBoxPlace";
     public const string CoffinPlace = "CoffinPlace";
 
-    public static readonly PrankSet Set = new(nameof(CoffinPrankWithMysteryBox), "Box of Bats",
+    public static readonly PrankSet Set = PrankSet.Of<CoffinPrankWithMysteryBox>("Box of Bats", burstViews: 70,
         [new(MysteryBoxPlace, ItemCatalogue.MysteryBox), new(CoffinPlace, ItemCatalogue.Coffin)], Build);
 
-    static CoffinPrankWithMysteryBox Build(PrankSite s)
+    static void Build(PrankSite s, CoffinPrankWithMysteryBox p)
     {
         var b = s.Build;
         var h = s.Home;
-        var p = s.Scenario<CoffinPrankWithMysteryBox>();
         var wp2 = s.Yard(-2.8f, 9.6f);
         var wp3 = s.Yard(-4.2f, 8.4f);
         var along = Vector3.Normalize(wp3 - wp2);
@@ -54,7 +53,6 @@ public static class CoffinPrankWithMysteryBoxSet
 
         s.Place(MysteryBoxPlace, boxAt, box.Root);
         s.Place(CoffinPlace, coffinAt, openCoffin.Root);
-        return p;
     }
 
     /// <summary>

@@ -10,14 +10,13 @@ public static class CoffinPrankWithRakeSet
     const string Handle = "Handle";
     const string Skull = "Skull";
 
-    public static readonly PrankSet Set = new(nameof(CoffinPrankWithRake), "Rake Ambush",
+    public static readonly PrankSet Set = PrankSet.Of<CoffinPrankWithRake>("Rake Ambush", burstViews: 80,
         [new(BlastCoffinPlace, ItemCatalogue.BlastCoffin), new(RakePlace, ItemCatalogue.Rake)], Build);
 
-    static CoffinPrankWithRake Build(PrankSite s)
+    static void Build(PrankSite s, CoffinPrankWithRake p)
     {
         var b = s.Build;
         var h = s.Home;
-        var p = s.Scenario<CoffinPrankWithRake>();
         // Out west along the house, stopping at a coffin that lies across the way, then south past it to the rake.
         var wp2 = s.Yard(-2.47f, 10.2f);
         var wp3 = s.Yard(-2.5f, 8.4f);
@@ -50,7 +49,6 @@ public static class CoffinPrankWithRakeSet
 
         s.Place(BlastCoffinPlace, coffinAt, coffin.Root);
         s.Place(RakePlace, rakeAt + along * 0.5f, rake.Root);
-        return p;
     }
 
     /// <summary>

@@ -11,13 +11,12 @@ public static class ElectricPrankWithSkeletonHandSet
     const string Hand = "Hand";
     const string SkeletonName = "Skeleton";
 
-    public static readonly PrankSet Set = new(nameof(ElectricPrankWithSkeletonHand), "Shocking Mail",
+    public static readonly PrankSet Set = PrankSet.Of<ElectricPrankWithSkeletonHand>("Shocking Mail", burstViews: 110,
         [new(MailboxPlace, ItemCatalogue.SkeletonHand), new(LiveWirePlace, ItemCatalogue.LiveWire)], Build);
 
-    static ElectricPrankWithSkeletonHand Build(PrankSite s)
+    static void Build(PrankSite s, ElectricPrankWithSkeletonHand p)
     {
         var b = s.Build;
-        var p = s.Scenario<ElectricPrankWithSkeletonHand>();
         // Down the garden path to the mailbox, then off west across the lawn, over the wire.
         var wp2 = s.Yard(0f, 8f);
         var wp3 = s.Yard(-1.8f, 8f);
@@ -58,7 +57,6 @@ public static class ElectricPrankWithSkeletonHandSet
 
         s.Place(MailboxPlace, mailboxAt, mailbox.Root);
         s.Place(LiveWirePlace, s.Yard(-1.3f, 7.5f), wire);
-        return p;
     }
 
     /// <summary>

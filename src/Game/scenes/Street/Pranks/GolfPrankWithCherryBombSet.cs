@@ -9,13 +9,12 @@ public static class GolfPrankWithCherryBombSet
     public const string GolfBombPlace = "GolfBombPlace";
     const float BallRadius = 0.12f;
 
-    public static readonly PrankSet Set = new(nameof(GolfPrankWithCherryBomb), "Hole in Boom",
+    public static readonly PrankSet Set = PrankSet.Of<GolfPrankWithCherryBomb>("Hole in Boom", burstViews: 50,
         [new(GolfPlace, ItemCatalogue.GolfSet), new(GolfBombPlace, ItemCatalogue.CherryBomb)], Build);
 
-    static GolfPrankWithCherryBomb Build(PrankSite s)
+    static void Build(PrankSite s, GolfPrankWithCherryBomb p)
     {
         var b = s.Build;
-        var p = s.Scenario<GolfPrankWithCherryBomb>();
         // The last leg runs along the street, so the blast throws the resident sideways across the view.
         var wp2 = s.Yard(-1.4f, 8.3f);
         var golfSpot = s.Yard(-3.0f, 8.3f);
@@ -43,7 +42,6 @@ public static class GolfPrankWithCherryBombSet
 
         s.Place(GolfPlace, flagAt, green);
         s.Place(GolfBombPlace, teeAt, bomb.Object);
-        return p;
     }
 
     /// <summary>

@@ -9,14 +9,13 @@ public static class MummyPoolPrankWithScarecrowSet
     public const string ScarecrowPlace = "ScarecrowPlace";
     const string Mummy = "Mummy";
 
-    public static readonly PrankSet Set = new(nameof(MummyPoolPrankWithScarecrow), "Mummy in the Pool",
+    public static readonly PrankSet Set = PrankSet.Of<MummyPoolPrankWithScarecrow>("Mummy in the Pool", burstViews: 70,
         [new(MummyPlace, ItemCatalogue.Mummy), new(ScarecrowPlace, ItemCatalogue.Scarecrow)], Build);
 
-    static MummyPoolPrankWithScarecrow Build(PrankSite s)
+    static void Build(PrankSite s, MummyPoolPrankWithScarecrow p)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);
-        var p = s.Scenario<MummyPoolPrankWithScarecrow>();
         // Down the pool's east side, stopping to look into the water, then off east across the lawn into the scarecrow.
         float side = PoolYard.PoolDx + PoolYard.PoolWidth * 0.5f + 0.5f;
         const float run = 8.5f;
@@ -51,7 +50,6 @@ public static class MummyPoolPrankWithScarecrowSet
 
         s.Place(MummyPlace, s.Yard(-1f, 9.9f), mummy.Root);
         s.Place(ScarecrowPlace, s.Yard(1.7f, 7.2f), scarecrow);
-        return p;
     }
 
     /// <summary>

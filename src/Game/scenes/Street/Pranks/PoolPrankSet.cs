@@ -7,14 +7,13 @@ public static class PoolPrankSet
 {
     public const string BatHousePlace = "BatHousePlace";
 
-    public static readonly PrankSet Set = new(nameof(PoolPrank), "Bats in the Tree",
+    public static readonly PrankSet Set = PrankSet.Of<PoolPrank>("Bats in the Tree", burstViews: 70,
         [new(BatHousePlace, ItemCatalogue.BatHouse)], Build);
 
-    static PoolPrank Build(PrankSite s)
+    static void Build(PrankSite s, PoolPrank p)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);
-        var p = s.Scenario<PoolPrank>();
         // Out to the tree's west side, where the target stands looking up at the bat house.
         var route = s.Route(s.Yard(1.2f, 9.6f), s.Yard(PoolYard.TreeDx - 1f, PoolYard.TreeZ + 0.1f));
         var markers = s.Markers();
@@ -37,7 +36,6 @@ public static class PoolPrankSet
         PrankSite.Sound(p.splashVfx.Object, b.Sounds.Splash);
 
         s.Place(BatHousePlace, s.Yard(3f, 10.1f), house);
-        return p;
     }
 
     /// <summary>

@@ -8,14 +8,13 @@ public static class PoolPrankWithPumpkinScarecrowSet
     public const string ScarecrowPlace = "PumpkinScarecrowPlace";
     public const string MarblesPlace = "MarblesPlace";
 
-    public static readonly PrankSet Set = new(nameof(PoolPrankWithPumpkinScarecrow), "Slippery Scarecrow",
+    public static readonly PrankSet Set = PrankSet.Of<PoolPrankWithPumpkinScarecrow>("Slippery Scarecrow", burstViews: 70,
         [new(ScarecrowPlace, ItemCatalogue.PumpkinScarecrow), new(MarblesPlace, ItemCatalogue.Marbles)], Build);
 
-    static PoolPrankWithPumpkinScarecrow Build(PrankSite s)
+    static void Build(PrankSite s, PoolPrankWithPumpkinScarecrow p)
     {
         var b = s.Build;
         var yard = PoolYard.Of(s);
-        var p = s.Scenario<PoolPrankWithPumpkinScarecrow>();
         // Out to the east of the lawn, down it, then west along the pool's near side and on into the water.
         const float leg = 8.2f;
         var wp2 = s.Yard(2f, 9.9f);
@@ -52,7 +51,6 @@ public static class PoolPrankWithPumpkinScarecrowSet
         // The marbles lie on the way to the rim; their place is beside them, so whoever puts them down
         // does not stand among them.
         s.Place(MarblesPlace, s.Yard(-1f, 7.3f), marblesRoot);
-        return p;
     }
 
     /// <summary>

@@ -10,10 +10,20 @@ public sealed class PrankSet
 {
     readonly Func<PrankSite, Prank> build;
 
-    public PrankSet(string prankClass, string title, PlaceKind[] places, Func<PrankSite, Prank> build)
+    /// <summary>A set of scenario <typeparamref name="T"/>: the class is named here once, and its builder gets the scenario made on the prank's object.</summary>
+    public static PrankSet Of<T>(string title, int burstViews, PlaceKind[] places, Action<PrankSite, T> build) where T : Prank, new() =>
+        new(typeof(T).Name, title, burstViews, places, site =>
+        {
+            var p = site.Scenario<T>();
+            build(site, p);
+            return p;
+        });
+
+    PrankSet(string prankClass, string title, int burstViews, PlaceKind[] places, Func<PrankSite, Prank> build)
     {
         PrankClass = prankClass;
         Title = title;
+        BurstViews = burstViews;
         Places = places;
         var items = new List<ItemKind>();
         foreach (var place in places)
@@ -25,6 +35,8 @@ public sealed class PrankSet
     /// <summary>The scenario's class name: the scene object of the prank and its place button go by it.</summary>
     public string PrankClass { get; }
     public string Title { get; }
+    /// <summary>The views the scenario's own bursts add in a night; the counter's running views come on top.</summary>
+    public int BurstViews { get; }
     public IReadOnlyList<PlaceKind> Places { get; }
     /// <summary>What the prank needs, in the order of its places.</summary>
     public IReadOnlyList<ItemKind> Items { get; }

@@ -9,14 +9,13 @@ public static class WellPrankWithSkeletonHandSet
     public const string FlowerPotPlace = "FlowerPotPlace";
     const string Hand = "Hand";
 
-    public static readonly PrankSet Set = new(nameof(WellPrankWithSkeletonHand), "Well, Well",
+    public static readonly PrankSet Set = PrankSet.Of<WellPrankWithSkeletonHand>("Well, Well", burstViews: 100,
         [new(BuriedHandPlace, ItemCatalogue.BuriedHand), new(FlowerPotPlace, ItemCatalogue.FlowerPot)], Build);
 
-    static WellPrankWithSkeletonHand Build(PrankSite s)
+    static void Build(PrankSite s, WellPrankWithSkeletonHand p)
     {
         var b = s.Build;
         var h = s.Home;
-        var p = s.Scenario<WellPrankWithSkeletonHand>();
         // East along the house: a stirring in the lawn, the hand beside the way, then on to the well.
         var wp2 = s.Yard(1.3f, 9.9f);
         var wp3 = s.Yard(2.5f, 9.9f);
@@ -63,7 +62,6 @@ public static class WellPrankWithSkeletonHandSet
         s.Place(BuriedHandPlace, moundAt, mound.Root);
         // Behind the well, towards the house: clear of the pumpkin by the fence.
         s.Place(FlowerPotPlace, wellAt + new Vector3(0.3f, 0f, 1.2f * h.Side), pot.Root);
-        return p;
     }
 
     /// <summary>

@@ -9,20 +9,13 @@ namespace TrickStreet.Game.Tests.Pranks;
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class WholeNightTests
 {
-    /// <summary>Prank class; the views its own bursts add (the counter's running views come on top).</summary>
-    public static TheoryData<string, int> Pranks => new()
+    /// <summary>A row a prank set of the home table: its class and the views its own bursts add.</summary>
+    public static TheoryData<string, int> Pranks()
     {
-        { nameof(CoffinPrankWithMysteryBox), 70 },
-        { nameof(CoffinPrank), 0 },
-        { nameof(PoolPrank), 70 },
-        { nameof(PoolPrankWithPumpkinScarecrow), 70 },
-        { nameof(MummyPoolPrankWithScarecrow), 70 },
-        { nameof(CoffinPrankWithRake), 80 },
-        { nameof(ElectricPrankWithSkeletonHand), 110 },
-        { nameof(WellPrankWithSkeletonHand), 100 },
-        { nameof(GolfPrankWithCherryBomb), 50 },
-        { nameof(CherryBombPrank), 40 },
-    };
+        var rows = new TheoryData<string, int>();
+        foreach (var set in HomePranks.Table.SelectMany(row => row.Sets)) rows.Add(set.PrankClass, set.BurstViews);
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(Pranks))]
