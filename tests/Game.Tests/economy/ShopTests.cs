@@ -65,9 +65,11 @@ public class ShopTests
         Assert.True(s.EntryFor("Coffin").purchasedText.ActiveSelf);
         Assert.True(s.EntryFor("Rake").buyGroup.ActiveSelf);
 
+        // Placed, it is for sale again: BUY alone, usable, and no purchased mark beside it.
         s.Inventory.RemoveItem(coffin);
         s.Shop.EnableShopPanel(false);
-        Assert.True(s.EntryFor("Coffin").buyGroup.ActiveSelf);
+        var entry = s.EntryFor("Coffin");
+        Assert.Equal((true, false, true), (entry.buyGroup.ActiveSelf, entry.purchasedText.ActiveSelf, entry.itemGroup.Interactable));
     }
 
     [Fact]

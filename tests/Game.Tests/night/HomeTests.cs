@@ -100,6 +100,25 @@ public class HomeTests
         Assert.Equal(new[] { (1f, true), (0.5f, false), (1f, true) }, groups);
     }
 
+    [Fact]
+    public void A_home_whose_prank_is_chosen_keeps_it_when_another_is_chosen_over_it()
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", 1);
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>(), w.Prank<PoolPrankForTest>());
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+        var (first, second) = (home.prankUI_List[0], home.prankUI_List[1]);
+
+        home.SelectPrank(first);
+        home.SelectPrank(second);
+
+        Assert.Same(first, home.SelectedPrank);
+        Assert.Equal((1f, true), (first.canvasGroup.Alpha, first.canvasGroup.Interactable));
+        Assert.Equal((0.5f, false), (second.canvasGroup.Alpha, second.canvasGroup.Interactable));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
