@@ -6,14 +6,7 @@
 public sealed class SoundKit
 {
     /// <summary>Every sound by name.</summary>
-    public static readonly IReadOnlyList<string> Names =
-    [
-        "footstep_left", "footstep_right", "run_start", "run_stop", "hide_impact", "door_open", "panel_open",
-        "panel_close", "button_click", "coin", "coin_burst", "views_tick", "success", "scare_sting", "boo",
-        "scream_male", "scream_female", "wonder", "gasp", "laugh", "laugh_high", "evil_laugh", "bat_swarm",
-        "coffin_creak", "coffin_slam", "lid_pop", "zap", "splash", "explosion", "thump", "rake_hit",
-        "night_music", "menu_music",
-    ];
+    public static readonly IReadOnlyList<string> Names = [.. SoundRecipes.Table.Select(row => row.Name)];
 
     readonly Dictionary<string, SoundClip> built = new(StringComparer.Ordinal);
 
