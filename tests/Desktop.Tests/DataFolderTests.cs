@@ -88,6 +88,30 @@ public class DataFolderTests
         finally { mount?.Dispose(); }
     }
 
+    [Theory]
+    [InlineData(null, ".local/share/TrickStreet")]
+    [InlineData("xdg/data", "xdg/data/TrickStreet")]
+    public void On_a_fresh_account_the_default_folder_is_made_and_nothing_lands_in_the_working_folder(string? xdgDataHome, string expected)
+    {
+        var home = TempDir();
+        var working = TempDir();
+        using var game = new RunningGame(psi =>
+        {
+            NoDisplay(psi);
+            psi.Environment["HOME"] = home;
+            psi.Environment.Remove("XDG_DATA_HOME");
+            if (xdgDataHome != null) psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, xdgDataHome);
+            psi.WorkingDirectory = working;
+        }, "--headless", "--quit-after", "0.5");
+        Assert.True(game.WaitForExit(Generous), "the executable did not exit");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
+        Assert.Empty(HostLines(game.Err));
+        var folder = Path.Combine(home, expected);
+        Assert.True(File.Exists(Path.Combine(folder, SqlitePreferences.FileName)), "no save in " + folder);
+        Assert.True(File.Exists(Path.Combine(folder, "TrickStreet.log")), "no log in " + folder);
+        Assert.Empty(Directory.GetFileSystemEntries(working));
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_the_log_on_the_console_and_the_save_in_place()
     {
