@@ -90,4 +90,20 @@ public partial class PlayerWindowTests
         var at = Raylib.GetWindowPosition();
         Assert.Equal((30, 40, 700, 400), ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
+
+    [Fact]
+    public void A_start_in_full_screen_leaves_it_for_the_kept_window()
+    {
+        var preferences = new MemoryPreferences();
+        int[] kept = [30, 40, 700, 400];
+        for (int i = 0; i < KeptKeys.Length; i++) preferences.SetInt(GameSettings.KeyOf(KeptKeys[i]), kept[i]);
+        preferences.SetInt(GameSettings.KeyOf(nameof(GameSettings.FullScreen)), 1);
+        using var host = Open(preferences);
+        Assert.True(host.RunFrame());
+        Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        host.World!.Settings.FullScreen = false;
+        for (int i = 0; i < 3; i++) Assert.True(host.RunFrame());
+        var at = Raylib.GetWindowPosition();
+        Assert.Equal((30, 40, 700, 400), ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
 }
