@@ -37,15 +37,37 @@ static class CaptureFile
         }
     }
 
-    /// <summary>Writes what is drawn so far this frame; false (and an error line) when the file could not be written.</summary>
-    public static bool Write(string path, Log log)
+    /// <summary>
+    /// Writes what is drawn so far this frame; false (and an error line) when the file could not be written.
+    /// The picture is encoded in memory and written here, since raylib's own export calls a half-written
+    /// file (a disk that fills) a success; a file not written whole is removed.
+    /// </summary>
+    public static unsafe bool Write(string path, Log log)
     {
         var full = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive(); // the UI is still batched until flushed
         var img = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(img, full);
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)type, &size);
         Raylib.UnloadImage(img);
-        if (!ok) log.Error($"Could not write the capture to {full}.");
-        return ok;
+        if (png == null)
+        {
+            log.Error($"Could not encode the capture for {full}.");
+            return false;
+        }
+        try
+        {
+            using (var file = new FileStream(full, FileMode.Create, FileAccess.Write)) file.Write(new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (FileProblem.Is(e))
+        {
+            log.Error($"Could not write the capture to {full} ({FileProblem.Reason(e)}).");
+            try { File.Delete(full); }
+            catch (Exception again) when (FileProblem.Is(again)) { }
+            return false;
+        }
+        finally { Raylib.MemFree(png); }
     }
 }
