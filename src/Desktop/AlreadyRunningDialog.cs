@@ -63,7 +63,7 @@ static class AlreadyRunningDialog
             Raylib.DrawRectangleRounded(button, 0.35f, 8, over ? ButtonHover : Button);
             var ok = Raylib.MeasureTextEx(bold.Font, "OK", TitleSize, 0f);
             Raylib.DrawTextEx(bold.Font, "OK", new Vector2(button.X + (button.Width - ok.X) / 2, button.Y + (button.Height - ok.Y) / 2), TitleSize, 0f, ButtonText);
-            if (capturePath != null) Capture(capturePath, log);
+            if (capturePath != null) CaptureFile.Write(capturePath, log);
             Raylib.EndDrawing();
             if (capturePath != null) break;
         }
@@ -94,17 +94,5 @@ static class AlreadyRunningDialog
             if (Raylib.MeasureTextEx(font, cut, size, 0f).X <= width) return cut;
         }
         return text[..8] + "...";
-    }
-
-    static void Capture(string path, Log log)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(img, full);
-        Raylib.UnloadImage(img);
-        if (!ok) log.Error($"Could not write the capture to {full}.");
     }
 }

@@ -39,6 +39,15 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The folder as a message shows it: whole unless very long.</summary>
     public string ShownFolder => Shorten(Folder);
 
+    /// <summary>
+    /// The player's data folder: $XDG_DATA_HOME or ~/.local/share on Linux, %LOCALAPPDATA% on Windows,
+    /// ~/Library/Application Support on macOS, each with TrickStreet in it. Asked for unverified: on a fresh
+    /// account the base does not exist yet, and the verified form is then "", which would put the saves in
+    /// the working folder. <see cref="Take"/> makes what is missing.
+    /// </summary>
+    public static string DefaultFolder() => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "TrickStreet");
+
     /// <summary>Creates the folder if needed and takes its lock. Never throws for a bad folder.</summary>
     public static DataFolderLock Take(string folder)
     {
@@ -49,9 +58,9 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, FileName);
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (FileProblem.Is(e))
         {
-            return new DataFolderLock(folder, DataFolderState.Unusable, null, Reason(e));
+            return new DataFolderLock(folder, DataFolderState.Unusable, null, FileProblem.Reason(e));
         }
 
         try
@@ -64,9 +73,9 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(folder, DataFolderState.HeldElsewhere, null, null);
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (FileProblem.Is(e))
         {
-            return new DataFolderLock(folder, DataFolderState.Unusable, null, Reason(e));
+            return new DataFolderLock(folder, DataFolderState.Unusable, null, FileProblem.Reason(e));
         }
     }
 
@@ -82,19 +91,6 @@ public sealed class DataFolderLock : IDisposable
         // .NET reports a refused flock as EWOULDBLOCK: 11 on Linux, 35 on macOS and the BSDs.
         return e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
     }
-
-    static bool IsFileProblem(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
-
-    static string Reason(Exception e) => e switch
-    {
-        PathTooLongException => "the path is too long",
-        DirectoryNotFoundException => "part of the path is missing or is not a folder",
-        UnauthorizedAccessException => "no permission to write there",
-        // On Unix .NET keeps the errno as the HResult.
-        IOException { HResult: 30 } when !OperatingSystem.IsWindows() => "it is read-only",
-        IOException { HResult: 28 } when !OperatingSystem.IsWindows() => "the disk is full",
-        _ => e.Message.ReplaceLineEndings(" "),
-    };
 
     static string Shorten(string path)
     {

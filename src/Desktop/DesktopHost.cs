@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     SceneRenderer? scene;
     UiRenderer? ui;
     WindowSettings? windowSettings;
+    KeptWindow? keptWindow;
     bool windowOpen;
     bool firstFrameDrawn;
     long frames;
@@ -36,6 +37,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Seconds from process start to the first drawn frame.</summary>
     public double StartupSeconds { get; private set; }
     public bool CaptureTaken { get; private set; }
+    /// <summary>The capture reached its file.</summary>
+    public bool CaptureWritten { get; private set; }
     public int LastDrawCalls => scene?.DrawCalls ?? 0;
     /// <summary>Of those, static scenery drawn with its light baked.</summary>
     public int LastBakedDrawCalls => scene?.BakedDrawCalls ?? 0;
@@ -75,12 +78,15 @@ public sealed class DesktopHost : IDisposable
         {
             string? x = Environment.GetEnvironmentVariable("DISPLAY");
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-            if (string.IsNullOrEmpty(x) && !wayland)
+            if (string.IsNullOrEmpty(x))
             {
-                problem = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
+                // The window's library speaks X11 only; on Wayland it needs XWayland, which sets DISPLAY.
+                problem = wayland
+                    ? "no display: only a Wayland display is set, and the window needs X11 (start XWayland so that DISPLAY is set, or use --headless to run without a window)"
+                    : "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless to run without a window)";
                 return null;
             }
-            if (!string.IsNullOrEmpty(x) && !wayland) return X11Display.Open(x, out problem);
+            return X11Display.Open(x, out problem);
         }
         return null;
     }
@@ -91,12 +97,12 @@ public sealed class DesktopHost : IDisposable
     readonly SceneChange sceneChange = new();
 
     /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
-    void ChooseRendererWorkers(X11Display? display)
+    void ChooseRendererWorkers(X11Display? display, int width, int height)
     {
         var start = new GameSettings();
         if (options.Preferences != null) start.Load(options.Preferences);
         int cap = options.FrameCap ?? start.FrameCap;
-        var (w, h) = options.FrameCap == null && start.FullScreen && display != null ? display.ScreenSize : (options.Width, options.Height);
+        var (w, h) = options.FrameCap == null && start.FullScreen && display != null ? display.ScreenSize : (width, height);
         if (RendererWorkers.For(cap, w, h, Environment.ProcessorCount, Environment.GetEnvironmentVariable(RendererWorkers.Variable)) is int workers
             && RendererWorkers.Apply(workers))
         {
@@ -111,12 +117,16 @@ public sealed class DesktopHost : IDisposable
         using var display = ReachDisplay(out var problem);
         if (problem != null) return problem;
 
-        ChooseRendererWorkers(display);
+        if (options.KeepPlace && options.Preferences != null) keptWindow = new KeptWindow(options.Preferences);
+        var (width, height) = !options.SizeAsked && keptWindow?.Kept is ScreenRect kept ? (kept.Width, kept.Height) : (options.Width, options.Height);
+        ChooseRendererWorkers(display, width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.FrameCap is > 0) flags |= ConfigFlags.VSyncHint;
+        // Opened hidden, the player's window shows only once it has its place: no jump on screen.
+        if (options.KeepPlace) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
@@ -125,7 +135,12 @@ public sealed class DesktopHost : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         if (options.FrameCap is int cap) Raylib.SetTargetFPS(cap);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        if (options.KeepPlace)
+        {
+            PlaceWindow();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
 
         if (options.Audio) audio = RaylibAudioBackend.Open(log);
         IAudioBackend backend = audio != null ? audio : new SilentAudioBackend();
@@ -156,8 +171,26 @@ public sealed class DesktopHost : IDisposable
             else if (options.Scenes.Count > 0) World.Scenes.LoadNow(0);
         }
         int shownCap = options.FrameCap ?? World.Settings.FrameCap;
-        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame cap {(shownCap > 0 ? shownCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
+        var at = Raylib.GetWindowPosition();
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {at.X:0},{at.Y:0}, frame cap {(shownCap > 0 ? shownCap.ToString() : "off")}, scene '{World.Scenes.ActiveScene?.Name ?? "none"}'.");
         return null;
+    }
+
+    /// <summary>Puts the player's window where it was left, or at a size that fits the monitor it opened on.</summary>
+    void PlaceWindow()
+    {
+        int count = Math.Min(Raylib.GetMonitorCount(), 16);
+        if (count == 0) return;
+        Span<ScreenRect> monitors = stackalloc ScreenRect[count];
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        var place = WindowPlacement.Choose(keptWindow?.Kept, options.SizeAsked ? (options.Width, options.Height) : null,
+            (options.Width, options.Height), monitors, Raylib.GetCurrentMonitor());
+        if (place.Width != Raylib.GetScreenWidth() || place.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
     }
 
     /// <summary>One frame: input, the world's frame, drawing. False once the window closes, the game quits or a stop is asked.</summary>
@@ -167,6 +200,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
         HandleWindowKeys(world);
         windowSettings?.Apply();
+        keptWindow?.Track();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
         world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
@@ -213,6 +247,8 @@ public sealed class DesktopHost : IDisposable
             log.Error("The window closed before the capture was taken.");
             return ExitStatus.Failed;
         }
+        // Checked writable at the start, a file can still fail to be written (a full disk).
+        if (CaptureTaken && !CaptureWritten) return ExitStatus.Failed;
         return ExitStatus.Ok;
     }
 
@@ -261,16 +297,9 @@ public sealed class DesktopHost : IDisposable
 
     void Capture(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Rlgl.DrawRenderBatchActive(); // the UI is still batched until flushed
-        var img = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(img, full);
-        Raylib.UnloadImage(img);
         CaptureTaken = true;
-        if (ok) log.Info($"Captured {full} at {World!.Clock.RealTime:0.00} s.");
-        else log.Error($"Could not write the capture to {full}.");
+        CaptureWritten = CaptureFile.Write(path, log);
+        if (CaptureWritten) log.Info($"Captured {Path.GetFullPath(path)} at {World!.Clock.RealTime:0.00} s.");
     }
 
     void HandleWindowKeys(World world)
@@ -285,6 +314,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        keptWindow?.Save();
         World?.Shutdown();
         audio?.Dispose();
         audio = null;

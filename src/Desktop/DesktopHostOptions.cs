@@ -7,6 +7,14 @@ public sealed class DesktopHostOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Trick Street";
     /// <summary>
+    /// The player's own window: it opens where and as large as it was left (else at Width x Height, or the
+    /// largest 16:9 size that fits the monitor), and its place is kept with the settings when it closes.
+    /// Off, the window is exactly Width x Height, as tests and benchmarks want.
+    /// </summary>
+    public bool KeepPlace { get; init; }
+    /// <summary>With <see cref="KeepPlace"/>: Width x Height were asked for, and stand over the kept size.</summary>
+    public bool SizeAsked { get; init; }
+    /// <summary>
     /// Frames per second the loop is held to (with vsync asked for), 0 as fast as it can; null follows the
     /// player's settings (frame cap, vsync, full screen), as the game itself does.
     /// </summary>

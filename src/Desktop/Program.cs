@@ -1,14 +1,27 @@
 using TrickStreet.Desktop;
 
+// Every option is read and checked before anything is made: a bad command line leaves no trace.
+var scenes = GameScenes.Create();
 var parsed = CommandLine.Parse(args, out var error);
-if (parsed == null)
+if (parsed != null && !parsed.Help && !parsed.Version) error = CommandLine.Check(parsed, scenes);
+if (parsed == null || error != null)
 {
     Console.Error.WriteLine(error);
     return ExitStatus.Usage;
 }
+if (parsed.Help)
+{
+    Console.Write(CommandLine.Help());
+    return ExitStatus.Ok;
+}
+if (parsed.Version)
+{
+    Console.WriteLine("Trick Street " + AppVersion.Text);
+    return ExitStatus.Ok;
+}
 
 using var signals = new QuitSignals();
-string dataDir = parsed.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "TrickStreet");
+string dataDir = parsed.DataDir ?? DataFolderLock.DefaultFolder();
 
 // The lock comes before the log file and the save, so a second copy touches neither.
 using var folder = DataFolderLock.Take(dataDir);
@@ -45,13 +58,6 @@ if (folder.State == DataFolderState.Unusable && parsed.Autoplay == null) log.Add
 // Nothing else in the game writes to a folder it cannot use.
 string worldFolder = folder.State == DataFolderState.Ours ? folder.Folder : "";
 
-var scenes = GameScenes.Create();
-if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
-{
-    Console.Error.WriteLine($"TrickStreet: no scene named '{parsed.Scene}'. {CommandLine.Usage}");
-    return ExitStatus.Usage;
-}
-
 int status;
 if (parsed.Headless)
 {
@@ -69,6 +75,10 @@ else
     {
         Scenes = scenes,
         StartScene = parsed.Scene,
+        KeepPlace = true,
+        SizeAsked = parsed.Window != null,
+        Width = parsed.Window?.Width ?? 1280,
+        Height = parsed.Window?.Height ?? 720,
         DataFolder = worldFolder,
         Log = log,
         CapturePath = parsed.CapturePath,

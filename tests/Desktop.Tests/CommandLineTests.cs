@@ -7,10 +7,11 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7"], out var error);
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x562", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
+        Assert.Equal((1000, 562), o.Window);
         Assert.Equal("shot.png", o.CapturePath);
         Assert.Equal(2.5f, o.CaptureAfter);
         Assert.Equal(4f, o.QuitAfter);
@@ -23,6 +24,44 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new HostOptions(), plain);
         Assert.True(CommandLine.Parse(["--headless", "--quit-after", "1"], out _)!.Headless);
+        Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
+        Assert.True(CommandLine.Parse(["--version"], out _)!.Version);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_of_the_usage_with_what_it_does()
+    {
+        var lines = CommandLine.Help().Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..];
+        var named = System.Text.RegularExpressions.Regex.Matches(CommandLine.Usage, @"\[(--[a-z-]+)").Select(m => m.Groups[1].Value).ToArray();
+        Assert.Contains("--window", named);
+        Assert.Equal(named, lines.Select(l => l.Trim().Split(' ')[0]));
+        Assert.All(lines, l => Assert.Matches(@"^  --[a-z-]+( \S+)? +\S.*", l));
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a\u001b[2Jb", @"a\u001B[2Jb")]
+    [InlineData("line\nbreak\r", @"line\u000Abreak\u000D")]
+    [InlineData("turn\u202Eed", @"turn\u202Eed")]
+    [InlineData(@"back\slash", @"back\\slash")]
+    [InlineData("pumpkin 🎃", "pumpkin 🎃")]
+    public void An_echoed_argument_shows_control_and_bidi_characters_as_escapes(string argument, string shown)
+    {
+        Assert.Equal(shown, CommandLine.Shown(argument));
+    }
+
+    [Fact]
+    public void A_surrogate_without_its_pair_is_shown_as_an_escape()
+    {
+        // Built here: an attribute's string cannot hold half a pair.
+        Assert.Equal(@"half\uD800", CommandLine.Shown("half" + (char)0xD800));
+    }
+
+    [Fact]
+    public void A_long_echoed_argument_is_cut_with_a_count_of_what_was_left()
+    {
+        var shown = CommandLine.Shown(new string('a', 1000));
+        Assert.Equal(new string('a', CommandLine.ShownLength) + "…[940 more]", shown);
     }
 
     [Theory]
@@ -39,6 +78,14 @@ public class CommandLineTests
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seed needs a whole number, not '4294967296'", "--seed", "4294967296")]
     [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--window needs a size such as 1280x720, at least 320x180, not '1280'", "--window", "1280")]
+    [InlineData("not '319x180'", "--window", "319x180")]
+    [InlineData("not '1280x720x2'", "--window", "1280x720x2")]
+    [InlineData("not '99999x720'", "--window", "99999x720")]
+    [InlineData("not '-1280x720'", "--window", "-1280x720")]
+    [InlineData("--window cannot go with --headless", "--headless", "--window", "800x450")]
+    [InlineData("--capture needs a .png file, not 'shot.jpg'", "--capture", "shot.jpg")]
+    [InlineData("unknown option '--x\\u001B]0;owned\\u0007'", "--x\u001b]0;owned\u0007")]
     public void A_bad_command_line_gives_one_line_naming_the_problem_and_the_usage(string problem, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

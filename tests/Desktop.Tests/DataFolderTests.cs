@@ -20,42 +20,13 @@ public class DataFolderTests
     // The executable's own lines, without the game's error-level log lines (an ad network logs a load at that level).
     static string[] HostLines(string text) => Array.FindAll(Lines(text), l => !l.StartsWith("[error] ", StringComparison.Ordinal));
 
-    /// <summary>A read-only tmpfs over a fresh folder; unmounted again on dispose.</summary>
-    sealed class ReadOnlyMount : IDisposable
-    {
-        public ReadOnlyMount()
-        {
-            Folder = TempDir();
-            var (code, err) = RunTool("mount", "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", Folder);
-            Assert.True(code == 0, $"This machine cannot mount a read-only tmpfs for the test (needs root): {err}");
-        }
-
-        public string Folder { get; }
-
-        public void Dispose() => RunTool("umount", Folder);
-    }
-
-    static (int Code, string Err) RunTool(string tool, params string[] args)
-    {
-        var psi = new ProcessStartInfo(tool) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            string err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            return (p.ExitCode, err.Trim());
-        }
-        catch (System.ComponentModel.Win32Exception e) { return (-1, e.Message); }
-    }
-
     [Theory]
     [InlineData("under-a-file")]
     [InlineData("too-long")]
     [InlineData("read-only")]
     public void A_folder_that_cannot_be_used_plays_without_saving_and_says_so_once(string kind)
     {
-        ReadOnlyMount? mount = null;
+        TmpfsMount? mount = null;
         string dir;
         switch (kind)
         {
@@ -68,7 +39,7 @@ public class DataFolderTests
                 dir = Path.Combine(TempDir(), new string('n', 300), "TrickStreet");
                 break;
             default:
-                mount = new ReadOnlyMount();
+                mount = new TmpfsMount("ro,size=64k");
                 dir = mount.Folder;
                 break;
         }
@@ -86,6 +57,30 @@ public class DataFolderTests
             if (mount != null) Assert.Empty(Directory.GetFileSystemEntries(mount.Folder));
         }
         finally { mount?.Dispose(); }
+    }
+
+    [Theory]
+    [InlineData(null, ".local/share/TrickStreet")]
+    [InlineData("xdg/data", "xdg/data/TrickStreet")]
+    public void On_a_fresh_account_the_default_folder_is_made_and_nothing_lands_in_the_working_folder(string? xdgDataHome, string expected)
+    {
+        var home = TempDir();
+        var working = TempDir();
+        using var game = new RunningGame(psi =>
+        {
+            NoDisplay(psi);
+            psi.Environment["HOME"] = home;
+            psi.Environment.Remove("XDG_DATA_HOME");
+            if (xdgDataHome != null) psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, xdgDataHome);
+            psi.WorkingDirectory = working;
+        }, "--headless", "--quit-after", "0.5");
+        Assert.True(game.WaitForExit(Generous), "the executable did not exit");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {game.Err}");
+        Assert.Empty(HostLines(game.Err));
+        var folder = Path.Combine(home, expected);
+        Assert.True(File.Exists(Path.Combine(folder, SqlitePreferences.FileName)), "no save in " + folder);
+        Assert.True(File.Exists(Path.Combine(folder, "TrickStreet.log")), "no log in " + folder);
+        Assert.Empty(Directory.GetFileSystemEntries(working));
     }
 
     [Fact]

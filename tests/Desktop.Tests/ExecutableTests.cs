@@ -18,15 +18,18 @@ public class ExecutableTests
     static string TempDir() => Directory.CreateTempSubdirectory("ts-exe-").FullName;
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":63")] // named, but no X server answers there
-    public void Without_a_display_it_says_so_in_one_line_and_exits_with_3(string? display)
+    [InlineData(null, null)]
+    [InlineData(":63", null)] // named, but no X server answers there
+    [InlineData(null, "wayland-0")] // a Wayland session without XWayland: the window's library speaks X11 only
+    [InlineData(":63", "wayland-0")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_with_3(string? display, string? wayland)
     {
         var (code, _, err) = Run(psi =>
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
             if (display != null) psi.Environment["DISPLAY"] = display;
+            if (wayland != null) psi.Environment["WAYLAND_DISPLAY"] = wayland;
         }, "--data-dir", TempDir());
         Assert.Equal(3, code);
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -43,6 +46,25 @@ public class ExecutableTests
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("usage: TrickStreet", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void Help_and_version_print_to_stdout_and_exit_0_without_making_the_data_folder(string option)
+    {
+        var data = Path.Combine(TempDir(), "data");
+        var (code, output, err) = Run(psi => psi.Environment.Remove("DISPLAY"), option, "--data-dir", data);
+        Assert.True(code == 0, err);
+        Assert.Empty(err);
+        Assert.False(Directory.Exists(data));
+        if (option == "--version") Assert.Matches(@"^Trick Street \d+\.\d+\.\d+\n$", output);
+        else
+        {
+            Assert.StartsWith("usage: TrickStreet", output);
+            foreach (var name in new[] { "--data-dir DIR", "--headless", "--window WxH", "--capture FILE.png", "--scene NAME", "--autoplay N", "--version" })
+                Assert.Contains("\n  " + name + " ", output);
+        }
     }
 
     [Fact]
