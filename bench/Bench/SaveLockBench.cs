@@ -183,6 +183,8 @@ static class SaveLockBench
             if (Record && took > LongestCall) LongestCall = took;
         }
 
+        public string? SetAside => inner.SetAside;
+
         public string? Problem
         {
             get

@@ -290,6 +290,13 @@ public sealed class DesktopHost : IDisposable
         return bytes;
     }
 
+    /// <summary>Where a text command's run lies in the window, measured in the font it is drawn with.</summary>
+    internal Rectangle TextRun(in UiDrawCommand cmd)
+    {
+        var world = World ?? throw new InvalidOperationException("The host is not open.");
+        return ui!.TextRun(cmd, Raylib.GetScreenHeight(), world.Ui.PixelsPerUnit);
+    }
+
     void DrawUi(World world, int w, int h)
     {
         ui!.Draw(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);

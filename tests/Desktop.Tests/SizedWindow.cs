@@ -38,8 +38,8 @@ sealed class SizedWindow : IDisposable
     public World World { get; }
     public string Folder { get; }
 
-    /// <summary>A regular night (the tutorial played) with coins to spend.</summary>
-    public static SizedWindow Night(int width, int height)
+    /// <summary>A regular night (the tutorial played) with coins to spend, on these preferences if given.</summary>
+    public static SizedWindow Night(int width, int height, MemoryPreferences? preferences = null)
     {
         var scenes = new SceneRegistry()
             .Add("Splash", _ => { })
@@ -47,7 +47,7 @@ sealed class SizedWindow : IDisposable
             .Add(StreetScene.Name, StreetScene.Build);
         return new SizedWindow(feed => new DesktopHostOptions
         {
-            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = AfterTutorial(),
+            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
             Width = width, Height = height, DataFolder = Path.GetTempPath(), BeforeFrame = feed,
         }, world =>
         {
@@ -56,12 +56,12 @@ sealed class SizedWindow : IDisposable
         });
     }
 
-    /// <summary>The main menu after the tutorial, started as the game starts it.</summary>
-    public static SizedWindow Menu(int width, int height)
+    /// <summary>The main menu after the tutorial, started as the game starts it, on these preferences if given.</summary>
+    public static SizedWindow Menu(int width, int height, MemoryPreferences? preferences = null)
     {
         return new SizedWindow(feed => new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = AfterTutorial(),
+            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
             Width = width, Height = height, DataFolder = Path.GetTempPath(), BeforeFrame = feed,
             WorldCreated = world =>
             {
@@ -71,7 +71,7 @@ sealed class SizedWindow : IDisposable
         }, ShowBanner);
     }
 
-    static MemoryPreferences AfterTutorial()
+    public static MemoryPreferences AfterTutorial()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.TutorialCompleted, 1);

@@ -53,7 +53,10 @@ static class ActionWriter
     }
 }
 
-sealed class StandardErrorSink : ILogSink
+sealed class StandardErrorSink(LogLevel least = LogLevel.Info) : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
+    public void Write(LogLevel level, string message)
+    {
+        if (level >= least) Console.Error.WriteLine($"[{level}] {message}");
+    }
 }

@@ -238,7 +238,7 @@ sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>Where the text's run lies in the window, placed in its rectangle by its alignment.</summary>
-    Rectangle TextRun(in UiDrawCommand cmd, in CanvasScaling map, out float size)
+    internal Rectangle TextRun(in UiDrawCommand cmd, in CanvasScaling map, out float size)
     {
         size = MathF.Max(1f, cmd.FontSize * map.Scale);
         var font = FontFor(cmd.Bold, size);

@@ -65,6 +65,9 @@ sealed unsafe class UiRenderer : IDisposable
     public int PictureTextures => painter.PictureTextures;
 
     /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
+    /// <summary>Where a text command's run lies in a window of that height, as its font measures it.</summary>
+    internal Raylib_cs.Rectangle TextRun(in UiDrawCommand cmd, int height, float pixelsPerUnit) => painter.TextRun(cmd, new CanvasScaling(height, pixelsPerUnit), out _);
+
     public int KeepPicturesOf(IReadOnlyList<UiDrawCommand> list) => painter.KeepPicturesOf(list);
 
     /// <summary>

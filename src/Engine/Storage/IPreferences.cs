@@ -22,6 +22,9 @@ public interface IPreferences
 
     /// <summary>A line for the player while progress cannot be saved (or read), else null.</summary>
     string? Problem { get; }
+
+    /// <summary>Where a save file that could not be read at start-up was kept aside, else null.</summary>
+    string? SetAside { get; }
 }
 
 /// <summary>The scope of a batch of writes; a struct so that batching allocates nothing.</summary>
@@ -69,6 +72,7 @@ public sealed class MemoryPreferences : IPreferences, IBatchOwner
 
     public PreferenceBatch Batch() => new(this);
     public string? Problem { get; set; }
+    public string? SetAside { get; set; }
 
     /// <summary>What each commit wrote, oldest first: one entry per batch or per write outside a batch.</summary>
     public IReadOnlyList<IReadOnlyDictionary<string, int>> Commits => commits;

@@ -19,7 +19,8 @@ enum SaveFileState
 
 /// <summary>
 /// Opens the save file at start-up and says what it is. Only what SQLite calls not a database or damaged,
-/// or what fails the integrity or schema check, counts as bad; a locked file is only in use.
+/// or what fails the integrity or schema check, counts as bad; a locked file is only in use. A value that
+/// is no 32-bit integer is left out of what is read, so it reads as its default and the rest is kept.
 /// </summary>
 static class SaveFileOpener
 {
@@ -29,11 +30,13 @@ static class SaveFileOpener
     // Seconds the driver waits on a locked file before a start-up statement fails; its default is 30.
     const int StartupLockWaitSeconds = 1;
 
-    public static SaveFileState Open(string path, out SqliteConnection? connection, out Dictionary<string, int> values, out string detail)
+    public static SaveFileState Open(string path, out SqliteConnection? connection, out Dictionary<string, int> values, out string detail,
+        List<string> unfit)
     {
         connection = null;
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         detail = "";
+        unfit.Clear();
         SqliteConnection? open = null;
         try
         {
@@ -43,7 +46,7 @@ static class SaveFileOpener
             {
                 open.Dispose();
                 open = null;
-                return OpenReadOnly(path, out values, out detail);
+                return OpenReadOnly(path, out values, out detail, unfit);
             }
 
             Check(open);
@@ -51,7 +54,7 @@ static class SaveFileOpener
             string mode = (string)Scalar(open, "PRAGMA journal_mode = WAL")!;
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) Scalar(open, "PRAGMA journal_mode = DELETE");
             Scalar(open, "PRAGMA synchronous = FULL");
-            values = ReadOrCreate(open);
+            values = ReadOrCreate(open, unfit);
             connection = open;
             return SaveFileState.Ready;
         }
@@ -91,7 +94,7 @@ static class SaveFileOpener
     }
 
     // A file on a read-only medium cannot even be read through its WAL index; read it as unchanging instead.
-    static SaveFileState OpenReadOnly(string path, out Dictionary<string, int> values, out string detail)
+    static SaveFileState OpenReadOnly(string path, out Dictionary<string, int> values, out string detail, List<string> unfit)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         detail = "read-only";
@@ -99,7 +102,7 @@ static class SaveFileOpener
         {
             using var reading = Connect(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly);
             Check(reading);
-            values = ReadValues(reading);
+            values = ReadValues(reading, unfit);
             return SaveFileState.ReadOnly;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
@@ -153,7 +156,7 @@ static class SaveFileOpener
         if (check != "ok") throw new InvalidDataException("integrity check: " + check);
     }
 
-    static Dictionary<string, int> ReadOrCreate(SqliteConnection connection)
+    static Dictionary<string, int> ReadOrCreate(SqliteConnection connection, List<string> unfit)
     {
         if ((long)Scalar(connection, "PRAGMA user_version")! == 0 && (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0)
         {
@@ -163,10 +166,11 @@ static class SaveFileOpener
             tx.Commit();
             return new Dictionary<string, int>(StringComparer.Ordinal);
         }
-        return ReadValues(connection);
+        return ReadValues(connection, unfit);
     }
 
-    static Dictionary<string, int> ReadValues(SqliteConnection connection)
+    /// <summary>Every value that fits; each key whose value does not goes into <paramref name="unfit"/> with its value.</summary>
+    static Dictionary<string, int> ReadValues(SqliteConnection connection, List<string> unfit)
     {
         long version = (long)Scalar(connection, "PRAGMA user_version")!;
         var schema = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'prefs'") as string;
@@ -179,8 +183,9 @@ static class SaveFileOpener
         while (reader.Read())
         {
             long v = reader.GetInt64(1);
-            if (v < int.MinValue || v > int.MaxValue) throw new InvalidDataException($"value of '{reader.GetString(0)}' is not a 32-bit integer");
-            values[reader.GetString(0)] = (int)v;
+            string key = reader.GetString(0);
+            if (v is >= int.MinValue and <= int.MaxValue) values[key] = (int)v;
+            else unfit.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"'{key.ReplaceLineEndings(" ")}' ({v})"));
         }
         return values;
     }

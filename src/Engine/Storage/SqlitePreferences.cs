@@ -44,6 +44,9 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
 
     public string? Problem => problem;
 
+    /// <summary>Where the save file found unreadable at start-up was kept, or null when none was.</summary>
+    public string? SetAside { get; private set; }
+
     /// <summary>
     /// Opens (or creates) the store in <paramref name="dataFolder"/>. Never throws for a bad file or folder:
     /// a damaged file is renamed beside itself and the store starts empty; a file another program holds, a
@@ -66,12 +69,15 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
         }
 
         bool existed = File.Exists(path);
-        var state = SaveFileOpener.Open(path, out var connection, out var values, out var detail);
+        var unfit = new List<string>();
+        var state = SaveFileOpener.Open(path, out var connection, out var values, out var detail, unfit);
         switch (state)
         {
             case SaveFileState.Ready:
+                LogUnfit(log, path, unfit);
                 return Persistent(log, path, connection!, values);
             case SaveFileState.ReadOnly:
+                LogUnfit(log, path, unfit);
                 log.Error($"Preferences: '{path}' is read-only; changes are kept in memory for this run only.");
                 return InMemory(log, values, SaveProblems.ReadOnly);
             case SaveFileState.InUse:
@@ -93,14 +99,18 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
             return InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.CannotCreate);
         }
 
-        var again = SaveFileOpener.Open(path, out connection, out values, out var againDetail);
+        var again = SaveFileOpener.Open(path, out connection, out values, out var againDetail, unfit);
         if (again == SaveFileState.Ready)
         {
             log.Error($"Preferences: '{path}' was unusable ({detail}); kept it as '{moved}' and started from defaults.");
-            return Persistent(log, path, connection!, values);
+            var store = Persistent(log, path, connection!, values);
+            store.SetAside = moved;
+            return store;
         }
         log.Error($"Preferences: '{path}' was unusable ({detail}), kept it as '{moved}', and a new one cannot be created ({againDetail}); progress is kept in memory for this run only.");
-        return InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.CannotCreate);
+        var unsaved = InMemory(log, new Dictionary<string, int>(StringComparer.Ordinal), SaveProblems.CannotCreate);
+        unsaved.SetAside = moved;
+        return unsaved;
     }
 
     public int GetInt(string key, int defaultValue)
@@ -220,6 +230,15 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
             return InMemory(log, values, SaveProblems.NotWritable);
         }
         return new SqlitePreferences(log, path, file, values, null);
+    }
+
+    // One line for every value of the file that is no 32-bit integer: each reads as its key's default.
+    static void LogUnfit(Log log, string path, List<string> unfit)
+    {
+        const int Named = 20;
+        if (unfit.Count == 0) return;
+        string more = unfit.Count > Named ? $" and {unfit.Count - Named} more" : "";
+        log.Error($"Preferences: values in '{path}' that are not 32-bit integers read as their defaults: {string.Join(", ", unfit.Take(Named))}{more}.");
     }
 
     static SqlitePreferences InMemory(Log log, Dictionary<string, int> values, string problem) => new(log, null, null, values, problem);

@@ -40,10 +40,13 @@ public sealed class Label : UiGraphic
     public float FittedFontSize(float width)
     {
         if (!AutoShrink || Text.Length == 0) return FontSize;
-        float estimate = Text.Length * FontSize * AverageAdvance;
+        float estimate = EstimatedWidth(Text, FontSize);
         if (estimate <= width) return FontSize;
         return Math.Max(MinFontSize, FontSize * width / estimate);
     }
+
+    /// <summary>How wide a line of text runs at that size, by the engine's estimate (it has no font metrics).</summary>
+    public static float EstimatedWidth(string text, float fontSize) => text.Length * fontSize * AverageAdvance;
 
     protected internal override void OnEnabled() => UiSystem.Switched(this);
     protected internal override void OnDisabled() => UiSystem.Switched(this);

@@ -20,10 +20,17 @@ public class CoinManager : Component
     public SoundClip coinBurstSound = null!;
     internal int viewCount;
     internal bool isPrankCompleted;
+    // From the booking until the conversion takes its copy, every change of the count is stored as owed.
+    bool owesViews;
 
     static CoinManager? instance;
 
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed()
+    {
+        Singletons.Forget(ref instance, this);
+        // A night left between its booking and its credit (retry, menu) still pays its views.
+        PayOwedViews(Preferences, Log);
+    }
 
     public static CoinManager? Instance
     {
@@ -44,7 +51,7 @@ public class CoinManager : Component
     }
 
     // The balance is never cached: every operation reads the store and writes it back at once.
-    int StoredCoins() => Preferences.GetInt(SaveKeys.Coins, SaveKeys.DefaultCoins);
+    int StoredCoins() => SavedProgress.Coins(Preferences);
 
     void ShowBalance(int coins)
     {
@@ -59,7 +66,7 @@ public class CoinManager : Component
 
     public void AddCoins(int amount)
     {
-        int coins = StoredCoins() + amount;
+        int coins = SavedProgress.Sum(StoredCoins(), amount);
         Preferences.SetInt(SaveKeys.Coins, coins);
         ShowBalance(coins);
     }
@@ -67,7 +74,7 @@ public class CoinManager : Component
     /// <summary>No lower bound: callers ask <see cref="HasCoins"/> first.</summary>
     public void RemoveCoins(int amount)
     {
-        int coins = StoredCoins() - amount;
+        int coins = SavedProgress.Sum(StoredCoins(), -(long)amount);
         Preferences.SetInt(SaveKeys.Coins, coins);
         ShowBalance(coins);
     }
@@ -76,12 +83,41 @@ public class CoinManager : Component
 
     public void FinishPrank() => isPrankCompleted = true;
 
+    /// <summary>
+    /// Stores the views counted so far as owed; the night director calls it inside the booking's batch,
+    /// so no kill can keep the booked prank and lose its coins. The conversion's credit clears it.
+    /// </summary>
+    public void OweViews()
+    {
+        owesViews = true;
+        Preferences.SetInt(SaveKeys.ViewsOwed, viewCount);
+    }
+
+    /// <summary>Pays views a booked prank never had credited (the run ended in between) and clears them; once.</summary>
+    public static void PayOwedViews(IPreferences prefs, Log log)
+    {
+        if (prefs.GetInt(SaveKeys.ViewsOwed, 0) == 0) return;
+        int owed = SavedProgress.ViewsOwed(prefs);
+        using (prefs.Batch())
+        {
+            prefs.SetInt(SaveKeys.Coins, SavedProgress.Sum(SavedProgress.Coins(prefs), owed));
+            prefs.SetInt(SaveKeys.ViewsOwed, 0);
+        }
+        log.Info($"CoinManager: paid {owed} coins for the views of a booked prank that were never credited.");
+    }
+
+    void Count(int views)
+    {
+        viewCount = views;
+        viewText.Text = Digits(views);
+        if (owesViews) Preferences.SetInt(SaveKeys.ViewsOwed, views);
+    }
+
     public void CountBurst(int burstAmount)
     {
         Audio.PlayOneShot(coinBurstSound, MainCamera.Position(World));
         viewCountAnim.Play(countBurstAnimName);
-        viewCount += burstAmount;
-        viewText.Text = Digits(viewCount);
+        Count(SavedProgress.Sum(viewCount, burstAmount));
     }
 
     public void GetRewardedCoins() => QuorvantAds.Instance.ShowRewardedVideo(GameplaySceneIndex, GrantFreeCoins);
@@ -111,33 +147,39 @@ public class CoinManager : Component
         while (!isPrankCompleted)
         {
             yield return Wait.Seconds(Random.Range(1.0f, 2.5f));
-            viewCount = viewCount + Random.Range(10, 30) + completedPranks + 1;
-            viewText.Text = Digits(viewCount);
+            Count(SavedProgress.Sum(viewCount, (long)Random.Range(10, 30) + completedPranks + 1));
         }
+        // What is owed now is what the conversion credits.
+        owesViews = false;
         StartRoutine(ConvertViews(viewCount));
     }
 
     /// <summary>
-    /// Stores the whole credit first, then counts the coins up 5 per frame. The views read-out keeps the
-    /// night's views: it sits above the success screen, which shows the same number.
+    /// Stores the whole credit first, with the owed views cleared in the same commit, then counts the coins
+    /// up 5 per frame. The views read-out keeps the night's views: it sits above the success screen, which
+    /// shows the same number.
     /// </summary>
     public IEnumerator<Wait> ConvertViews(int viewCount)
     {
         int views = viewCount;
         yield return Wait.Seconds(1f);
         int coins = StoredCoins();
-        Preferences.SetInt(SaveKeys.Coins, coins + views);
+        using (Preferences.Batch())
+        {
+            Preferences.SetInt(SaveKeys.Coins, SavedProgress.Sum(coins, views));
+            Preferences.SetInt(SaveKeys.ViewsOwed, 0);
+        }
         viewText.Text = Digits(views);
         PrankManager.Instance?.FinishCountingViews(views);
         coinCount.Play();
         while (views - CountUpStep > 0)
         {
             views -= CountUpStep;
-            coins += CountUpStep;
+            coins = SavedProgress.Sum(coins, CountUpStep);
             videoCoinText.Text = Digits(coins);
             yield return Wait.Frame;
         }
-        coins += views;
+        coins = SavedProgress.Sum(coins, views);
         videoCoinText.Text = Digits(coins);
         coinCount.Stop();
     }

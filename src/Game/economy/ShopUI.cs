@@ -29,7 +29,7 @@ public class ShopUI : Component
         }
         // 0 means not priced yet: the authored cost becomes the first stored price.
         if (Preferences.GetInt(PriceKey, 0) == 0) Preferences.SetInt(PriceKey, _item.cost);
-        _item.cost = Preferences.GetInt(PriceKey, 0);
+        _item.cost = SavedProgress.Price(Preferences, _item.itemName, _item.cost);
         ShowPrice(_item.cost);
     }
 
@@ -70,7 +70,7 @@ public class ShopUI : Component
             inventory.AddItem(prankItem);
             ShopManager.Instance?.CheckShopItems();
             // Stored in tutorial nights too, so a later regular night sells the item at the raised price.
-            int price = prankItem.cost + PriceRise;
+            int price = SavedProgress.Sum(prankItem.cost, PriceRise);
             Preferences.SetInt(PriceKey, price);
             prankItem.cost = price;
             ShowPrice(price);

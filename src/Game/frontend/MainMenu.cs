@@ -33,7 +33,7 @@ public sealed class MainMenu : Component
 
     IEnumerator<Wait> OpenMenu()
     {
-        ShowCoins(Preferences.GetInt(SaveKeys.Coins, SaveKeys.DefaultCoins));
+        ShowCoins(SavedProgress.Coins(Preferences));
         yield return Wait.Seconds(0.5f);
         loadingScreen.SetActive(false);
         StartRoutine(FadeOut());
@@ -76,7 +76,7 @@ public sealed class MainMenu : Component
     void RewardCoinsEarned()
     {
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.FreeCoinsAwardedMainMenu);
-        int coins = Preferences.GetInt(SaveKeys.Coins, SaveKeys.DefaultCoins) + RewardCoins;
+        int coins = SavedProgress.Sum(SavedProgress.Coins(Preferences), RewardCoins);
         Preferences.SetInt(SaveKeys.Coins, coins);
         ShowCoins(coins);
     }

@@ -106,7 +106,7 @@ public class PrankManager : Component
         }
         else
         {
-            int n = Preferences.GetInt(SaveKeys.Night, SaveKeys.DefaultNight);
+            int n = SavedProgress.Night(Preferences);
             FirebaseAnalytics.LogEvent(AnalyticsEventNames.NightStarted(n));
             title = NightTitlePrefix + n.ToString(CultureInfo.InvariantCulture);
         }
@@ -137,7 +137,7 @@ public class PrankManager : Component
         mainCam.ChangeTarget(camTarget, camTarget.Forward);
         mainCanvas.SetActive(false);
         videoCanvas.SetActive(true);
-        CoinManager.Instance?.StartViews(Preferences.GetInt(SaveKeys.CompletedPranks, 0));
+        CoinManager.Instance?.StartViews(SavedProgress.CompletedPranks(Preferences));
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankStarted(AnalyticsName(prank)));
     }
 
@@ -150,12 +150,13 @@ public class PrankManager : Component
         }
         isPrankBooked = true;
 
-        // The booking is one commit: a night is never counted without its prank, or the other way round.
+        // The booking is one commit: a night is never counted without its prank, or the other way round,
+        // and the views counted so far are owed with it, so a kill before the credit never loses the coins.
         int c;
         string nightEvent;
         using (Preferences.Batch())
         {
-            c = Preferences.GetInt(SaveKeys.CompletedPranks, 0) + 1;
+            c = SavedProgress.Sum(SavedProgress.CompletedPranks(Preferences), 1);
             Preferences.SetInt(SaveKeys.CompletedPranks, c);
             Preferences.SetInt(SaveKeys.Pumpkin, currentHome!.HomeNum);
             if (isTutorial)
@@ -165,10 +166,11 @@ public class PrankManager : Component
             }
             else
             {
-                int n = Preferences.GetInt(SaveKeys.Night, SaveKeys.DefaultNight);
-                Preferences.SetInt(SaveKeys.Night, n + 1);
+                int n = SavedProgress.Night(Preferences);
+                Preferences.SetInt(SaveKeys.Night, SavedProgress.Sum(n, 1));
                 nightEvent = AnalyticsEventNames.NightCompleted(n);
             }
+            CoinManager.Instance?.OweViews();
         }
         FirebaseAnalytics.LogEvent(nightEvent);
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankCompleted(AnalyticsName(currentPrank!)));

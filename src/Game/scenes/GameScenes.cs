@@ -18,6 +18,8 @@ public static class GameScenes
     /// </summary>
     public static void Start(World world, string? sceneName = null)
     {
+        // A run that ended between a prank's booking and its credit is paid before any balance shows.
+        CoinManager.PayOwedViews(world.Preferences, world.Log);
         int index = sceneName == null ? 0 : world.Scenes.Registry.IndexOf(sceneName);
         if (index < 0)
         {

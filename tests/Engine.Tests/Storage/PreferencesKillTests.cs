@@ -1,3 +1,4 @@
+using TrickStreet.Tests;
 using Xunit.Abstractions;
 
 namespace TrickStreet.Engine.Tests.Storage;

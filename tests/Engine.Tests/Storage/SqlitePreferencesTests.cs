@@ -1,3 +1,5 @@
+using TrickStreet.Tests;
+
 namespace TrickStreet.Engine.Tests.Storage;
 
 public sealed class SqlitePreferencesTests : IDisposable
@@ -141,11 +143,13 @@ public sealed class SqlitePreferencesTests : IDisposable
         string path = folder.File(SqlitePreferences.FileName);
         File.WriteAllBytes(path, bytes);
 
+        string? setAside;
         using (var store = Open())
         {
             Assert.True(store.IsPersistent, kind);
             Assert.Null(store.Problem);
             Assert.Equal(500, store.GetInt("Coins", 500));
+            setAside = store.SetAside;
             store.SetInt("Coins", 600);
         }
 
@@ -153,10 +157,12 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Single(lines.Lines);
         var kept = Assert.Single(Directory.GetFiles(folder.Path, SqlitePreferences.FileName + ".corrupt-*"));
         Assert.Contains(Path.GetFileName(kept), error);
+        Assert.Equal(kept, setAside);
         Assert.Equal(bytes, File.ReadAllBytes(kept));
 
         using var again = Open();
         Assert.Equal(600, again.GetInt("Coins", 500));
+        Assert.Null(again.SetAside);
         Assert.Single(lines.Lines);
     }
 
@@ -176,6 +182,53 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(500, store.GetInt("Coins", 500));
         Assert.Single(lines.Errors);
         Assert.Single(Directory.GetFiles(folder.Path, SqlitePreferences.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(int.MaxValue + 1L)]
+    [InlineData(int.MinValue - 1L)]
+    public void A_value_that_is_no_32_bit_integer_reads_as_its_default_and_the_rest_is_kept(long edited)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Coins", 700);
+            store.SetInt("Night", 3);
+            store.SetInt("TutorialCompleted", 1);
+        }
+        Edit("Coins", edited);
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Null(store.Problem);
+            Assert.Null(store.SetAside);
+            Assert.Equal(500, store.GetInt("Coins", 500));
+            Assert.Equal(3, store.GetInt("Night", 1));
+            Assert.Equal(1, store.GetInt("TutorialCompleted"));
+            Assert.Single(lines.Lines);
+            var error = Assert.Single(lines.Errors);
+            Assert.Contains("'Coins' (" + edited.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", error);
+            store.SetInt("Coins", 650);
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, SqlitePreferences.FileName + ".corrupt-*"));
+
+        using var again = Open();
+        Assert.Equal(650, again.GetInt("Coins", 500));
+        Assert.Single(lines.Lines);
+    }
+
+    // What an editor of the file would do: one value changed beside the game's own writes.
+    void Edit(string key, long value)
+    {
+        using var editor = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.File(SqlitePreferences.FileName)};Pooling=False");
+        editor.Open();
+        using var cmd = editor.CreateCommand();
+        cmd.CommandText = "UPDATE prefs SET value = $v WHERE key = $k";
+        cmd.Parameters.AddWithValue("$v", value);
+        cmd.Parameters.AddWithValue("$k", key);
+        Assert.Equal(1, cmd.ExecuteNonQuery());
     }
 
     [Fact]

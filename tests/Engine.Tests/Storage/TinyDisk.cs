@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TrickStreet.Tests;
 
 namespace TrickStreet.Engine.Tests.Storage;
 

@@ -22,7 +22,7 @@ public class SaveNoticeTests
         preferences.Problem = DiskFull;
         host.Step();
         Assert.True(view.IsShown(SaveNotice.PanelName));
-        Assert.Equal(DiskFull, view.Label(SaveNotice.TextName));
+        Assert.Equal(DiskFull, Shown(view));
 
         world.Scenes.Load(GameScenes.MainScene);
         host.RunUntil(() => view.IsShown(StreetGuide.Joystick), 5f);
@@ -30,7 +30,7 @@ public class SaveNoticeTests
 
         preferences.Problem = "Progress cannot be read; the game plays on without saving.";
         host.Step();
-        Assert.Equal(preferences.Problem, view.Label(SaveNotice.TextName));
+        Assert.Equal(preferences.Problem, Shown(view));
 
         preferences.Problem = null;
         host.Step();
@@ -73,6 +73,44 @@ public class SaveNoticeTests
         host.Step();
         Assert.False(panel.ActiveInHierarchy);
         Assert.Same(world.Ui.HandlerAt(rect.Center), beneath);
+    }
+
+    [Fact]
+    public void A_save_kept_aside_at_the_start_is_told_once_by_name_and_a_problem_goes_before_it()
+    {
+        const string kept = "/home/player/.local/share/TrickStreet/preferences.db.corrupt-20261031-235959";
+        var preferences = new MemoryPreferences { SetAside = kept };
+        using var host = RunLongObjectsTests.Started(null, preferences);
+        var world = host.World;
+        var view = new WorldView(world);
+        host.Step();
+        string line = SaveNotice.SetAsideLine(kept);
+        Assert.Contains("preferences.db.corrupt-20261031-235959", line);
+        Assert.DoesNotContain("/home", line);
+        Assert.Equal(line, Shown(view));
+
+        host.RunUntil(() => world.Scenes.ActiveScene?.Name == MenuSceneBuilder.Name, 2f);
+        Assert.Equal(line, Shown(view));
+        preferences.Problem = DiskFull;
+        host.Step();
+        Assert.Equal(DiskFull, Shown(view));
+        preferences.Problem = null;
+        host.Step();
+        Assert.Equal(line, Shown(view));
+
+        host.RunUntil(() => !view.IsShown(SaveNotice.PanelName), SaveNotice.SetAsideSeconds);
+        Assert.True(world.Clock.RealTime >= SaveNotice.SetAsideSeconds - 0.1f, "the note went early");
+        world.Scenes.Load(GameScenes.MainScene);
+        host.RunFor(3f);
+        Assert.False(view.IsShown(SaveNotice.PanelName));
+    }
+
+    /// <summary>The notice's text as the player reads it, over its one or two lines.</summary>
+    static string? Shown(WorldView view)
+    {
+        if (!view.IsShown(SaveNotice.PanelName)) return null;
+        var first = view.Label(SaveNotice.TextName);
+        return view.Label(SaveNotice.SecondLineName) is string second ? first + " " + second : first;
     }
 
     static bool Overlap(CanvasRect a, CanvasRect b)

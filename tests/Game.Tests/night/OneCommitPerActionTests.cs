@@ -2,7 +2,8 @@ namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>
 /// Every player action that writes several keys writes them as one commit, so a kill between two of them
-/// cannot leave coins taken and the item not owned, or a night counted without its prank.
+/// cannot leave coins taken and the item not owned, a night counted without its prank, or a booked prank
+/// without the views it owes.
 /// </summary>
 [Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class OneCommitPerActionTests
@@ -19,6 +20,17 @@ public class OneCommitPerActionTests
         string.Join(", ", writes.OrderBy(w => w.Key, StringComparer.Ordinal).Select(w => $"{w.Key}={w.Value}"));
 
     static string[] CommitsSince(MemoryPreferences prefs, int from) => prefs.Commits.Skip(from).Select(Show).ToArray();
+
+    /// <summary>
+    /// The views the booking (third commit from the end) owed: those counted so far, short of the counter's
+    /// last step (at least 11 views), which owes them all before the credit pays and clears them.
+    /// </summary>
+    static int OwedAtBooking(MemoryPreferences prefs, int credited)
+    {
+        int owed = prefs.Commits[^3][SaveKeys.ViewsOwed];
+        Assert.InRange(owed, 0, credited - 11);
+        return owed;
+    }
 
     static void Play(PlayWorld w, string prankClass, params string[] places)
     {
@@ -47,6 +59,7 @@ public class OneCommitPerActionTests
         w.Press(ShopEntryView.BuyButton(Skeleton));
         w.Press(StreetShop.CloseButton);
         Play(w, nameof(CoffinPrank), "SkeletonCoffinPlace");
+        int views = w.Coins - 300;
 
         Assert.Equal(
         [
@@ -55,8 +68,9 @@ public class OneCommitPerActionTests
             Commit(("Coins", 300), (Skeleton, 1), (Skeleton + "_Price", 250)),
             Commit((Skeleton, 0), (Skeleton + "_Placed", 1)),
             Commit((Skeleton + "_Placed", 0)),
-            Commit(("CompletedPranks", 1), ("Night", 2), ("Pumpkin", 1)),
-            Commit(("Coins", w.Coins)),
+            Commit(("CompletedPranks", 1), ("Night", 2), ("Pumpkin", 1), ("ViewsOwed", OwedAtBooking(prefs, views))),
+            Commit(("ViewsOwed", views)),
+            Commit(("Coins", w.Coins), ("ViewsOwed", 0)),
         ], CommitsSince(prefs, from));
         Assert.Empty(w.Host.Log.Errors);
     }
@@ -73,6 +87,7 @@ public class OneCommitPerActionTests
         w.Press(ShopEntryView.BuyButton(Coffin));
         w.RunUntil(() => w.View.IsShown(StreetGuide.Joystick), 1f);
         Play(w, Mystery, "MysteryBoxPlace", "CoffinPlace");
+        int views = w.Coins - 250;
 
         Assert.Equal(
         [
@@ -81,8 +96,9 @@ public class OneCommitPerActionTests
             Commit((Box, 0), (Box + "_Placed", 1)),
             Commit((Coffin, 0), (Coffin + "_Placed", 1)),
             Commit((Box + "_Placed", 0), (Coffin + "_Placed", 0)),
-            Commit(("CompletedPranks", 1), ("Pumpkin", 1), ("TutorialCompleted", 1)),
-            Commit(("Coins", w.Coins)),
+            Commit(("CompletedPranks", 1), ("Pumpkin", 1), ("TutorialCompleted", 1), ("ViewsOwed", OwedAtBooking(prefs, views))),
+            Commit(("ViewsOwed", views)),
+            Commit(("Coins", w.Coins), ("ViewsOwed", 0)),
         ], CommitsSince(prefs, 0));
         Assert.Empty(w.Host.Log.Errors);
     }

@@ -2,12 +2,7 @@
 public sealed record ItemKind(string Name, string Icon, int BasePrice)
 {
     /// <summary>What the next night's shop asks: the stored price outside the tutorial once it is set, else the base price.</summary>
-    public int PriceAsked(IPreferences prefs, bool tutorial)
-    {
-        if (tutorial) return BasePrice;
-        int stored = prefs.GetInt(Name + SaveKeys.PriceSuffix, 0);
-        return stored != 0 ? stored : BasePrice;
-    }
+    public int PriceAsked(IPreferences prefs, bool tutorial) => tutorial ? BasePrice : SavedProgress.Price(prefs, Name, BasePrice);
 }
 
 /// <summary>

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace TrickStreet.Engine.Tests.Storage;
+namespace TrickStreet.Tests;
 
-/// <summary>The store tests' child process (tests/PreferencesKillHelper), run from its copy beside the tests.</summary>
+/// <summary>The store's child process (tests/PreferencesKillHelper), run from its copy beside the tests.</summary>
 sealed class ChildProcess : IDisposable
 {
     static string HelperDll => Path.Combine(AppContext.BaseDirectory, "kill-helper", "TrickStreet.PreferencesKillHelper.dll");
@@ -28,6 +28,12 @@ sealed class ChildProcess : IDisposable
 
     /// <summary>Writes action batches into <paramref name="dataFolder"/> until killed.</summary>
     public static ChildProcess WriteActions(string dataFolder, int seed) => new("actions", dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The real game through its first night on the save in <paramref name="dataFolder"/> (see tests/PreferencesKillHelper/NightPlayer.cs).</summary>
+    public static ChildProcess PlayNight(string dataFolder, int seed) => new("night", dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The game started again on that save; it prints the menu's balance and quits.</summary>
+    public static ChildProcess StartAgain(string dataFolder) => new("start", dataFolder);
 
     /// <summary>
     /// Holds <paramref name="file"/> locked ("writes" or "everything") until <see cref="Release"/>, or 25 s at
@@ -59,6 +65,13 @@ sealed class ChildProcess : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Waits at most <paramref name="seconds"/> for the end; the exit status.</summary>
+    public int Exit(double seconds)
+    {
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(seconds)), "the child did not exit");
+        return process.ExitCode;
     }
 
     public string Errors() => process.HasExited ? errors.Result : "(still running)";
