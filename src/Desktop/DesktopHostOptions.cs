@@ -5,7 +5,7 @@ public sealed class DesktopHostOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Trick Street";
+    public string Title { get; init; } = GameRelease.Name;
     /// <summary>
     /// Frames per second the loop is held to (with vsync asked for), 0 as fast as it can; null follows the
     /// player's settings (frame cap, vsync, full screen), as the game itself does.

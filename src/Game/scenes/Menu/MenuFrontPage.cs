@@ -43,7 +43,7 @@ static class MenuFrontPage
         scope.Back = exit.Button;
 
         // Small in the corner, for a player telling which release they have.
-        UiKit.Label(page, VersionLabel, "v" + GameVersion.Text, new Vector2(-174f, 32f), new Vector2(300f, 40f), UiKit.MinBodyFont,
+        UiKit.Label(page, VersionLabel, "v" + GameRelease.Version, new Vector2(-174f, 32f), new Vector2(300f, 40f), UiKit.MinBodyFont,
             Palette.TextMuted, TextAlign.Right, anchor: UiAnchor.BottomRight);
 
         var coins = UiKit.CoinCounter(page, "CoinCounter", icons, new Vector2(-240f, -90f), UiAnchor.TopRight,
