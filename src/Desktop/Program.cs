@@ -1,9 +1,10 @@
 using TrickStreet.Desktop;
 
+PlayerMessage.AttachConsole();
 var parsed = CommandLine.Parse(args, out var error);
 if (parsed == null)
 {
-    Console.Error.WriteLine(error);
+    PlayerMessage.Show(error!);
     return ExitStatus.Usage;
 }
 
@@ -14,9 +15,14 @@ string dataDir = parsed.DataDir ?? Path.Combine(Environment.GetFolderPath(Enviro
 using var folder = DataFolderLock.Take(dataDir);
 if (folder.State == DataFolderState.HeldElsewhere)
 {
-    Console.Error.WriteLine($"TrickStreet is already running for {folder.ShownFolder}.");
-    if (!parsed.Headless)
+    string running = $"TrickStreet is already running for {folder.ShownFolder}.";
+    // With a window the game says so in a dialog of its own.
+    if (parsed.Headless) PlayerMessage.Show(running);
+    else
+    {
+        Console.Error.WriteLine(running);
         AlreadyRunningDialog.Show(folder.ShownFolder, parsed.CapturePath, new Log(), signals.Requested);
+    }
     return ExitStatus.AlreadyRunning;
 }
 
@@ -48,7 +54,7 @@ string worldFolder = folder.State == DataFolderState.Ours ? folder.Folder : "";
 var scenes = GameScenes.Create();
 if (parsed.Scene != null && scenes.IndexOf(parsed.Scene) < 0)
 {
-    Console.Error.WriteLine($"TrickStreet: no scene named '{parsed.Scene}'. {CommandLine.Usage}");
+    PlayerMessage.Show($"TrickStreet: no scene named '{parsed.Scene}'. {CommandLine.Usage}");
     return ExitStatus.Usage;
 }
 
@@ -88,7 +94,7 @@ else
     var problem = host.Open();
     if (problem != null)
     {
-        Console.Error.WriteLine("TrickStreet: " + problem);
+        PlayerMessage.Show("TrickStreet: " + problem);
         return ExitStatus.NoDisplay;
     }
     status = session == null ? host.Run() : Autoplay.RunInWindow(host, session);
