@@ -44,7 +44,7 @@ static class Archives
                 ModificationTime = File.GetLastWriteTimeUtc(path),
             };
             using var data = isFolder ? null : File.OpenRead(path);
-            entry.DataStream = data;
+            if (data != null) entry.DataStream = data;
             tar.WriteEntry(entry);
         }
     }

@@ -92,9 +92,14 @@ static class LinuxFiles
                 exit 1 ;;
         esac
         icons=$(cd "$here/share/icons/hicolor" && ls -d *x*)
+        refresh() {
+            if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$data/applications" || true; fi
+            if command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -t "$data/icons/hicolor" || true; fi
+        }
         if [ "${1:-}" = --uninstall ]; then
             rm -f "$data/applications/$id.desktop" "$data/metainfo/$id.metainfo.xml"
             for size in $icons; do rm -f "$data/icons/hicolor/$size/apps/$id.png"; done
+            refresh
             echo "{{Product.Name}} is out of your applications menu."
             exit 0
         fi
@@ -105,8 +110,7 @@ static class LinuxFiles
         done
         { grep -v '^Exec=' "$here/share/applications/$id.desktop"; printf 'Exec="%s/{{Product.ExecutableName}}"\n' "$here"; } > "$data/applications/$id.desktop"
         cp "$here/share/metainfo/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
-        if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$data/applications" || true; fi
-        if command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -t "$data/icons/hicolor" || true; fi
+        refresh
         echo "{{Product.Name}} is in your applications menu; it runs from $here."
 
         """;

@@ -16,14 +16,18 @@ static class ReleaseBuilder
             var icons = new IconFiles.Drawn();
             var ico = Path.Combine(work, Product.ExecutableName + ".ico");
             File.WriteAllBytes(ico, IconFiles.Ico(icons));
+            // The publishes share nothing but the package cache, so they run side by side.
+            var said = TextWriter.Synchronized(log);
+            var stages = targets.ToDictionary(t => t, t => Path.Combine(work, "stage", t.Rid));
+            Parallel.ForEach(targets, target => Publisher.Publish(repository, target,
+                Path.Combine(stages[target], target.FolderName(Product.Version)), Path.Combine(work, "artifacts"),
+                target.Platform == Platform.Windows ? ico : null, said));
+
             var archives = new List<string>();
             foreach (var target in targets)
             {
-                string top = Path.GetFileNameWithoutExtension(Path.GetFileNameWithoutExtension(target.ArchiveName(Product.Version)));
-                var stage = Path.Combine(work, "stage", target.Rid);
-                var published = Path.Combine(stage, top);
-                Publisher.Publish(repository, target, published, Path.Combine(work, "artifacts"),
-                    target.Platform == Platform.Windows ? ico : null, log);
+                string top = target.FolderName(Product.Version);
+                var published = Path.Combine(stages[target], top);
                 var archive = Path.Combine(Path.GetFullPath(outputFolder), target.ArchiveName(Product.Version));
                 File.Delete(archive);
                 var programs = new HashSet<string> { target.Executable, "createdump", LinuxFiles.InstallScript };
@@ -37,7 +41,7 @@ static class ReleaseBuilder
                         Archives.Zip(published, top, archive, programs);
                         break;
                     case Platform.MacOS:
-                        var app = MacBundle.Build(published, stage, IconFiles.Icns(icons));
+                        var app = MacBundle.Build(published, stages[target], IconFiles.Icns(icons));
                         Archives.Zip(app, Product.AppBundle, archive, programs);
                         break;
                 }

@@ -15,6 +15,8 @@ sealed record ReleaseTarget(string Rid, Platform Platform)
 
     public string Executable => Platform == Platform.Windows ? Product.ExecutableName + ".exe" : Product.ExecutableName;
 
-    public string ArchiveName(string version) =>
-        $"{Product.ExecutableName}-{version}-{Rid}" + (Platform == Platform.Linux ? ".tar.gz" : ".zip");
+    /// <summary>The folder a Linux or Windows archive unpacks as.</summary>
+    public string FolderName(string version) => $"{Product.ExecutableName}-{version}-{Rid}";
+
+    public string ArchiveName(string version) => FolderName(version) + (Platform == Platform.Linux ? ".tar.gz" : ".zip");
 }
