@@ -5,9 +5,11 @@ namespace TrickStreet.Bench;
 /// <summary>Writes RGBA pixels, row 0 at the top, as a PNG file.</summary>
 static class PngFile
 {
-    public static void Write(string path, byte[] rgba, int width, int height)
+    public static void Write(string path, byte[] rgba, int width, int height) => File.WriteAllBytes(path, Encode(rgba, width, height));
+
+    public static byte[] Encode(byte[] rgba, int width, int height)
     {
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BigEndian(header, 0, width);
@@ -26,6 +28,7 @@ static class PngFile
         }
         Chunk(file, "IDAT", raw.ToArray());
         Chunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     static void Chunk(Stream s, string type, byte[] data)

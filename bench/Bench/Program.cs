@@ -15,7 +15,8 @@ using TrickStreet.Bench;
 // build in DIR, publish/linux-x64 by default: size, first drawn frame, the tutorial night played); "settings
 // [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
 // menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
-// (how far two folders of those pictures differ, difference images into AFTER).
+// (how far two folders of those pictures differ, difference images into AFTER); "wine-release ZIP [FILE]" (the
+// Windows download under Wine: the tutorial night headless, the menu captured into FILE).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -47,4 +48,5 @@ if (which is "release")
     return ReleaseBench.Run(args.Length > 1 ? args[1] : Path.Combine("publish", "linux-x64"),
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3);
 }
+if (which is "wine-release") return WineReleaseBench.Run(args[1], args.Length > 2 ? args[2] : "wine-menu.png");
 return 0;

@@ -29,13 +29,14 @@ static class AlreadyRunningDialog
             if (problem != null) return;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-            Raylib.InitWindow(Width, Height, "Trick Street");
+            Raylib.InitWindow(Width, Height, GameRelease.Name);
         }
         if (!Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
             return;
         }
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);
 

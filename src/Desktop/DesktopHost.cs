@@ -133,6 +133,7 @@ public sealed class DesktopHost : IDisposable
             return "could not open a window on this display";
         }
         windowOpen = true;
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         if (options.FrameCap is int cap) Raylib.SetTargetFPS(cap);
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);

@@ -5,7 +5,7 @@ public sealed class DesktopHostOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Trick Street";
+    public string Title { get; init; } = GameRelease.Name;
     /// <summary>
     /// The player's own window: it opens where and as large as it was left (else at Width x Height, or the
     /// largest 16:9 size that fits the monitor), and its place is kept with the settings when it closes.

@@ -1,12 +1,13 @@
 using TrickStreet.Desktop;
 
+PlayerMessage.AttachConsole();
 // Every option is read and checked before anything is made: a bad command line leaves no trace.
 var scenes = GameScenes.Create();
 var parsed = CommandLine.Parse(args, out var error);
 if (parsed != null && !parsed.Help && !parsed.Version) error = CommandLine.Check(parsed, scenes);
 if (parsed == null || error != null)
 {
-    Console.Error.WriteLine(error);
+    PlayerMessage.Show(error!);
     return ExitStatus.Usage;
 }
 if (parsed.Help)
@@ -16,7 +17,7 @@ if (parsed.Help)
 }
 if (parsed.Version)
 {
-    Console.WriteLine("Trick Street " + AppVersion.Text);
+    Console.WriteLine(GameRelease.Name + " " + GameRelease.Version);
     return ExitStatus.Ok;
 }
 
@@ -27,9 +28,14 @@ string dataDir = parsed.DataDir ?? DataFolderLock.DefaultFolder();
 using var folder = DataFolderLock.Take(dataDir);
 if (folder.State == DataFolderState.HeldElsewhere)
 {
-    Console.Error.WriteLine($"TrickStreet is already running for {folder.ShownFolder}.");
-    if (!parsed.Headless)
+    string running = $"TrickStreet is already running for {folder.ShownFolder}.";
+    // With a window the game says so in a dialog of its own.
+    if (parsed.Headless) PlayerMessage.Show(running);
+    else
+    {
+        Console.Error.WriteLine(running);
         AlreadyRunningDialog.Show(folder.ShownFolder, parsed.CapturePath, new Log(), signals.Requested);
+    }
     return ExitStatus.AlreadyRunning;
 }
 
@@ -98,7 +104,7 @@ else
     var problem = host.Open();
     if (problem != null)
     {
-        Console.Error.WriteLine("TrickStreet: " + problem);
+        PlayerMessage.Show("TrickStreet: " + problem);
         return ExitStatus.NoDisplay;
     }
     status = session == null ? host.Run() : Autoplay.RunInWindow(host, session);

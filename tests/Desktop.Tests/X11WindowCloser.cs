@@ -39,7 +39,8 @@ static partial class X11WindowCloser
         finally { XCloseDisplay(display); }
     }
 
-    static unsafe nuint FindWindow(IntPtr display, int pid)
+    /// <summary>The top-level window of that process; 0 when it has none on the display.</summary>
+    internal static unsafe nuint FindWindow(IntPtr display, int pid)
     {
         nuint pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
         if (pidAtom == 0) return 0;
@@ -59,13 +60,13 @@ static partial class X11WindowCloser
         finally { if (children != null) XFree(children); }
     }
 
-    [LibraryImport(Library)] private static partial IntPtr XOpenDisplay(IntPtr name);
-    [LibraryImport(Library)] private static partial void XCloseDisplay(IntPtr display);
-    [LibraryImport(Library)] private static partial nuint XDefaultRootWindow(IntPtr display);
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-    [LibraryImport(Library)] private static unsafe partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
-    [LibraryImport(Library)] private static unsafe partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
-    [LibraryImport(Library)] private static unsafe partial int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, long* ev);
-    [LibraryImport(Library)] private static partial void XFlush(IntPtr display);
-    [LibraryImport(Library)] private static unsafe partial void XFree(void* data);
+    [LibraryImport(Library)] internal static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(Library)] internal static partial void XCloseDisplay(IntPtr display);
+    [LibraryImport(Library)] internal static partial nuint XDefaultRootWindow(IntPtr display);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)] internal static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [LibraryImport(Library)] internal static unsafe partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+    [LibraryImport(Library)] internal static unsafe partial int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+    [LibraryImport(Library)] internal static unsafe partial int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, long* ev);
+    [LibraryImport(Library)] internal static partial void XFlush(IntPtr display);
+    [LibraryImport(Library)] internal static unsafe partial void XFree(void* data);
 }

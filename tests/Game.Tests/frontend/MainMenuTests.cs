@@ -28,6 +28,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_menu_shows_the_version_the_build_sets_in_its_corner()
+    {
+        using var game = new FrontendGame();
+        game.ToIdleMenu();
+
+        var label = game.World.FindObject(MenuFrontPage.VersionLabel)?.GetComponent<Label>();
+        Assert.NotNull(label);
+        Assert.True(label.Object.ActiveInHierarchy);
+        Assert.Equal("v" + BuildProps.Version(), label.Text);
+    }
+
+    [Fact]
     public void A_video_watched_to_its_end_pays_250_once_and_one_closed_early_pays_nothing()
     {
         using var game = new FrontendGame();

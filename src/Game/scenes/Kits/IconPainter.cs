@@ -8,7 +8,8 @@ sealed class IconPainter
     public const float Design = 128f;
 
     readonly PictureBrush brush;
-    readonly float k;
+    float k;
+    Vector2 origin;
 
     public IconPainter(Picture picture)
     {
@@ -17,13 +18,21 @@ sealed class IconPainter
         brush.Clear(Color.Clear);
     }
 
+    /// <summary>What is drawn after this is shrunk by the scale about the grid's centre, leaving room round it.</summary>
+    public void Shrink(float scale)
+    {
+        float width = brush.Picture.Width;
+        k = width / Design * scale;
+        origin = new Vector2(width * (1f - scale) * 0.5f);
+    }
+
     /// <summary>Outline thickness on the design grid.</summary>
     public float Outline { get; set; } = 5f;
 
     public static Color Ink => Palette.Ink;
 
-    Vector2 P(Vector2 p) => p * k;
-    Vector2 P(float x, float y) => new Vector2(x, y) * k;
+    Vector2 P(Vector2 p) => origin + p * k;
+    Vector2 P(float x, float y) => origin + new Vector2(x, y) * k;
 
     public void Disc(float x, float y, float r, Color fill, bool outline = true)
     {
@@ -81,6 +90,13 @@ sealed class IconPainter
     /// <summary>A soft white gleam, the light catching a shape's upper left.</summary>
     public void Gleam(float x, float y, float rx, float ry, float alpha = 0.55f) =>
         brush.FillEllipse(P(x, y), new Vector2(rx, ry) * k, Color.White.WithAlpha(alpha));
+
+    /// <summary>A soft light round a point: discs of the colour, each fainter and wider, with no outline.</summary>
+    public void Glow(float x, float y, float radius, Color color, int layers = 16)
+    {
+        for (int i = 0; i < layers; i++)
+            brush.FillCircle(P(x, y), radius * (layers - i) / layers * k, color.WithAlpha(color.A / layers * 2f));
+    }
 
     /// <summary>Corners of a star, outer and inner radius, first point straight up.</summary>
     public static Vector2[] StarPoints(float x, float y, float outer, float inner, int points = 5)

@@ -7,6 +7,7 @@ static class MenuFrontPage
     static readonly Vector2 Wide = new(560f, 124f);
     /// <summary>The lowest row ends 100 units above the bottom of a 16:9 window: clear of a banner along the bottom edge.</summary>
     const float BottomRowY = 925f;
+    public const string VersionLabel = "VersionText";
 
     /// <summary>Builds the page and returns the coin balance's label.</summary>
     public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
@@ -40,6 +41,10 @@ static class MenuFrontPage
         var scope = page.Object.AddComponent<FocusScope>();
         scope.First = play.Button;
         scope.Back = exit.Button;
+
+        // Small in the corner, for a player telling which release they have.
+        UiKit.Label(page, VersionLabel, "v" + GameRelease.Version, new Vector2(-174f, 32f), new Vector2(300f, 40f), UiKit.MinBodyFont,
+            Palette.TextMuted, TextAlign.Right, anchor: UiAnchor.BottomRight);
 
         var coins = UiKit.CoinCounter(page, "CoinCounter", icons, new Vector2(-240f, -90f), UiAnchor.TopRight,
             SaveKeys.DefaultCoins, width: 360f);
