@@ -35,14 +35,59 @@ public class FocusWalkTests
         Tap(g.Host, Key.Enter);
         Assert.False(g.Menu.exitPanel.ActiveSelf);
         Assert.False(g.World.Device.QuitRequested);
-        Assert.Equal("PlayBtn", Focused(g.World));
+        Assert.Equal("FreeCoinsBtn", Focused(g.World));
 
-        // Into the store and out by Esc.
-        Tap(g.Host, Key.Down);
+        // Into the store and out by Esc, back on STORE.
+        Tap(g.Host, Key.Up);
         Tap(g.Host, Key.Space);
         Assert.True(g.Menu.storePanel.ActiveSelf);
         Tap(g.Host, Key.Escape);
         Assert.False(g.Menu.storePanel.ActiveSelf);
+        Assert.Equal("StoreBtn", Focused(g.World));
+    }
+
+    static void Tap(HeadlessHost host, string control)
+    {
+        switch (control)
+        {
+            case "A": Tap(host, GamepadButton.South); break;
+            case "B": Tap(host, GamepadButton.East); break;
+            default: Tap(host, Enum.Parse<Key>(control)); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "Enter")]
+    [InlineData(0, "Escape")]
+    [InlineData(2, "A")]
+    [InlineData(2, "B")]
+    public void An_ad_opened_by_keys_is_closed_by_keys_or_the_pad_once_it_may_be(int downsToButton, string close)
+    {
+        using var g = new FrontendGame();
+        g.ToIdleMenu();
+        for (int i = 0; i < downsToButton; i++) Tap(g.Host, Key.Down);
+        Tap(g.Host, Key.Enter);
+        g.RunUntil(() => g.AdOnScreen, 0.6f);
+        var kind = g.World.Sdk.CurrentFullScreenAd!.Kind;
+        if (kind == TrickStreet.Engine.Sdk.FullScreenAdKind.Interstitial)
+        {
+            // During the countdown nothing closes it.
+            Tap(g.Host, close);
+            Assert.True(g.AdOnScreen);
+            Assert.Null(Focused(g.World));
+            g.Seconds(3.1f);
+            Assert.Equal(TrickStreet.Engine.Sdk.AdOverlay.CloseButtonName, Focused(g.World));
+            Tap(g.Host, close);
+            Assert.False(g.AdOnScreen);
+            g.RunUntil(() => g.SceneName == GameScenes.MainScene, 1.2f);
+            return;
+        }
+        g.Seconds(5.1f);
+        Assert.Equal(TrickStreet.Engine.Sdk.AdOverlay.CloseButtonName, Focused(g.World));
+        Tap(g.Host, close);
+        Assert.False(g.AdOnScreen);
+        Assert.Equal((750, "750"), (g.SavedCoins, g.CoinLabel));
+        Assert.Equal("FreeCoinsBtn", Focused(g.World));
     }
 
     [Fact]
@@ -108,14 +153,16 @@ public class FocusWalkTests
         Assert.Equal(PauseConfirm.NoButton, Focused(w.World));
         Tap(w.Host, Key.Escape);
         Assert.False(w.World.Device.QuitRequested);
-        Assert.Equal(NightHud.ResumeButton, Focused(w.World));
+        Assert.Equal(NightHud.QuitButton, Focused(w.World));
 
-        // Settings from the pause menu, no reset of progress there; Esc back twice resumes.
-        w.Host.Press(SettingsScreen.OpenButton);
-        w.Host.Step();
+        // Settings from the pause menu, no reset of progress there; Esc back on SETTINGS, and again resumes.
+        Tap(w.Host, GamepadButton.DpadUp);
+        Tap(w.Host, Key.Enter);
+        Assert.True(w.View.IsShown("SettingsPanel"));
         Assert.False(w.View.IsShown(SettingsScreen.ResetProgressButton));
         Tap(w.Host, Key.Escape);
         Assert.True(w.View.IsShown("PausePanel"));
+        Assert.Equal(SettingsScreen.OpenButton, Focused(w.World));
         Tap(w.Host, Key.Escape);
         Assert.Equal((false, 1f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
 
