@@ -278,9 +278,7 @@ public sealed class DesktopHost : IDisposable
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))) return;
         if (windowSettings == null) { Raylib.ToggleBorderlessWindowed(); return; }
-        // The key is a shortcut for the setting, so the choice is kept for the next start.
-        world.Settings.FullScreen = !world.Settings.FullScreen;
-        world.Settings.Save(world.Preferences);
+        world.Settings.ToggleFullScreen(world.Preferences);
     }
 
     public void Dispose()

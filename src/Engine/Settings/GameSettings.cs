@@ -65,6 +65,13 @@ public sealed class GameSettings
         Bindings.Load(a => prefs.GetInt(BindingKey(a), (int)KeyBindings.DefaultKey(a)));
     }
 
+    /// <summary>The window's full-screen shortcut (F11, Alt+Enter): a change of the setting, kept for the next start.</summary>
+    public void ToggleFullScreen(IPreferences prefs)
+    {
+        FullScreen = !FullScreen;
+        Save(prefs);
+    }
+
     /// <summary>Writes every setting in one batch.</summary>
     public void Save(IPreferences prefs)
     {

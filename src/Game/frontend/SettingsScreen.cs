@@ -32,6 +32,8 @@ public sealed class SettingsScreen : Component
     public string? sceneAfterReset;
 
     InputAction? capturing;
+    // The settings as last shown: a change from outside (F11 in the window) shows at once.
+    int shownVersion = -1;
     // The key that ended a wait is this frame's: the focus gets the keys back only on the next one.
     bool releaseKeys;
 
@@ -93,6 +95,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnUpdate()
     {
+        if (IsOpen && Settings.Version != shownVersion) Show();
         if (releaseKeys)
         {
             releaseKeys = false;
@@ -140,6 +143,7 @@ public sealed class SettingsScreen : Component
     void Show()
     {
         var s = Settings;
+        shownVersion = s.Version;
         musicValue.Text = s.MusicVolume.ToString(CultureInfo.InvariantCulture);
         effectsValue.Text = s.EffectsVolume.ToString(CultureInfo.InvariantCulture);
         muteValue.Text = OnOff(s.Muted);

@@ -115,6 +115,22 @@ public class FocusWalkTests
     }
 
     [Fact]
+    public void The_full_screen_row_follows_the_window_shortcut_while_the_settings_are_open()
+    {
+        using var g = new FrontendGame();
+        g.ToIdleMenu();
+        g.Host.Press(SettingsScreen.OpenButton);
+        Assert.Equal("OFF", new WorldView(g.World).Label("FullScreenBtnValue"));
+        foreach (var then in new[] { "ON", "OFF" })
+        {
+            g.World.Settings.ToggleFullScreen(g.World.Preferences);
+            g.Host.Step();
+            Assert.Equal(then, new WorldView(g.World).Label("FullScreenBtnValue"));
+        }
+        Assert.Equal(0, g.World.Preferences.GetInt(GameSettings.KeyOf(nameof(GameSettings.FullScreen)), -1));
+    }
+
+    [Fact]
     public void Reset_progress_asks_then_clears_the_progress_and_keeps_the_settings()
     {
         using var g = new FrontendGame();
