@@ -100,7 +100,7 @@ public static class SettingsPanel
     {
         UiKit.Label(d, name + "Caption", caption, new Vector2(x - 220f, y), RowLabel, 38f, Palette.Text, TextAlign.Left, bold: true);
         var button = click(UiKit.Button(d, name, "", new Vector2(x + 220f, y), ValueButton, ButtonStyle.Primary, press));
-        var value = UiKit.Label(button.Transform, name + "Value", "", Vector2.Zero, ValueButton - new Vector2(20f, 10f), 40f, Palette.Text, bold: true);
+        var value = UiKit.Label(button.Transform, name + "Value", "", Vector2.Zero, ValueButton - new Vector2(40f, 10f), 40f, Palette.Text, bold: true);
         value.RaycastTarget = false;
         return value;
     }

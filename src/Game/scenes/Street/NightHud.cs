@@ -128,7 +128,10 @@ public sealed class NightHud
 
         // Up in the corner under the pause button: at the side of the screen it stood over the yards' pumpkins.
         var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-120, -270), 150f, ButtonStyle.Primary, anchor: UiAnchor.TopRight);
-        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -106), new Vector2(200, 56), 42f, Palette.TextGold, bold: true);
+        // On a dark pill: the street's glowing pumpkins pass behind the corner.
+        var pill = UiKit.Box(shop.Transform, "CaptionBack", new Vector2(0, -106), new Vector2(170, 58), Palette.PanelFill, 29f);
+        pill.RaycastTarget = false;
+        UiKit.Label(pill.Transform, "Caption", "SHOP", Vector2.Zero, new Vector2(140, 52), 42f, Palette.TextGold, bold: true);
         ShopBtn = shop.Object;
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
