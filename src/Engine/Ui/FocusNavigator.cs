@@ -223,7 +223,7 @@ sealed class FocusNavigator
     }
 
     /// <summary>The usable button of the screen on top with the highest context priority; the topmost on a tie.</summary>
-    Button? Contextual()
+    internal Button? Contextual()
     {
         Button? best = null;
         for (int i = 0; i < onTop.Count; i++)

@@ -194,8 +194,12 @@ public sealed class NightHud
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
-        StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
-        LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
+        var start = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera);
+        var leave = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom);
+        KeyCap.On(start);
+        KeyCap.On(leave);
+        StartPrankBtn = start.Button;
+        LeaveBtn = leave.Button;
         StartPrankBtn.ContextPriority = 2;
         LeaveBtn.ContextPriority = 1;
         HidePanelParent.AddComponent<FocusScope>().Back = LeaveBtn;
@@ -267,7 +271,9 @@ public sealed class NightHud
         CoinStarPos.Object.Name = "CoinStarPos";
         UiKit.Label(d, "CoinsCaption", "COINS", new Vector2(250, -10), new Vector2(260, 50), 36f, Palette.TextMuted, bold: true);
         SuccessCoins = UiKit.Label(d, "SuccessCoinsText", "+0", new Vector2(250, -80), new Vector2(320, 90), 72f, Palette.TextGold, bold: true);
-        ContinueBtn = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom).Button;
+        var next = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+        KeyCap.On(next);
+        ContinueBtn = next.Button;
         ContinueBtn.ContextPriority = 3;
         var doubler = UiKit.Button(d, DoubleRewardButton, "x2 COINS", new Vector2(-230, 100), new Vector2(400, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: icons.Video);
         DoubleRewardBtn = doubler.Button;

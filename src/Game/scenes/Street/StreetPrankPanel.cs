@@ -62,6 +62,7 @@ static class StreetPrankPanel
             entry.itemUI = slot;
             var place = UiKit.Button(face, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
             place.Button.ContextPriority = 2;
+            KeyCap.On(place);
             place.Button.OnPress.AddListener(entry.PlaceItem);
             entry.placeBtn = place.Button;
             entry.btnAnim = place.Object.AddComponent<Animator>();
