@@ -163,6 +163,12 @@ sealed class FocusNavigator
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
     }
 
+    /// <summary>A click on a button of the screen on top moves the focus there too, so closing what it opened comes back to it.</summary>
+    internal void Clicked(Button button)
+    {
+        if (IndexOf(button) >= 0) focused = button;
+    }
+
     /// <summary>A screen that left the top while still up keeps its button; a screen that went away forgets it.</summary>
     void Cover(FocusScope? left, Button? button)
     {

@@ -486,6 +486,7 @@ public sealed class UiSystem
             EndDrag();
             if (b != null && b == overButton)
             {
+                focus.Clicked(b);
                 b.Press();
                 ran = true;
             }

@@ -160,7 +160,7 @@ public class FocusWalkTests
         Tap(w.Host, Key.P);
         Assert.Equal((true, 0f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
         Assert.Equal(NightHud.ResumeButton, Focused(w.World));
-        foreach (var then in new[] { NightHud.RetryButton, NightHud.MenuButton, SettingsScreen.OpenButton, NightHud.QuitButton })
+        foreach (var then in new[] { NightHud.RetryButton, NightHud.MenuButton, SettingsScreen.OpenButton, ControlsScreen.OpenButton, NightHud.QuitButton })
         {
             Tap(w.Host, GamepadButton.DpadDown);
             Assert.Equal(then, Focused(w.World));
@@ -172,6 +172,7 @@ public class FocusWalkTests
         Assert.Equal(NightHud.QuitButton, Focused(w.World));
 
         // Settings from the pause menu, no reset of progress there; Esc back on SETTINGS, and again resumes.
+        Tap(w.Host, GamepadButton.DpadUp);
         Tap(w.Host, GamepadButton.DpadUp);
         Tap(w.Host, Key.Enter);
         Assert.True(w.View.IsShown("SettingsPanel"));
@@ -188,6 +189,31 @@ public class FocusWalkTests
         w.Host.Press(PauseConfirm.YesButton);
         Assert.True(w.World.Device.QuitRequested);
         Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_controls_page_of_the_pause_menu_lists_the_keys_as_bound()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.Host.RunFor(1f);
+        Tap(w.Host, Key.P);
+        w.Host.Press(SettingsScreen.OpenButton);
+        w.Host.Press(SettingsScreen.BindButton(InputAction.Interact));
+        Tap(w.Host, Key.F);
+        Tap(w.Host, Key.Escape);
+        Assert.Equal(SettingsScreen.OpenButton, Focused(w.World));
+        Tap(w.Host, Key.Down);
+        Tap(w.Host, Key.Enter);
+        Assert.True(w.View.IsShown("ControlsPanel"));
+        string[] expected =
+        [
+            "W A S D or the arrow keys, or drag the joystick", "arrow keys in a dialog; Tab on the street", "Enter or Space, or a click on any button",
+            "F", "Esc", "P, and the window losing focus", "F11 or Alt+Enter",
+        ];
+        Assert.Equal(expected, Enumerable.Range(0, ControlsScreen.Rows.Length).Select(i => w.View.Label(ControlsScreen.KeysLabel(i))).ToArray());
+        Tap(w.Host, Key.Escape);
+        Assert.Equal((false, ControlsScreen.OpenButton), (w.View.IsShown("ControlsPanel"), Focused(w.World)));
     }
 
     [Fact]
