@@ -48,6 +48,9 @@ public sealed class DesktopHost : IDisposable
     public int CachedMeshCount => scene?.CachedMeshCount ?? 0;
     /// <summary>UI pictures held as textures.</summary>
     public int UiPictureTextures => ui?.PictureTextures ?? 0;
+    /// <summary>Where a text command of the UI lies as the window draws it, in canvas units.</summary>
+    public CanvasRect TextExtent(in UiDrawCommand cmd) =>
+        ui!.TextExtent(cmd, Raylib.GetScreenHeight(), World!.Ui.PixelsPerUnit);
     /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
     public bool SoundDeviceOpen => audio?.IsOpen ?? false;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
@@ -315,9 +318,7 @@ public sealed class DesktopHost : IDisposable
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))) return;
         if (windowSettings == null) { Raylib.ToggleBorderlessWindowed(); return; }
-        // The key is a shortcut for the setting, so the choice is kept for the next start.
-        world.Settings.FullScreen = !world.Settings.FullScreen;
-        world.Settings.Save(world.Preferences);
+        world.Settings.ToggleFullScreen(world.Preferences);
     }
 
     public void Dispose()

@@ -25,30 +25,60 @@ public class NightWindowSizeTests
         // Set down a step from a ring of the first prank, then from its home's pumpkin, and steered the
         // last step in: the layout is on trial, not the walk along the street.
         var prank = StreetGuide.Pranks[0];
-        var player = world.FindObject(StreetGuide.Player)!.Transform;
-        var camera = world.FindFirst<CameraController>()!.Transform;
         Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
         // The line of the night's next step, once the loading cover and the night's title have gone.
         Assert.True(window.Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
         Check(world, host, folder, $"hint-line-{width}x{height}.png", leastButtons: 2);
-        bool StepInto(string spot, Func<bool> due, float seconds)
-        {
-            var to = world.FindObject(spot)!.Transform.Position;
-            var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
-            var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
-            player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
-            return window.Settled(() =>
-            {
-                world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
-                if (!due()) return false;
-                world.Ui.ScriptedJoystick = Vector2.Zero;
-                return true;
-            }, seconds);
-        }
+        bool StepInto(string spot, Func<bool> due, float seconds) => StepOnto(window, prank, spot, due, seconds);
         Assert.True(StepInto(prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
         Check(world, host, folder, $"prank-panel-{width}x{height}.png");
         Assert.True(StepInto(StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
         Check(world, host, folder, $"hide-panel-{width}x{height}.png");
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_prank_panel_of_a_home_of_three_pranks_holds_its_cards_and_their_texts(int width, int height)
+    {
+        using var window = SizedWindow.Night(width, height);
+        var world = window.World;
+        var view = new WorldView(world);
+        var prank = StreetGuide.Pranks.First(p => StreetGuide.Pranks.Count(q => q.Home == p.Home) == 3);
+        Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "the night never opened");
+        // Into the yard by its gate first, as a player comes in, then onto the ring.
+        Assert.True(StepOnto(window, prank, StreetGuide.GateOf(prank.Home), () => true, 0.3f), "not at the gate");
+        Assert.True(StepOnto(window, prank, prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
+        Check(world, window.Host, window.Folder, $"prank-panel-three-{width}x{height}.png");
+        var panel = world.FindObject("PrankPanel" + prank.Home)!;
+        var look = panel.Transform.Find("Clear/Look")!.Object.GetComponent<UiRect>()!.Rect;
+        var cards = world.FindAll<PrankUI>().Where(e => e.Object.ActiveInHierarchy).Select(e => e.GetComponent<UiRect>()!.Rect).ToList();
+        Assert.Equal(3, cards.Count);
+        foreach (var card in cards)
+            Assert.True(card.Min.X >= look.Min.X && card.Max.X <= look.Max.X && card.Min.Y >= look.Min.Y && card.Max.Y <= look.Max.Y,
+                $"a card at {card} leaves the panel at {look}");
+        var joystick = world.FindObject(StreetGuide.Joystick)!.GetComponent<UiRect>()!.Rect;
+        Assert.True(look.Min.X >= joystick.Max.X, $"the panel at {look} runs over the joystick at {joystick}");
+    }
+
+    /// <summary>Sets the player down a step from a spot of the prank's home and steers the last step in: the layout is on trial, not the walk.</summary>
+    static bool StepOnto(SizedWindow window, StreetGuide.PrankGuide prank, string spot, Func<bool> due, float seconds)
+    {
+        var world = window.World;
+        var player = world.FindObject(StreetGuide.Player)!.Transform;
+        var camera = world.FindFirst<CameraController>()!.Transform;
+        var to = world.FindObject(spot)!.Transform.Position;
+        var yard = world.FindObject("Home" + prank.Home)!.Transform.Position;
+        var back = Vector3.Normalize(new Vector3(yard.X - to.X, 0f, yard.Z - to.Z));
+        player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
+        return window.Settled(() =>
+        {
+            world.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
+            if (!due()) return false;
+            world.Ui.ScriptedJoystick = Vector2.Zero;
+            return true;
+        }, seconds);
     }
 
     /// <summary>Keeps the capture, and checks every usable button lies in the window and off the banner, which is drawn where it says.</summary>
@@ -74,6 +104,15 @@ public class NightWindowSizeTests
             Assert.False(overlaps, $"{button.Object.Name} at {r} overlaps the banner at {b} in {file}");
         }
         Assert.True(checkedButtons >= leastButtons, $"only {checkedButtons} buttons on screen in {file}");
+
+        // Every text is drawn inside its own rectangle, which keeps its margin inside its card or button.
+        foreach (var cmd in world.Ui.DrawList)
+        {
+            if (cmd.Kind != UiDrawKind.Text || string.IsNullOrEmpty(cmd.Text) || cmd.Color.A < 0.05f) continue;
+            var run = host.TextExtent(cmd);
+            Assert.True(run.Min.X >= cmd.Min.X - 0.5f && run.Max.X <= cmd.Min.X + cmd.Size.X + 0.5f,
+                $"\"{cmd.Text}\" runs {run.Min.X:F0}..{run.Max.X:F0} past its rectangle {cmd.Min.X:F0}..{cmd.Min.X + cmd.Size.X:F0} in {file}");
+        }
 
         // The banner is drawn where it says it is: its pale strip shows at the bottom centre (a scrim dims it with the rest).
         if (dimmed) return;

@@ -241,10 +241,15 @@ sealed unsafe class UiPainter : IDisposable
     internal Rectangle TextRun(in UiDrawCommand cmd, in CanvasScaling map, out float size)
     {
         size = MathF.Max(1f, cmd.FontSize * map.Scale);
-        var font = FontFor(cmd.Bold, size);
         var r = map.ToWindow(cmd.Min, cmd.Size);
-        Vector2 measured;
-        fixed (byte* text = Utf8(cmd.Text!)) measured = Raylib.MeasureTextEx(font, (sbyte*)text, size, size * 0.02f);
+        var measured = Measure(cmd, ref size);
+        // The game only estimates widths: a run that would pass its rectangle is drawn smaller, so it stays inside.
+        if (measured.X > r.Width && r.Width > 0f)
+        {
+            size = MathF.Max(1f, size * r.Width / measured.X);
+            measured = Measure(cmd, ref size);
+            if (measured.X > r.Width) measured = Shrunk(cmd, ref size, r.Width);
+        }
         float x = cmd.Align switch
         {
             TextAlign.Left => r.X,
@@ -252,6 +257,33 @@ sealed unsafe class UiPainter : IDisposable
             _ => r.X + (r.Width - measured.X) * 0.5f,
         };
         return new Rectangle(x, r.Y + (r.Height - measured.Y) * 0.5f, measured.X, measured.Y);
+    }
+
+    Vector2 Measure(in UiDrawCommand cmd, ref float size)
+    {
+        var font = FontFor(cmd.Bold, size);
+        fixed (byte* text = Utf8(cmd.Text!)) return Raylib.MeasureTextEx(font, (sbyte*)text, size, size * 0.02f);
+    }
+
+    // Glyph sizes do not scale quite evenly; a few small steps find a size that fits.
+    Vector2 Shrunk(in UiDrawCommand cmd, ref float size, float width)
+    {
+        var measured = Vector2.Zero;
+        for (int i = 0; i < 8 && size > 1f; i++)
+        {
+            size = MathF.Max(1f, size * 0.96f);
+            measured = Measure(cmd, ref size);
+            if (measured.X <= width) break;
+        }
+        return measured;
+    }
+
+    /// <summary>Where a text command's run lies, in canvas units: for tests that every text stays inside its rectangle.</summary>
+    public CanvasRect TextExtent(in UiDrawCommand cmd, in CanvasScaling map)
+    {
+        var run = TextRun(cmd, map, out _);
+        var min = map.ToCanvas(new Vector2(run.X, run.Y + run.Height));
+        return new CanvasRect(min, new Vector2(run.Width, run.Height) / map.Scale);
     }
 
     void DrawText(in UiDrawCommand cmd, in CanvasScaling map)

@@ -64,6 +64,9 @@ sealed unsafe class UiRenderer : IDisposable
     public bool UsesOwnFonts => painter.UsesOwnFonts;
     public int PictureTextures => painter.PictureTextures;
 
+    /// <summary>Where a text of the list lies as drawn, in canvas units.</summary>
+    public CanvasRect TextExtent(in UiDrawCommand cmd, int height, float pixelsPerUnit) => painter.TextExtent(cmd, new CanvasScaling(height, pixelsPerUnit));
+
     /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
     /// <summary>Where a text command's run lies in a window of that height, as its font measures it.</summary>
     internal Raylib_cs.Rectangle TextRun(in UiDrawCommand cmd, int height, float pixelsPerUnit) => painter.TextRun(cmd, new CanvasScaling(height, pixelsPerUnit), out _);

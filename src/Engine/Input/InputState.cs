@@ -30,6 +30,9 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, x right, y up, each in [-1, 1].</summary>
     public Vector2 GamepadStick { get; private set; }
 
+    /// <summary>The gamepad was the last thing the player used: a button or the stick, until a key, a click or a drag.</summary>
+    public bool GamepadInUse { get; private set; }
+
     /// <summary>False while another window has the keyboard; the host reports it.</summary>
     public bool WindowFocused { get; private set; } = true;
 
@@ -67,6 +70,15 @@ public sealed class InputState
         WindowFocused = rawFocused;
         Array.Copy(rawKeys, keys, KeyCount);
         Array.Copy(rawButtons, buttons, ButtonCount);
+        if (PointerPressed || TryGetPressedKey(out _)) GamepadInUse = false;
+        else if (GamepadStick.LengthSquared() > 0.25f || AnyButtonPressed()) GamepadInUse = true;
+    }
+
+    bool AnyButtonPressed()
+    {
+        for (int i = 0; i < ButtonCount; i++)
+            if (buttons[i] && !lastButtons[i]) return true;
+        return false;
     }
 
     internal void EndFrame()

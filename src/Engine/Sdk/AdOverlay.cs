@@ -107,6 +107,10 @@ public sealed class AdOverlay : Component
         o.close.OnPress.AddListener(o.CloseCurrent);
         o.closeLabel = AddLabel(world, o.closeButton.Transform, "AdCloseText", 44, new Color(0.1f, 0.05f, 0.1f), bold: true);
         o.closeLabel.GetComponent<UiRect>()!.Stretch();
+        // Keys and the pad: once the ad may be closed its close control has the focus, and Esc or B closes it too.
+        var scope = o.screen.AddComponent<FocusScope>();
+        scope.First = o.close;
+        scope.Back = o.close;
         return o;
     }
 

@@ -1,5 +1,8 @@
 namespace TrickStreet.Engine;
 
+/// <summary>How hard the camera shakes on a prank's impacts.</summary>
+public enum CameraShake { On, Reduced, Off }
+
 /// <summary>
 /// The player's settings: volumes, full screen, frame cap, vsync, the night's hint line and key bindings. They live in the
 /// preference store under keys of their own ("Settings." and a name), apart from saved progress, and are
@@ -20,6 +23,8 @@ public sealed class GameSettings
     int frameCap = 60;
     bool vSync = true;
     bool nightHints = true;
+    bool reduceFlashing;
+    CameraShake cameraShake;
     int changes;
 
     public KeyBindings Bindings { get; } = new();
@@ -35,6 +40,15 @@ public sealed class GameSettings
     public bool VSync { get => vSync; set => Set(ref vSync, value); }
     /// <summary>The line that tells the night's next step once the tutorial is over.</summary>
     public bool NightHints { get => nightHints; set => Set(ref nightHints, value); }
+
+    /// <summary>Flashing effects (the electric shock's skeleton, the blasts) keep only a small change of brightness.</summary>
+    public bool ReduceFlashing { get => reduceFlashing; set => Set(ref reduceFlashing, value); }
+
+    public CameraShake CameraShake
+    {
+        get => cameraShake;
+        set { if (Enum.IsDefined(value)) Set(ref cameraShake, value); }
+    }
 
     /// <summary>Frames per second at most, 0 for no cap; only the offered caps are taken.</summary>
     public int FrameCap
@@ -62,7 +76,16 @@ public sealed class GameSettings
         FrameCap = prefs.GetInt(KeyOf(nameof(FrameCap)), frameCap);
         VSync = prefs.GetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0) != 0;
         NightHints = prefs.GetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0) != 0;
+        ReduceFlashing = prefs.GetInt(KeyOf(nameof(ReduceFlashing)), reduceFlashing ? 1 : 0) != 0;
+        CameraShake = (CameraShake)prefs.GetInt(KeyOf(nameof(CameraShake)), (int)cameraShake);
         Bindings.Load(a => prefs.GetInt(BindingKey(a), (int)KeyBindings.DefaultKey(a)));
+    }
+
+    /// <summary>The window's full-screen shortcut (F11, Alt+Enter): a change of the setting, kept for the next start.</summary>
+    public void ToggleFullScreen(IPreferences prefs)
+    {
+        FullScreen = !FullScreen;
+        Save(prefs);
     }
 
     /// <summary>Writes every setting in one batch.</summary>
@@ -77,6 +100,8 @@ public sealed class GameSettings
             prefs.SetInt(KeyOf(nameof(FrameCap)), frameCap);
             prefs.SetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0);
+            prefs.SetInt(KeyOf(nameof(ReduceFlashing)), reduceFlashing ? 1 : 0);
+            prefs.SetInt(KeyOf(nameof(CameraShake)), (int)cameraShake);
             foreach (var action in Enum.GetValues<InputAction>()) prefs.SetInt(BindingKey(action), (int)Bindings.KeyOf(action));
         }
     }

@@ -23,6 +23,8 @@ sealed class FocusNavigator
     // Every usable button in draw order as the last build met it, then those a click can reach.
     readonly List<Candidate> seen = new();
     readonly List<Candidate> onTop = new();
+    // Screens covered by a dialog and the button each had: the focus goes back there when the dialog goes.
+    readonly List<(FocusScope Scope, Button Button)> covered = new();
     FocusScope? top;
     bool anyOnTop;
     FocusScope? lastTop;
@@ -92,9 +94,10 @@ sealed class FocusNavigator
     {
         if (top != lastTop || anyOnTop != lastAnyOnTop)
         {
+            Cover(lastTop, focused);
             lastTop = top;
             lastAnyOnTop = anyOnTop;
-            focused = FirstOnTop();
+            focused = Uncover(top) ?? FirstOnTop();
             shown = focused != null && top != null && !top.Walking;
         }
         else if (focused == null || IndexOf(focused) < 0)
@@ -160,6 +163,33 @@ sealed class FocusNavigator
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
     }
 
+    /// <summary>A click on a button of the screen on top moves the focus there too, so closing what it opened comes back to it.</summary>
+    internal void Clicked(Button button)
+    {
+        if (IndexOf(button) >= 0) focused = button;
+    }
+
+    /// <summary>A screen that left the top while still up keeps its button; a screen that went away forgets it.</summary>
+    void Cover(FocusScope? left, Button? button)
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+            if (!covered[i].Scope.IsActiveAndEnabled || covered[i].Scope == left) covered.RemoveAt(i);
+        if (left != null && button != null && left.IsActiveAndEnabled) covered.Add((left, button));
+    }
+
+    /// <summary>The button a screen had when a dialog covered it, while it is still there to take.</summary>
+    Button? Uncover(FocusScope? scope)
+    {
+        for (int i = 0; i < covered.Count; i++)
+        {
+            if (covered[i].Scope != scope) continue;
+            var button = covered[i].Button;
+            covered.RemoveAt(i);
+            return IndexOf(button) >= 0 ? button : null;
+        }
+        return null;
+    }
+
     Button? FirstOnTop()
     {
         if (onTop.Count == 0) return null;
@@ -199,7 +229,7 @@ sealed class FocusNavigator
     }
 
     /// <summary>The usable button of the screen on top with the highest context priority; the topmost on a tie.</summary>
-    Button? Contextual()
+    internal Button? Contextual()
     {
         Button? best = null;
         for (int i = 0; i < onTop.Count; i++)

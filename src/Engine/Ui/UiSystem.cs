@@ -61,6 +61,9 @@ public sealed class UiSystem
     /// <summary>The button the keyboard or gamepad focus is on while it shows, else null.</summary>
     public Button? Focused => focus.Shown;
 
+    /// <summary>The button of the moment, which the interact key presses, as of the last step; null when none.</summary>
+    public Button? ContextButton => focus.Contextual();
+
     /// <summary>The screen whose buttons the focus walks, as of the last step; null when none.</summary>
     public FocusScope? FocusScreen => focus.Top;
 
@@ -483,6 +486,7 @@ public sealed class UiSystem
             EndDrag();
             if (b != null && b == overButton)
             {
+                focus.Clicked(b);
                 b.Press();
                 ran = true;
             }

@@ -16,6 +16,8 @@ public sealed class MainMenu : Component
     public Image fadeOutPanel = null!;
     public SceneObject loadingScreen = null!;
     public Label coinText = null!;
+    /// <summary>Beside the balance: the night to come and how many of the street's pranks are done.</summary>
+    public Label progressText = null!;
     public float fadeSpeed;
     public string nextSceneName = "MainScene";
 
@@ -34,6 +36,7 @@ public sealed class MainMenu : Component
     IEnumerator<Wait> OpenMenu()
     {
         ShowCoins(SavedProgress.Coins(Preferences));
+        ShowProgress();
         yield return Wait.Seconds(0.5f);
         loadingScreen.SetActive(false);
         StartRoutine(FadeOut());
@@ -79,6 +82,20 @@ public sealed class MainMenu : Component
         int coins = SavedProgress.Sum(SavedProgress.Coins(Preferences), RewardCoins);
         Preferences.SetInt(SaveKeys.Coins, coins);
         ShowCoins(coins);
+    }
+
+    /// <summary>The words of the progress line: the tutorial still to play, or the next night and the pranks done of the street's.</summary>
+    public static string ProgressText(bool tutorialDone, int night, int completedPranks, int prankCount)
+    {
+        string done = Math.Clamp(completedPranks, 0, prankCount).ToString(CultureInfo.InvariantCulture) + "/" + prankCount.ToString(CultureInfo.InvariantCulture) + " PRANKS";
+        return (tutorialDone ? PrankManager.NightTitlePrefix + night.ToString(CultureInfo.InvariantCulture) : PrankManager.TutorialTitle) + "  ·  " + done;
+    }
+
+    void ShowProgress()
+    {
+        if (progressText == null) return;
+        progressText.Text = ProgressText(Preferences.GetInt(SaveKeys.TutorialCompleted, 0) != 0,
+            SavedProgress.Night(Preferences), SavedProgress.CompletedPranks(Preferences), HomePranks.PrankCount);
     }
 
     void ShowCoins(int coins)

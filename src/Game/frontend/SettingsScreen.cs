@@ -2,7 +2,7 @@ using System.Globalization;
 
 /// <summary>
 /// The settings screen, from the main menu and from the pause menu: music and effects volume, mute,
-/// full screen, frame cap, vsync, the night's hint line, the key bindings and, from the menu, resetting progress. Every change
+/// full screen, frame cap, vsync, the night's hint line, reduced flashing, camera shake, the key bindings and, from the menu, resetting progress. Every change
 /// is saved at once as one batch and is in force at once (the audio and the window read the settings).
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -26,12 +26,16 @@ public sealed class SettingsScreen : Component
     public Label frameCapValue = null!;
     public Label vSyncValue = null!;
     public Label nightHintsValue = null!;
+    public Label reduceFlashingValue = null!;
+    public Label cameraShakeValue = null!;
     public Label message = null!;
     public Label[] bindingValues = [];
     /// <summary>The scene loaded after progress is reset, to show a fresh start; null offers no reset.</summary>
     public string? sceneAfterReset;
 
     InputAction? capturing;
+    // The settings as last shown: a change from outside (F11 in the window) shows at once.
+    int shownVersion = -1;
     // The key that ended a wait is this frame's: the focus gets the keys back only on the next one.
     bool releaseKeys;
 
@@ -63,6 +67,8 @@ public sealed class SettingsScreen : Component
     public void NextFrameCap() => Change(() => Settings.FrameCap = Settings.NextFrameCap());
     public void ToggleVSync() => Change(() => Settings.VSync = !Settings.VSync);
     public void ToggleNightHints() => Change(() => Settings.NightHints = !Settings.NightHints);
+    public void ToggleReduceFlashing() => Change(() => Settings.ReduceFlashing = !Settings.ReduceFlashing);
+    public void NextCameraShake() => Change(() => Settings.CameraShake = (CameraShake)(((int)Settings.CameraShake + 1) % 3));
 
     public void ResetKeys()
     {
@@ -93,6 +99,7 @@ public sealed class SettingsScreen : Component
 
     protected override void OnUpdate()
     {
+        if (IsOpen && Settings.Version != shownVersion) Show();
         if (releaseKeys)
         {
             releaseKeys = false;
@@ -140,6 +147,7 @@ public sealed class SettingsScreen : Component
     void Show()
     {
         var s = Settings;
+        shownVersion = s.Version;
         musicValue.Text = s.MusicVolume.ToString(CultureInfo.InvariantCulture);
         effectsValue.Text = s.EffectsVolume.ToString(CultureInfo.InvariantCulture);
         muteValue.Text = OnOff(s.Muted);
@@ -147,6 +155,8 @@ public sealed class SettingsScreen : Component
         frameCapValue.Text = s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) : "OFF";
         vSyncValue.Text = OnOff(s.VSync);
         nightHintsValue.Text = OnOff(s.NightHints);
+        reduceFlashingValue.Text = OnOff(s.ReduceFlashing);
+        cameraShakeValue.Text = s.CameraShake switch { CameraShake.Reduced => "REDUCED", CameraShake.Off => "OFF", _ => "ON" };
         for (int i = 0; i < bindingValues.Length; i++)
             if (capturing != (InputAction)i) bindingValues[i].Text = KeyNames.Of(s.Bindings.KeyOf((InputAction)i));
     }

@@ -50,7 +50,16 @@ public class CameraController : Component
         refVector = _refVector;
     }
 
-    public void Shake() => anim.Play("CameraShake");
+    /// <summary>A shake on an impact, as hard as the player's camera-shake setting allows.</summary>
+    public void Shake()
+    {
+        switch (World.Settings.CameraShake)
+        {
+            case global::TrickStreet.Engine.CameraShake.Off: return;
+            case global::TrickStreet.Engine.CameraShake.Reduced: anim.Play(PropAnimations.CameraShakeReducedState); return;
+            default: anim.Play(PropAnimations.CameraShakeState); return;
+        }
+    }
 
     public void SetDistance()
     {

@@ -3,6 +3,7 @@ public class ElectricPrankWithSkeletonHand : WalkingPrank
 {
     /// <summary>Each look of the flicker, body or skeleton, lasts this long.</summary>
     internal const float FlickerSeconds = 0.2f;
+    internal const int GentleFlickerBeats = 4;
 
     public VisualEffect electricVfx = null!;
     public VisualEffect smokeVfx = null!;
@@ -36,7 +37,8 @@ public class ElectricPrankWithSkeletonHand : WalkingPrank
             agentAI.UpdateRotation = false;
             FaceCamera();
             targetAnim.SetTrigger(electrocuteParameter);
-            skeletonAnim.Play(electrocuteAnimName);
+            // With reduced flashing the skeleton glows steadily instead of throbbing.
+            if (!World.Settings.ReduceFlashing) skeletonAnim.Play(electrocuteAnimName);
             Show(electricVfx);
             electrocuteBaseMat.EnableKeyword(Material.EmissionKeyword);
             electrocuteSkinMat.EnableKeyword(Material.EmissionKeyword);
@@ -80,16 +82,20 @@ public class ElectricPrankWithSkeletonHand : WalkingPrank
         night.CompletePrank();
     }
 
-    /// <summary>The flicker: the skeleton shows for one beat in every two, with a shake at each change.</summary>
+    /// <summary>
+    /// The flicker: the skeleton shows for one beat in every two, with a shake at each change. With reduced
+    /// flashing a beat lasts <see cref="GentleFlickerBeats"/> times longer, well under three changes a second.
+    /// </summary>
     public IEnumerator<Wait> Electrocute()
     {
+        float beat = World.Settings.ReduceFlashing ? FlickerSeconds * GentleFlickerBeats : FlickerSeconds;
         while (!canStopElectrocution)
         {
-            yield return Wait.Seconds(FlickerSeconds);
+            yield return Wait.Seconds(beat);
             camController.Shake();
             targetMesh.Enabled = false;
             skeletonMesh.Enabled = true;
-            yield return Wait.Seconds(FlickerSeconds);
+            yield return Wait.Seconds(beat);
             camController.Shake();
             targetMesh.Enabled = true;
             skeletonMesh.Enabled = false;

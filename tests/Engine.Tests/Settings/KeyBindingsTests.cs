@@ -39,7 +39,8 @@ public class GameSettingsTests
     public void Settings_saved_in_one_batch_under_their_own_keys_are_read_by_the_next_start()
     {
         var prefs = new MemoryPreferences();
-        var s = new GameSettings { MusicVolume = 3, EffectsVolume = 7, Muted = true, FullScreen = true, FrameCap = 120, VSync = false, NightHints = false };
+        var s = new GameSettings { MusicVolume = 3, EffectsVolume = 7, Muted = true, FullScreen = true, FrameCap = 120, VSync = false, NightHints = false,
+            ReduceFlashing = true, CameraShake = CameraShake.Reduced };
         s.Bindings.Rebind(InputAction.WalkUp, Key.I);
         s.Save(prefs);
 
@@ -51,6 +52,12 @@ public class GameSettingsTests
             (next.MusicVolume, next.EffectsVolume, next.Muted, next.FullScreen, next.FrameCap, next.VSync, next.NightHints, next.Bindings.KeyOf(InputAction.WalkUp)));
         Assert.Equal(0, prefs.GetInt("Settings.NightHints", -1));
         Assert.True(new GameSettings().NightHints);
+        Assert.Equal((true, CameraShake.Reduced, 1), (next.ReduceFlashing, next.CameraShake, prefs.GetInt("Settings.CameraShake", -1)));
+        // A stored shake the game does not know reads as the default.
+        prefs.SetInt("Settings.CameraShake", 7);
+        var odd = new GameSettings();
+        odd.Load(prefs);
+        Assert.Equal(CameraShake.On, odd.CameraShake);
     }
 
     [Theory]

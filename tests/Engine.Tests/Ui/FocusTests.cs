@@ -104,8 +104,8 @@ public class FocusTests
         s.Tap(GamepadButton.East);
         Assert.False(s.Dialog.ActiveSelf);
         Assert.Equal(["C", "No"], s.Pressed);
-        // Back on the page, its first button again; Esc presses the page's back button.
-        Assert.Equal("A", s.Focused);
+        // Back on the page, on the button that opened the dialog; Esc presses the page's back button.
+        Assert.Equal("C", s.Focused);
         s.Tap(Key.Escape);
         Assert.Equal(["C", "No", "D"], s.Pressed);
     }

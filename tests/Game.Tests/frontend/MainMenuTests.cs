@@ -27,6 +27,25 @@ public class MainMenuTests
         Assert.Equal(1, game.EventCount("Menu_Started"));
     }
 
+    [Theory]
+    [InlineData(0, 1, 0, "TUTORIAL  ·  0/10 PRANKS")]
+    [InlineData(1, 4, 5, "NIGHT 4  ·  5/10 PRANKS")]
+    [InlineData(1, 15, 14, "NIGHT 15  ·  10/10 PRANKS")]
+    public void The_menu_shows_the_night_to_come_and_the_pranks_done_beside_the_coins(int tutorialDone, int night, int completed, string shown)
+    {
+        using var game = new FrontendGame();
+        var prefs = game.World.Preferences;
+        prefs.SetInt(SaveKeys.TutorialCompleted, tutorialDone);
+        prefs.SetInt(SaveKeys.Night, night);
+        prefs.SetInt(SaveKeys.CompletedPranks, completed);
+        game.ToIdleMenu();
+        var view = new WorldView(game.World);
+        Assert.Equal(shown, view.Label(MenuFrontPage.ProgressName));
+        var line = game.World.FindObject(MenuFrontPage.ProgressName)!.GetComponent<UiRect>()!.Rect;
+        var coins = game.World.FindObject("CoinCounter")!.GetComponent<UiRect>()!.Rect;
+        Assert.True(line.Max.Y <= coins.Min.Y && line.Center.X < coins.Max.X && line.Center.X > coins.Min.X - coins.Width, "the line sits under the balance");
+    }
+
     [Fact]
     public void The_menu_shows_the_version_the_build_sets_in_its_corner()
     {

@@ -89,8 +89,11 @@ public class PlayNightTests
         w.Host.Step(2);
         Assert.True(w.View.IsShown(ShopEntryView.Owned(ItemCatalogue.SkeletonCoffin.Name)));
         Assert.False(w.View.IsShown(ShopEntryView.Owned(ItemCatalogue.MysteryBox.Name)));
+        // The owned card shows no price; its label already holds the next one for when it can be bought again.
+        var owned = ShopEntryView.Price(ItemCatalogue.SkeletonCoffin.Name);
+        Assert.False(w.View.IsShown(owned));
         Assert.Equal(("150", "200", "250"), (w.View.Label(ShopEntryView.Price(ItemCatalogue.MysteryBox.Name)),
-            w.View.Label(ShopEntryView.Price(ItemCatalogue.Coffin.Name)), w.View.Label(ShopEntryView.Price(ItemCatalogue.SkeletonCoffin.Name))));
+            w.View.Label(ShopEntryView.Price(ItemCatalogue.Coffin.Name)), w.World.FindObject(owned)!.GetComponent<Label>()!.Text));
         Assert.Empty(w.Host.Log.Errors);
     }
 

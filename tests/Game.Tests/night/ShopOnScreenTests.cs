@@ -47,7 +47,22 @@ public class ShopOnScreenTests
 
         Assert.True(w.View.IsShown(ShopEntryView.Owned(Last.Name)), "the entry does not show as owned");
         Assert.Equal((1, 1000 - Last.BasePrice), (w.Prefs.GetInt(Last.Name, 0), w.Coins));
+        // Owned says so without a price; the card is dimmed into its own opaque back, not into the street behind it.
+        Assert.False(w.View.IsShown(ShopEntryView.Price(Last.Name)), "an owned card shows a price");
+        var card = w.World.FindObject(ShopEntryView.Owned(Last.Name))!.Transform;
+        while (card.Object.GetComponent<ShopUI>() == null) card = card.Parent!;
+        Assert.Equal(1f, Opacity(card.Find("Back")!.Object.GetComponent<Image>()!), 3);
+        Assert.Equal(0.5f, Opacity(card.Object.GetComponent<ShopUI>()!.itemName), 3);
         Assert.Empty(w.Host.Log.Errors);
+    }
+
+    /// <summary>A graphic's opacity as drawn: its colour's times every group above it.</summary>
+    static float Opacity(UiGraphic graphic)
+    {
+        float alpha = graphic.Color.A;
+        for (var t = graphic.Transform; t != null; t = t.Parent)
+            if (t.Object.GetComponent<PanelGroup>() is PanelGroup g) alpha *= g.Alpha;
+        return alpha;
     }
 
     [Fact]

@@ -55,14 +55,15 @@ public class ElectricPrankWithSkeletonHandTests
         public bool Standing => S.Agent.IsStopped && !Prank.isMoving;
 
         /// <summary>Steps <paramref name="frames"/> frames one at a time; the camera's shakes in them and the frames the skeleton showed.</summary>
-        public (int Shakes, List<bool> Skeleton) Watch(int frames)
+        public (int Shakes, List<bool> Skeleton) Watch(int frames, string shake = "CameraShake")
         {
             int shakes = 0;
             var skeleton = new List<bool>(frames);
             for (int i = 0; i < frames; i++)
             {
                 S.Frames(1);
-                if (cameraAnim.CurrentState == "CameraShake")
+                Assert.True(cameraAnim.CurrentState is "Still" || cameraAnim.CurrentState == shake, $"the camera plays {cameraAnim.CurrentState}");
+                if (cameraAnim.CurrentState == shake)
                 {
                     shakes++;
                     cameraAnim.Play("Still");
@@ -141,6 +142,28 @@ public class ElectricPrankWithSkeletonHandTests
         for (int frame = 1; frame <= skeleton.Count; frame++)
             Assert.True(skeleton[frame - 1] == (frame / Beat % 2 == 1), $"frame {frame}: skeleton {(skeleton[frame - 1] ? "shown" : "hidden")}");
         Assert.Equal(4, shakes);
+    }
+
+    [Theory]
+    [InlineData(false, CameraShake.Reduced, 1, PropAnimations.CameraShakeReducedState, 4)]
+    [InlineData(true, CameraShake.On, ElectricPrankWithSkeletonHand.GentleFlickerBeats, "CameraShake", 4)]
+    [InlineData(true, CameraShake.Off, ElectricPrankWithSkeletonHand.GentleFlickerBeats, "CameraShake", 0)]
+    public void The_comfort_settings_slow_the_flicker_to_a_steady_glow_and_soften_or_stop_the_shakes(bool reduceFlashing, CameraShake shake, int beats, string shakeState, int shakes)
+    {
+        using var m = new Setup();
+        m.S.World.Settings.ReduceFlashing = reduceFlashing;
+        m.S.World.Settings.CameraShake = shake;
+        m.Prank.StartPrank();
+        m.Prank.TriggerEnter("Wire");
+
+        var (shaken, skeleton) = m.Watch(4 * Beat * beats, shakeState);
+
+        int beat = Beat * beats;
+        for (int frame = 1; frame <= skeleton.Count; frame++)
+            Assert.True(skeleton[frame - 1] == (frame / beat % 2 == 1), $"frame {frame}: skeleton {(skeleton[frame - 1] ? "shown" : "hidden")}");
+        Assert.Equal(shakes, shaken);
+        Assert.Equal(reduceFlashing ? "Still" : "Electrocute", m.Prank.skeletonAnim.CurrentState);
+        Assert.Empty(m.S.Host.Log.Errors);
     }
 
     [Theory]

@@ -52,7 +52,8 @@ sealed class PrankStage : IDisposable
         follow.distance = 4f;
         follow.target = World.CreateObject("Follow point").Transform;
         follow.target.Position = CameraAt - new Vector3(4f, 2f, 0f);
-        Camera.Object.AddComponent<Animator>().StateMachine = Machine("Camera", "Still").State("CameraShake", new ClipBuilder("CameraShake", 0.3f).Build());
+        Camera.Object.AddComponent<Animator>().StateMachine = Machine("Camera", "Still").State("CameraShake", new ClipBuilder("CameraShake", 0.3f).Build())
+            .State(PropAnimations.CameraShakeReducedState, new ClipBuilder(PropAnimations.CameraShakeReducedState, 0.3f).Build());
         var door = World.CreateObject("Door");
         Door = door.AddComponent<Animator>();
         Door.StateMachine = Machine("Door", "Closed").State("Open", new ClipBuilder("Open", 1f).Build());

@@ -35,14 +35,59 @@ public class FocusWalkTests
         Tap(g.Host, Key.Enter);
         Assert.False(g.Menu.exitPanel.ActiveSelf);
         Assert.False(g.World.Device.QuitRequested);
-        Assert.Equal("PlayBtn", Focused(g.World));
+        Assert.Equal("FreeCoinsBtn", Focused(g.World));
 
-        // Into the store and out by Esc.
-        Tap(g.Host, Key.Down);
+        // Into the store and out by Esc, back on STORE.
+        Tap(g.Host, Key.Up);
         Tap(g.Host, Key.Space);
         Assert.True(g.Menu.storePanel.ActiveSelf);
         Tap(g.Host, Key.Escape);
         Assert.False(g.Menu.storePanel.ActiveSelf);
+        Assert.Equal("StoreBtn", Focused(g.World));
+    }
+
+    static void Tap(HeadlessHost host, string control)
+    {
+        switch (control)
+        {
+            case "A": Tap(host, GamepadButton.South); break;
+            case "B": Tap(host, GamepadButton.East); break;
+            default: Tap(host, Enum.Parse<Key>(control)); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "Enter")]
+    [InlineData(0, "Escape")]
+    [InlineData(2, "A")]
+    [InlineData(2, "B")]
+    public void An_ad_opened_by_keys_is_closed_by_keys_or_the_pad_once_it_may_be(int downsToButton, string close)
+    {
+        using var g = new FrontendGame();
+        g.ToIdleMenu();
+        for (int i = 0; i < downsToButton; i++) Tap(g.Host, Key.Down);
+        Tap(g.Host, Key.Enter);
+        g.RunUntil(() => g.AdOnScreen, 0.6f);
+        var kind = g.World.Sdk.CurrentFullScreenAd!.Kind;
+        if (kind == TrickStreet.Engine.Sdk.FullScreenAdKind.Interstitial)
+        {
+            // During the countdown nothing closes it.
+            Tap(g.Host, close);
+            Assert.True(g.AdOnScreen);
+            Assert.Null(Focused(g.World));
+            g.Seconds(3.1f);
+            Assert.Equal(TrickStreet.Engine.Sdk.AdOverlay.CloseButtonName, Focused(g.World));
+            Tap(g.Host, close);
+            Assert.False(g.AdOnScreen);
+            g.RunUntil(() => g.SceneName == GameScenes.MainScene, 1.2f);
+            return;
+        }
+        g.Seconds(5.1f);
+        Assert.Equal(TrickStreet.Engine.Sdk.AdOverlay.CloseButtonName, Focused(g.World));
+        Tap(g.Host, close);
+        Assert.False(g.AdOnScreen);
+        Assert.Equal((750, "750"), (g.SavedCoins, g.CoinLabel));
+        Assert.Equal("FreeCoinsBtn", Focused(g.World));
     }
 
     [Fact]
@@ -67,6 +112,22 @@ public class FocusWalkTests
         Assert.True(g.Menu.exitPanel.ActiveSelf);
         Tap(g.Host, GamepadButton.East);
         Assert.False(g.Menu.exitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_full_screen_row_follows_the_window_shortcut_while_the_settings_are_open()
+    {
+        using var g = new FrontendGame();
+        g.ToIdleMenu();
+        g.Host.Press(SettingsScreen.OpenButton);
+        Assert.Equal("OFF", new WorldView(g.World).Label("FullScreenBtnValue"));
+        foreach (var then in new[] { "ON", "OFF" })
+        {
+            g.World.Settings.ToggleFullScreen(g.World.Preferences);
+            g.Host.Step();
+            Assert.Equal(then, new WorldView(g.World).Label("FullScreenBtnValue"));
+        }
+        Assert.Equal(0, g.World.Preferences.GetInt(GameSettings.KeyOf(nameof(GameSettings.FullScreen)), -1));
     }
 
     [Fact]
@@ -99,7 +160,7 @@ public class FocusWalkTests
         Tap(w.Host, Key.P);
         Assert.Equal((true, 0f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
         Assert.Equal(NightHud.ResumeButton, Focused(w.World));
-        foreach (var then in new[] { NightHud.RetryButton, NightHud.MenuButton, SettingsScreen.OpenButton, NightHud.QuitButton })
+        foreach (var then in new[] { NightHud.RetryButton, NightHud.MenuButton, SettingsScreen.OpenButton, ControlsScreen.OpenButton, NightHud.QuitButton })
         {
             Tap(w.Host, GamepadButton.DpadDown);
             Assert.Equal(then, Focused(w.World));
@@ -108,14 +169,17 @@ public class FocusWalkTests
         Assert.Equal(PauseConfirm.NoButton, Focused(w.World));
         Tap(w.Host, Key.Escape);
         Assert.False(w.World.Device.QuitRequested);
-        Assert.Equal(NightHud.ResumeButton, Focused(w.World));
+        Assert.Equal(NightHud.QuitButton, Focused(w.World));
 
-        // Settings from the pause menu, no reset of progress there; Esc back twice resumes.
-        w.Host.Press(SettingsScreen.OpenButton);
-        w.Host.Step();
+        // Settings from the pause menu, no reset of progress there; Esc back on SETTINGS, and again resumes.
+        Tap(w.Host, GamepadButton.DpadUp);
+        Tap(w.Host, GamepadButton.DpadUp);
+        Tap(w.Host, Key.Enter);
+        Assert.True(w.View.IsShown("SettingsPanel"));
         Assert.False(w.View.IsShown(SettingsScreen.ResetProgressButton));
         Tap(w.Host, Key.Escape);
         Assert.True(w.View.IsShown("PausePanel"));
+        Assert.Equal(SettingsScreen.OpenButton, Focused(w.World));
         Tap(w.Host, Key.Escape);
         Assert.Equal((false, 1f), (w.View.IsShown("PausePanel"), w.World.Clock.TimeScale));
 
@@ -125,6 +189,31 @@ public class FocusWalkTests
         w.Host.Press(PauseConfirm.YesButton);
         Assert.True(w.World.Device.QuitRequested);
         Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_controls_page_of_the_pause_menu_lists_the_keys_as_bound()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.Host.RunFor(1f);
+        Tap(w.Host, Key.P);
+        w.Host.Press(SettingsScreen.OpenButton);
+        w.Host.Press(SettingsScreen.BindButton(InputAction.Interact));
+        Tap(w.Host, Key.F);
+        Tap(w.Host, Key.Escape);
+        Assert.Equal(SettingsScreen.OpenButton, Focused(w.World));
+        Tap(w.Host, Key.Down);
+        Tap(w.Host, Key.Enter);
+        Assert.True(w.View.IsShown("ControlsPanel"));
+        string[] expected =
+        [
+            "W A S D or the arrow keys, or drag the joystick", "arrow keys in a dialog; Tab on the street", "Enter or Space, or a click on any button",
+            "F", "Esc", "P, and the window losing focus", "F11 or Alt+Enter",
+        ];
+        Assert.Equal(expected, Enumerable.Range(0, ControlsScreen.Rows.Length).Select(i => w.View.Label(ControlsScreen.KeysLabel(i))).ToArray());
+        Tap(w.Host, Key.Escape);
+        Assert.Equal((false, ControlsScreen.OpenButton), (w.View.IsShown("ControlsPanel"), Focused(w.World)));
     }
 
     [Fact]

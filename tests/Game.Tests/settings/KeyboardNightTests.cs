@@ -28,4 +28,40 @@ public class KeyboardNightTests
         w.RunUntil(() => w.View.IsShown(StreetGuide.MainLoadingScreen), 5f);
         Assert.Empty(w.Host.Log.Errors);
     }
+
+    /// <summary>The cap on a button, or null while it shows no key.</summary>
+    static string? KeyOn(World world, string button)
+    {
+        var cap = world.FindObject(button + "Key");
+        return cap != null && cap.ActiveInHierarchy ? cap.GetComponentInChildren<Label>()!.Text : null;
+    }
+
+    [Fact]
+    public void The_button_of_the_moment_names_the_players_own_key_and_the_pads_A_once_the_pad_is_used()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        w.WalkIntoYard(1, StreetGuide.PumpkinOf(1));
+        w.RunUntil(() => w.View.IsShown(StreetGuide.HidePanel), 3f);
+        w.Host.Step(2);
+        // Nothing set here: LEAVE is the button of the moment, START PRANK shows no key.
+        Assert.Equal(("E", null), (KeyOn(w.World, NightHud.LeaveButton), KeyOn(w.World, NightHud.StartPrankButton)));
+
+        w.Host.Tap(Key.P);
+        w.Host.Press(SettingsScreen.OpenButton);
+        w.Host.Press(SettingsScreen.BindButton(InputAction.Interact));
+        w.Host.Tap(Key.F);
+        w.Host.Tap(Key.Escape);
+        w.Host.Tap(Key.Escape);
+        w.Host.Step(2);
+        Assert.Equal("F", KeyOn(w.World, NightHud.LeaveButton));
+
+        w.Host.Tap(GamepadButton.North);
+        w.Host.Step();
+        Assert.Equal(KeyCap.PadKey, KeyOn(w.World, NightHud.LeaveButton));
+        // The key it names is the key that presses it.
+        w.Host.Tap(Key.F);
+        w.RunUntil(() => !w.View.IsShown(StreetGuide.HidePanel), 2f);
+        Assert.Empty(w.Host.Log.Errors);
+    }
 }

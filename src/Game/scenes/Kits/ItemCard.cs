@@ -22,18 +22,30 @@ static class ItemCard
     public const float ActionY = 46f;
     public static readonly Vector2 ActionSize = new(ColumnWidth, 64f);
 
-    /// <summary>Dresses the card's object: back, name, picture, price. Returns the parts that show the item.</summary>
-    public static (Image Picture, Label Name, Label Price) Dress(Transform card, IconSet icons, Picture picture, string name, string price,
-        bool withAction, string priceName = "ItemPrice")
+    /// <summary>
+    /// Dresses the card's object: an opaque back and over it a face with name, picture and price. Returns
+    /// the face (where the rest of the card goes), its group, and the parts that show the item.
+    /// </summary>
+    public static (Transform Face, PanelGroup Group, Image Picture, Label Name, Label Price) Dress(Transform card, IconSet icons, Picture picture,
+        string name, string price, bool withAction, string priceName = "ItemPrice")
     {
-        UiKit.Backdrop(card, "Back", Palette.PanelInner, 24f);
-        var nameLabel = UiKit.Label(card, "ItemName", name, new Vector2(0f, -32f), new Vector2(Size.X - 20f, 46f), 34f, Palette.Text,
+        var (face, group) = UiKit.PlatedFace(card, Palette.PanelInner, 24f);
+        var nameLabel = UiKit.Label(face, "ItemName", name, new Vector2(0f, -32f), new Vector2(Size.X - 2f * TextMargin, 46f), 34f, Palette.Text,
             bold: true, anchor: UiAnchor.Top);
-        var image = UiKit.Icon(card, "Picture", picture, new Vector2(72f, 68f), 112f, UiAnchor.BottomLeft);
+        var image = UiKit.Icon(face, "Picture", picture, new Vector2(72f, 68f), 112f, UiAnchor.BottomLeft);
         float y = withAction ? PriceOverY : PriceAloneY;
-        UiKit.Icon(card, "PriceCoin", icons.Coin, new Vector2(ColumnX - 46f, y), 44f, UiAnchor.BottomLeft);
-        var priceLabel = UiKit.Label(card, priceName, price, new Vector2(ColumnX + 24f, y), new Vector2(92f, 46f), 38f, Palette.TextGold,
+        UiKit.Icon(face, PriceCoinName, icons.Coin, new Vector2(ColumnX - 46f, y), 44f, UiAnchor.BottomLeft);
+        var priceLabel = UiKit.Label(face, priceName, price, new Vector2(ColumnX + 24f, y), new Vector2(92f, 46f), 38f, Palette.TextGold,
             TextAlign.Left, bold: true, anchor: UiAnchor.BottomLeft);
-        return (image, nameLabel, priceLabel);
+        return (face, group, image, nameLabel, priceLabel);
     }
+
+    /// <summary>The coin beside the price, which goes with the price.</summary>
+    public const string PriceCoinName = "PriceCoin";
+
+    /// <summary>What a text keeps free inside its card on either side.</summary>
+    public const float TextMargin = 18f;
+
+    /// <summary>Where an owned card's mark stands: in the middle of the column the price and the button shared.</summary>
+    public const float OwnedY = (PriceOverY + ActionY) * 0.5f;
 }

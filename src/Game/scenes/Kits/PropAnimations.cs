@@ -132,10 +132,13 @@ public static class PropAnimations
     }
 
     public const string CameraShakeState = "CameraShake";
+    public const string CameraShakeReducedState = "CameraShakeReduced";
     public const string CameraStillState = "Still";
+    /// <summary>How much of the full shake the reduced one keeps.</summary>
+    const float ReducedShake = 0.3f;
 
     /// <summary>A decaying shake of the child at <paramref name="path"/> (a rig under the camera, not the camera the follow code moves).</summary>
-    public static Clip CameraShake(string path, float strength = 0.25f, float seconds = 0.5f)
+    public static Clip CameraShake(string path, float strength = 0.25f, float seconds = 0.5f, string state = CameraShakeState)
     {
         const int steps = 12;
         var keys = new (float, Vector3)[steps + 1];
@@ -148,15 +151,17 @@ public static class PropAnimations
             float angle = i * 2.4f;
             keys[i] = (t, i == 0 || i == steps ? Vector3.Zero : new Vector3(MathF.Cos(angle) * a, MathF.Sin(angle) * a, 0f));
         }
-        return new ClipBuilder(CameraShakeState, seconds).Position(path, keys).Build();
+        return new ClipBuilder(state, seconds).Position(path, keys).Build();
     }
 
-    /// <summary>"Still" (entry) and "CameraShake", which returns to still when done.</summary>
+    /// <summary>"Still" (entry), "CameraShake" and its gentler "CameraShakeReduced", which return to still when done.</summary>
     public static StateMachine CameraShakeMachine(string path, float strength = 0.25f, float seconds = 0.5f) =>
         new StateMachine("CameraShake")
             .State(CameraStillState, new ClipBuilder(CameraStillState, 0.1f).Position(path, (0f, Vector3.Zero)).Build())
             .State(CameraShakeState, CameraShake(path, strength, seconds))
-            .Transition(CameraShakeState, CameraStillState, exitTime: 1f, fade: 0f);
+            .State(CameraShakeReducedState, CameraShake(path, strength * ReducedShake, seconds, CameraShakeReducedState))
+            .Transition(CameraShakeState, CameraStillState, exitTime: 1f, fade: 0f)
+            .Transition(CameraShakeReducedState, CameraStillState, exitTime: 1f, fade: 0f);
 
     public const string BlinkState = "Blink";
     public const string EmptyState = "Empty";

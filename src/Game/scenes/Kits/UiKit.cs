@@ -63,6 +63,17 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>
+    /// An opaque back on <paramref name="card"/> and over it the face that a group dims: a dimmed card fades
+    /// into its own back, never into what lies behind it. The card's parts go on the face.
+    /// </summary>
+    public static (Transform Face, PanelGroup Group) PlatedFace(Transform card, Color back, float cornerRadius)
+    {
+        Backdrop(card, "Back", back.WithAlpha(1f), cornerRadius);
+        var face = Fill(card, "Face");
+        return (face.Transform, face.Object.AddComponent<PanelGroup>());
+    }
+
     /// <summary>A plain rounded rectangle of one colour.</summary>
     public static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Color color, float cornerRadius = 0f, Vector2? anchor = null)
     {

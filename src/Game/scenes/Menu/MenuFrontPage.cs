@@ -9,8 +9,10 @@ static class MenuFrontPage
     const float BottomRowY = 925f;
     public const string VersionLabel = "VersionText";
 
-    /// <summary>Builds the page and returns the coin balance's label.</summary>
-    public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
+    public const string ProgressName = "ProgressText";
+
+    /// <summary>Builds the page and returns the coin balance's label and the progress line under it.</summary>
+    public static (Label Coins, Label Progress) Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
     {
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
@@ -49,6 +51,9 @@ static class MenuFrontPage
         var coins = UiKit.CoinCounter(page, "CoinCounter", icons, new Vector2(-240f, -90f), UiAnchor.TopRight,
             SaveKeys.DefaultCoins, width: 360f);
         coins.Label.Text = SaveKeys.DefaultCoins.ToString(CultureInfo.InvariantCulture);
-        return coins.Label;
+        var progress = UiKit.Label(page, ProgressName, "", new Vector2(-240f, -180f), new Vector2(520f, 50f), 32f, Palette.TextGold,
+            bold: true, anchor: UiAnchor.TopRight);
+        progress.RaycastTarget = false;
+        return (coins.Label, progress);
     }
 }

@@ -27,7 +27,7 @@ public static class MenuSceneBuilder
 
         var ui = UiKit.Canvas(world, "MenuCanvas").Transform;
         SettingsScreen? settings = null;
-        var coins = MenuFrontPage.Build(ui, kits.Icons, menu, click, () => settings!.Open());
+        var (coins, progress) = MenuFrontPage.Build(ui, kits.Icons, menu, click, () => settings!.Open());
         var store = MenuStorePanel.Build(ui, kits.Icons, menu, click);
         var exit = MenuExitPanel.Build(ui, kits.Icons, menu, click);
         settings = SettingsPanel.Build(ui, kits.Icons, click.On, Name);
@@ -41,6 +41,7 @@ public static class MenuSceneBuilder
         menu.fadeOutPanel = fade.Image;
         menu.loadingScreen = loading;
         menu.coinText = coins;
+        menu.progressText = progress;
         menu.fadeSpeed = FadeSpeed;
         menu.nextSceneName = GameScenes.MainScene;
     }

@@ -5,12 +5,14 @@
 /// </summary>
 public static class SettingsPanel
 {
-    const float RowTop = 260f;
-    const float RowStep = 86f;
-    static readonly Vector2 RowLabel = new(360f, 70f);
-    static readonly Vector2 ValueButton = new(240f, 80f);
+    const float RowTop = 268f;
+    const float RowStep = 72f;
+    static readonly Vector2 RowLabel = new(360f, 62f);
+    static readonly Vector2 ValueButton = new(240f, 64f);
 
     public const string NightHintsButton = "NightHintsBtn";
+    public const string ReduceFlashingButton = "ReduceFlashingBtn";
+    public const string CameraShakeButton = "CameraShakeBtn";
 
     /// <summary>Builds the screen, switched off, on its own object under <paramref name="ui"/>; the reset of progress is offered when <paramref name="sceneAfterReset"/> is given.</summary>
     public static SettingsScreen Build(Transform ui, IconSet icons, Func<UiButton, UiButton> click, string? sceneAfterReset)
@@ -36,6 +38,8 @@ public static class SettingsPanel
         screen.frameCapValue = Toggle(d, "FrameCapBtn", "FRAME CAP", Row(4), left, screen.NextFrameCap, click);
         screen.vSyncValue = Toggle(d, "VSyncBtn", "VSYNC", Row(5), left, screen.ToggleVSync, click);
         screen.nightHintsValue = Toggle(d, NightHintsButton, "NIGHT HINTS", Row(6), left, screen.ToggleNightHints, click);
+        screen.reduceFlashingValue = Toggle(d, ReduceFlashingButton, "REDUCE FLASHING", Row(7), left, screen.ToggleReduceFlashing, click);
+        screen.cameraShakeValue = Toggle(d, CameraShakeButton, "CAMERA SHAKE", Row(8), left, screen.NextCameraShake, click);
 
         // Right column: the keys.
         const float right = 450f;
@@ -46,7 +50,7 @@ public static class SettingsPanel
             var action = actions[i];
             screen.bindingValues[i] = Toggle(d, SettingsScreen.BindButton(action), KeyNames.Of(action), Row(i), right, () => screen.BeginCapture(action), click);
         }
-        click(UiKit.Button(d, SettingsScreen.ResetKeysButton, "RESET KEYS", new Vector2(right + 120f, Row(actions.Length)), new Vector2(360f, 80f),
+        click(UiKit.Button(d, SettingsScreen.ResetKeysButton, "RESET KEYS", new Vector2(right + 120f, Row(actions.Length)), new Vector2(360f, ValueButton.Y),
             ButtonStyle.Secondary, screen.ResetKeys));
 
         var done = click(UiKit.Button(d, SettingsScreen.DoneButton, "DONE", new Vector2(sceneAfterReset != null ? 330f : 0f, 75f), new Vector2(400f, 110f),
@@ -89,9 +93,9 @@ public static class SettingsPanel
     static Label Stepper(Transform d, string name, string caption, float y, float x, Action down, Action up, Func<UiButton, UiButton> click)
     {
         UiKit.Label(d, name + "Caption", caption, new Vector2(x - 220f, y), RowLabel, 38f, Palette.Text, TextAlign.Left, bold: true);
-        click(UiKit.Button(d, name + "DownBtn", "-", new Vector2(x + 110f, y), new Vector2(90f, 80f), ButtonStyle.Secondary, down));
+        click(UiKit.Button(d, name + "DownBtn", "-", new Vector2(x + 110f, y), new Vector2(90f, ValueButton.Y), ButtonStyle.Secondary, down));
         var value = UiKit.Label(d, name + "Value", "", new Vector2(x + 220f, y), new Vector2(110f, 70f), 42f, Palette.TextGold, bold: true);
-        click(UiKit.Button(d, name + "UpBtn", "+", new Vector2(x + 330f, y), new Vector2(90f, 80f), ButtonStyle.Secondary, up));
+        click(UiKit.Button(d, name + "UpBtn", "+", new Vector2(x + 330f, y), new Vector2(90f, ValueButton.Y), ButtonStyle.Secondary, up));
         return value;
     }
 
@@ -100,7 +104,7 @@ public static class SettingsPanel
     {
         UiKit.Label(d, name + "Caption", caption, new Vector2(x - 220f, y), RowLabel, 38f, Palette.Text, TextAlign.Left, bold: true);
         var button = click(UiKit.Button(d, name, "", new Vector2(x + 220f, y), ValueButton, ButtonStyle.Primary, press));
-        var value = UiKit.Label(button.Transform, name + "Value", "", Vector2.Zero, ValueButton - new Vector2(20f, 10f), 40f, Palette.Text, bold: true);
+        var value = UiKit.Label(button.Transform, name + "Value", "", Vector2.Zero, ValueButton - new Vector2(40f, 10f), 40f, Palette.Text, bold: true);
         value.RaycastTarget = false;
         return value;
     }

@@ -78,6 +78,7 @@ public sealed class NightHud
     public Button QuitBtn { get; private set; } = null!;
     public PauseConfirm Confirm { get; private set; } = null!;
     public SettingsScreen Settings { get; private set; } = null!;
+    public ControlsScreen Controls { get; private set; } = null!;
     public Image FadeOutPanel { get; private set; } = null!;
     public Image FadeInPanel { get; private set; } = null!;
     public Label NightText { get; private set; } = null!;
@@ -128,7 +129,10 @@ public sealed class NightHud
 
         // Up in the corner under the pause button: at the side of the screen it stood over the yards' pumpkins.
         var shop = UiKit.IconButton(buttons, ShopButton, icons.Cart, new Vector2(-120, -270), 150f, ButtonStyle.Primary, anchor: UiAnchor.TopRight);
-        UiKit.Label(shop.Transform, "Caption", "SHOP", new Vector2(0, -106), new Vector2(200, 56), 42f, Palette.TextGold, bold: true);
+        // On a dark pill: the street's glowing pumpkins pass behind the corner.
+        var pill = UiKit.Box(shop.Transform, "CaptionBack", new Vector2(0, -106), new Vector2(170, 58), Palette.PanelFill, 29f);
+        pill.RaycastTarget = false;
+        UiKit.Label(pill.Transform, "Caption", "SHOP", Vector2.Zero, new Vector2(140, 52), 42f, Palette.TextGold, bold: true);
         ShopBtn = shop.Object;
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
@@ -191,8 +195,12 @@ public sealed class NightHud
         UiKit.Icon(look.Transform, "Pumpkin", b.Icons.Pumpkin, new Vector2(-340, -65), 90f, UiAnchor.Top);
         UiKit.Label(look.Transform, "Title", "HIDING IN THE PUMPKIN", new Vector2(40, -65), new Vector2(700, 70), 52f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
         var hint = UiKit.Label(look.Transform, "HideHint", "Set a prank at this house first", new Vector2(0, -135), new Vector2(900, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Top);
-        StartPrankBtn = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera).Button;
-        LeaveBtn = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom).Button;
+        var start = UiKit.Button(look.Transform, StartPrankButton, "START PRANK", new Vector2(-185, 70), new Vector2(500, 120), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: b.Icons.Camera);
+        var leave = UiKit.Button(look.Transform, LeaveButton, "LEAVE", new Vector2(275, 70), new Vector2(300, 120), ButtonStyle.Secondary, anchor: UiAnchor.Bottom);
+        KeyCap.On(start);
+        KeyCap.On(leave);
+        StartPrankBtn = start.Button;
+        LeaveBtn = leave.Button;
         StartPrankBtn.ContextPriority = 2;
         LeaveBtn.ContextPriority = 1;
         HidePanelParent.AddComponent<FocusScope>().Back = LeaveBtn;
@@ -264,7 +272,9 @@ public sealed class NightHud
         CoinStarPos.Object.Name = "CoinStarPos";
         UiKit.Label(d, "CoinsCaption", "COINS", new Vector2(250, -10), new Vector2(260, 50), 36f, Palette.TextMuted, bold: true);
         SuccessCoins = UiKit.Label(d, "SuccessCoinsText", "+0", new Vector2(250, -80), new Vector2(320, 90), 72f, Palette.TextGold, bold: true);
-        ContinueBtn = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom).Button;
+        var next = UiKit.Button(d, ContinueButton, "CONTINUE", new Vector2(230, 100), new Vector2(400, 130), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+        KeyCap.On(next);
+        ContinueBtn = next.Button;
         ContinueBtn.ContextPriority = 3;
         var doubler = UiKit.Button(d, DoubleRewardButton, "x2 COINS", new Vector2(-230, 100), new Vector2(400, 130), ButtonStyle.Success, anchor: UiAnchor.Bottom, icon: icons.Video);
         DoubleRewardBtn = doubler.Button;
@@ -289,18 +299,51 @@ public sealed class NightHud
         var scrim = panel.Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
         var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Pause", "PAUSED", new Vector2(700, 880), b.Icons);
-        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, 230), new Vector2(480, 110), ButtonStyle.Success, icon: b.Icons.Play).Button;
-        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, 100), new Vector2(480, 110), ButtonStyle.Primary).Button;
-        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, -30), new Vector2(480, 110), ButtonStyle.Secondary).Button;
-        var settings = UiKit.Button(dialog.Transform, SettingsScreen.OpenButton, "SETTINGS", new Vector2(0, -160), new Vector2(480, 110), ButtonStyle.Secondary).Button;
-        QuitBtn = UiKit.Button(dialog.Transform, QuitButton, "QUIT", new Vector2(0, -290), new Vector2(480, 110), ButtonStyle.Danger).Button;
+        // Six rows of the same size, top to bottom.
+        var size = new Vector2(480, 96);
+        float Row(int i) => 265 - i * 110;
+        ResumeBtn = UiKit.Button(dialog.Transform, ResumeButton, "RESUME", new Vector2(0, Row(0)), size, ButtonStyle.Success, icon: b.Icons.Play).Button;
+        RetryBtn = UiKit.Button(dialog.Transform, RetryButton, "RETRY", new Vector2(0, Row(1)), size, ButtonStyle.Primary).Button;
+        MenuBtn = UiKit.Button(dialog.Transform, MenuButton, "MAIN MENU", new Vector2(0, Row(2)), size, ButtonStyle.Secondary).Button;
+        var settings = UiKit.Button(dialog.Transform, SettingsScreen.OpenButton, "SETTINGS", new Vector2(0, Row(3)), size, ButtonStyle.Secondary).Button;
+        var controls = UiKit.Button(dialog.Transform, ControlsScreen.OpenButton, "CONTROLS", new Vector2(0, Row(4)), size, ButtonStyle.Secondary).Button;
+        QuitBtn = UiKit.Button(dialog.Transform, QuitButton, "QUIT", new Vector2(0, Row(5)), size, ButtonStyle.Danger).Button;
         panel.Object.AddComponent<FocusScope>().Back = ResumeBtn;
         PausePanel = panel.Object;
         PausePanel.SetActive(false);
 
         Settings = SettingsPanel.Build(canvas.Transform, b.Icons, button => button, sceneAfterReset: null);
         settings.OnPress.AddListener(Settings.Open);
+        Controls = BuildControls(b, canvas.Transform);
+        controls.OnPress.AddListener(Controls.Open);
         Confirm = BuildConfirm(b, canvas.Transform);
+    }
+
+    /// <summary>The controls page over the pause menu: a row per action, its keys and its gamepad button.</summary>
+    static ControlsScreen BuildControls(StreetBuild b, Transform canvas)
+    {
+        var panel = UiKit.Fill(canvas, "ControlsPanel");
+        UiKit.Cover(panel.Transform, "ControlsScrim", Palette.Scrim, alpha: Palette.Scrim.A, blocksInput: true);
+        var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "ControlsDialog", "CONTROLS", new Vector2(1640, 840), b.Icons, group: false);
+        var d = dialog.Transform;
+        var screen = panel.Object.AddComponent<ControlsScreen>();
+        const float top = 230f, step = 68f, action = -790f, keys = -330f, pad = 520f;
+        UiKit.Label(d, "KeysHeading", "KEYBOARD AND MOUSE", new Vector2(keys + 380f, top + 10f), new Vector2(760, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
+        UiKit.Label(d, "PadHeading", "GAMEPAD", new Vector2(pad + 120f, top + 10f), new Vector2(240, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
+        var rows = ControlsScreen.Rows;
+        screen.keys = new Label[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = top - (i + 1) * step;
+            UiKit.Label(d, "ControlAction" + i, rows[i].Action, new Vector2(action + 220f, y), new Vector2(440, 56), 32f, Palette.Text, TextAlign.Left, bold: true);
+            screen.keys[i] = UiKit.Label(d, ControlsScreen.KeysLabel(i), "", new Vector2(keys + 410f, y), new Vector2(820, 56), 32f, Palette.TextGold, TextAlign.Left);
+            UiKit.Label(d, "ControlPad" + i, rows[i].Pad, new Vector2(pad + 120f, y), new Vector2(240, 56), 32f, Palette.Text, TextAlign.Left);
+        }
+        var done = UiKit.Button(d, ControlsScreen.DoneButton, "DONE", new Vector2(0, 75), new Vector2(400, 110), ButtonStyle.Success, screen.Close, UiAnchor.Bottom);
+        panel.Object.AddComponent<FocusScope>().Back = done.Button;
+        screen.panel = panel.Object;
+        panel.Object.SetActive(false);
+        return screen;
     }
 
     static PauseConfirm BuildConfirm(StreetBuild b, Transform canvas)

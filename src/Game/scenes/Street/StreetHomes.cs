@@ -22,10 +22,18 @@ static class StreetHomes
         new(new Color(0.8f, 0.6f, 0.46f), new Color(0.7f, 0.6f, 0.3f), new Color(0.18f, 0.18f, 0.2f), new Color(0.1f, 0.1f, 0.1f), new Color(0.3f, 0.3f, 0.32f), false, false),
     ];
 
+    /// <summary>How many pranks the home's panel lists.</summary>
+    static int OfferedAt(int home)
+    {
+        foreach (var (number, sets) in HomePranks.Table)
+            if (number == home) return sets.Length;
+        return 0;
+    }
+
     public static List<StreetHome> Build(StreetBuild b, StreetProps props)
     {
         var homes = new List<StreetHome>();
-        var entry = StreetPrankPanel.EntryTemplate(b);
+        var entries = new Dictionary<int, ObjectTemplate>();
         foreach (var site in StreetLayout.Homes)
         {
             int n = site.Number;
@@ -46,11 +54,13 @@ static class StreetHomes
             var grounds = b.At("Home" + n, site.GroundsCentre);
             StreetBuild.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
             var home = grounds.AddComponent<Home>();
-            var (panel, entries, caption) = StreetPrankPanel.Build(b, n);
+            int offered = OfferedAt(n);
+            if (!entries.TryGetValue(offered, out var entry)) entries[offered] = entry = StreetPrankPanel.EntryTemplate(b, offered);
+            var (panel, row, caption) = StreetPrankPanel.Build(b, n, offered);
             home.cameraController = b.CameraController;
             home.hidingPlace = hide;
             home.prankPanel = panel;
-            home.prankParent = entries;
+            home.prankParent = row;
             home.prankUI = entry;
             home.prankSetText = b.Hud.PrankSetText;
             home.shopBtn = b.Hud.ShopBtn;

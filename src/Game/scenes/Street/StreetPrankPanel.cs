@@ -8,40 +8,61 @@ static class StreetPrankPanel
     public const float HiddenY = -520f;
     /// <summary>The heading that names what the ring takes.</summary>
     public const string CaptionName = "RingCaption";
-    const float Width = 1080f;
+    const float EntrySpacing = 24f;
+    const float Side = 30f;
+    /// <summary>The joystick's right edge from the screen's left, and what the panel keeps free beside it.</summary>
+    const float JoystickRight = 410f;
+    const float JoystickGap = 20f;
 
-    public static (UiRect Panel, SceneObject Entries, Label Caption) Build(StreetBuild b, int homeNum)
+    /// <summary>An entry's width and its item slots' size for a panel of that many entries: three stand narrower, two as wide as they like.</summary>
+    public static (float EntryWidth, float Slot) Shape(int entries) => entries >= 3 ? (400f, 104f) : (480f, 120f);
+
+    /// <summary>The panel's width round its entries.</summary>
+    public static float Width(int entries)
     {
-        // Centred, and narrow enough to clear the joystick on its left.
-        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(0, HiddenY), new Vector2(Width, 490), UiAnchor.Bottom);
+        int n = Math.Max(1, entries);
+        return n * Shape(n).EntryWidth + (n - 1) * EntrySpacing + 2f * Side;
+    }
+
+    public static (UiRect Panel, SceneObject Entries, Label Caption) Build(StreetBuild b, int homeNum, int entries)
+    {
+        float width = Math.Max(Width(2), Width(entries));
+        // Centred where it can be, else moved right just enough to clear the joystick on its left.
+        float x = MathF.Max(0f, JoystickRight + JoystickGap + width * 0.5f - UiSystem.ReferenceSize.X * 0.5f);
+        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(x, HiddenY), new Vector2(width, 490), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
-        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(Width, 450), anchor: UiAnchor.Bottom);
-        var caption = UiKit.Label(look.Transform, CaptionName, "PICK A PRANK", new Vector2(0, -45), new Vector2(Width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
-        var entries = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(Width - 60f, 340));
-        entries.Object.AddComponent<UiRowLayout>().Spacing = 30f;
+        var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(width, 450), anchor: UiAnchor.Bottom);
+        var caption = UiKit.Label(look.Transform, CaptionName, "PICK A PRANK", new Vector2(0, -45), new Vector2(width - 80f, 60), 42f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
+        var row = UiKit.Rect(look.Transform, "Entries", new Vector2(0, -30), new Vector2(width - 2f * Side, 340));
+        row.Object.AddComponent<UiRowLayout>().Spacing = EntrySpacing;
         panel.Object.SetActive(false);
-        return (panel, entries.Object, caption);
+        return (panel, row.Object, caption);
     }
 
-    public static ObjectTemplate EntryTemplate(StreetBuild b)
+    /// <summary>The template of the entries of a panel of that many.</summary>
+    public static ObjectTemplate EntryTemplate(StreetBuild b, int entries)
     {
-        var slot = SlotTemplate(b);
+        var (width, slotSize) = Shape(entries);
+        float inner = width - 2f * ItemCard.TextMargin;
+        var slot = SlotTemplate(b, slotSize);
         return new ObjectTemplate("PrankUI", (world, parent) =>
         {
-            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(480, 340));
+            var rect = UiKit.Rect(parent!, "PrankUI", Vector2.Zero, new Vector2(width, 340));
             var obj = rect.Object;
             var entry = obj.AddComponent<PrankUI>();
-            entry.canvasGroup = obj.AddComponent<PanelGroup>();
-            UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
-            var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(440, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
-            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
+            // Another prank chosen here dims the entry into its own back.
+            Transform face;
+            (face, entry.canvasGroup) = UiKit.PlatedFace(obj.Transform, Palette.PanelInner, 30f);
+            var title = UiKit.Label(face, "PrankTitle", "", new Vector2(0, -38), new Vector2(inner, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+            var items = UiKit.Rect(face, "Items", new Vector2(0, 28), new Vector2(inner, slotSize));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;
             entry.itemUI = slot;
-            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            var place = UiKit.Button(face, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
             place.Button.ContextPriority = 2;
+            KeyCap.On(place);
             place.Button.OnPress.AddListener(entry.PlaceItem);
             entry.placeBtn = place.Button;
             entry.btnAnim = place.Object.AddComponent<Animator>();
@@ -50,22 +71,22 @@ static class StreetPrankPanel
             var view = obj.AddComponent<PrankEntryView>();
             view.entry = entry;
             view.title = title;
-            view.status = UiKit.Label(obj.Transform, PrankEntryView.StatusName, "", new Vector2(0, 118), new Vector2(460, 40), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.status = UiKit.Label(face, PrankEntryView.StatusName, "", new Vector2(0, 118), new Vector2(inner, 40), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
             place.Button.OnRefused.AddListener(view.Nudge);
             return obj;
         });
     }
 
-    static ObjectTemplate SlotTemplate(StreetBuild b) => new("ItemUI", (world, parent) =>
+    static ObjectTemplate SlotTemplate(StreetBuild b, float size) => new("ItemUI", (world, parent) =>
     {
-        var rect = UiKit.Rect(parent!, "ItemUI", Vector2.Zero, new Vector2(120, 120));
+        var rect = UiKit.Rect(parent!, "ItemUI", Vector2.Zero, new Vector2(size));
         var obj = rect.Object;
         var slot = obj.AddComponent<ItemUI>();
-        slot.imageGroup = obj.AddComponent<PanelGroup>();
+        Transform face;
+        (face, slot.imageGroup) = UiKit.PlatedFace(obj.Transform, Palette.NightDeep, 24f);
         slot.imageGroup.Alpha = ItemUI.UnavailableAlpha;
-        UiKit.Backdrop(obj.Transform, "Back", Palette.NightDeep, 24f);
-        slot.itemImg = UiKit.Icon(obj.Transform, "Picture", b.Icons.Coin, Vector2.Zero, 100f);
-        slot.placedImage = UiKit.Icon(obj.Transform, "Placed", b.Icons.Check, new Vector2(-14, 14), 56f, UiAnchor.BottomRight, Color.White.WithAlpha(0f));
+        slot.itemImg = UiKit.Icon(face, "Picture", b.Icons.Coin, Vector2.Zero, size - 20f);
+        slot.placedImage = UiKit.Icon(face, "Placed", b.Icons.Check, new Vector2(-14, 14), size * 0.46f, UiAnchor.BottomRight, Color.White.WithAlpha(0f));
         return obj;
     });
 }

@@ -97,8 +97,7 @@ public static class StreetShop
             : world.CreateObject("ShopItem").AddComponent<UiRect>();
         var obj = rect.Object;
         var ui = obj.AddComponent<ShopUI>();
-        ui.itemGroup = obj.AddComponent<PanelGroup>();
-        var (buy, owned) = tall ? TallEntryParts(b, ui) : CardParts(b, ui);
+        var (buy, owned, priceCoin) = tall ? TallEntryParts(b, ui) : CardParts(b, ui);
         buy.Button.OnPress.AddListener(ui.BuyItem);
         ui.buyGroup = buy.Object;
         owned.SetActive(false);
@@ -108,35 +107,35 @@ public static class StreetShop
         view.entry = ui;
         view.buyButton = buy.Object;
         view.price = ui.itemPrice.Object;
+        view.priceCoin = priceCoin;
         view.owned = owned;
         return obj;
     });
 
-    static (UiButton Buy, SceneObject Owned) CardParts(StreetBuild b, ShopUI ui)
+    static (UiButton Buy, SceneObject Owned, SceneObject PriceCoin) CardParts(StreetBuild b, ShopUI ui)
     {
-        var card = ui.Transform;
-        (ui.itemImage, ui.itemName, ui.itemPrice) = ItemCard.Dress(card, b.Icons, b.Icons.Coin, "", "0", withAction: true);
-        var at = new Vector2(ItemCard.ColumnX, ItemCard.ActionY);
-        var buy = UiKit.Button(card, "BuyBtn", "BUY", at, ItemCard.ActionSize, ButtonStyle.Primary, anchor: UiAnchor.BottomLeft);
-        var owned = UiKit.Rect(card, "Purchased", at, ItemCard.ActionSize, UiAnchor.BottomLeft);
+        Transform face;
+        (face, ui.itemGroup, ui.itemImage, ui.itemName, ui.itemPrice) = ItemCard.Dress(ui.Transform, b.Icons, b.Icons.Coin, "", "0", withAction: true);
+        var buy = UiKit.Button(face, "BuyBtn", "BUY", new Vector2(ItemCard.ColumnX, ItemCard.ActionY), ItemCard.ActionSize, ButtonStyle.Primary, anchor: UiAnchor.BottomLeft);
+        var owned = UiKit.Rect(face, "Purchased", new Vector2(ItemCard.ColumnX, ItemCard.OwnedY), ItemCard.ActionSize, UiAnchor.BottomLeft);
         UiKit.Icon(owned.Transform, "Check", b.Icons.Check, new Vector2(-46, 0), 44f);
-        UiKit.Label(owned.Transform, "Text", "OWNED", new Vector2(22, 0), new Vector2(96, 50), 30f, Palette.Slime, bold: true);
-        return (buy, owned.Object);
+        UiKit.Label(owned.Transform, "Text", "OWNED", new Vector2(22, 0), new Vector2(88, 50), 30f, Palette.Slime, bold: true);
+        return (buy, owned.Object, face.Find(ItemCard.PriceCoinName)!.Object);
     }
 
-    static (UiButton Buy, SceneObject Owned) TallEntryParts(StreetBuild b, ShopUI ui)
+    static (UiButton Buy, SceneObject Owned, SceneObject PriceCoin) TallEntryParts(StreetBuild b, ShopUI ui)
     {
-        var obj = ui.Object;
         var icons = b.Icons;
-        UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
-        ui.itemImage = UiKit.Icon(obj.Transform, "Picture", icons.Coin, new Vector2(0, -110), 170f, UiAnchor.Top);
-        ui.itemName = UiKit.Label(obj.Transform, "ItemName", "", new Vector2(0, -225), new Vector2(290, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
-        UiKit.Icon(obj.Transform, "PriceCoin", icons.Coin, new Vector2(-70, -290), 60f, UiAnchor.Top);
-        ui.itemPrice = UiKit.Label(obj.Transform, "ItemPrice", "0", new Vector2(30, -290), new Vector2(150, 56), 44f, Palette.TextGold, TextAlign.Left, bold: true, anchor: UiAnchor.Top);
-        var buy = UiKit.Button(obj.Transform, "BuyBtn", "BUY", new Vector2(0, 75), new Vector2(240, 110), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
-        var owned = UiKit.Rect(obj.Transform, "Purchased", new Vector2(0, 75), new Vector2(260, 100), UiAnchor.Bottom);
+        var (face, group) = UiKit.PlatedFace(ui.Transform, Palette.PanelInner, 30f);
+        ui.itemGroup = group;
+        ui.itemImage = UiKit.Icon(face, "Picture", icons.Coin, new Vector2(0, -110), 170f, UiAnchor.Top);
+        ui.itemName = UiKit.Label(face, "ItemName", "", new Vector2(0, -225), new Vector2(TallEntry.X - 2f * ItemCard.TextMargin, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+        var coin = UiKit.Icon(face, ItemCard.PriceCoinName, icons.Coin, new Vector2(-70, -290), 60f, UiAnchor.Top);
+        ui.itemPrice = UiKit.Label(face, "ItemPrice", "0", new Vector2(30, -290), new Vector2(150, 56), 44f, Palette.TextGold, TextAlign.Left, bold: true, anchor: UiAnchor.Top);
+        var buy = UiKit.Button(face, "BuyBtn", "BUY", new Vector2(0, 75), new Vector2(240, 110), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+        var owned = UiKit.Rect(face, "Purchased", new Vector2(0, 110), new Vector2(260, 100), UiAnchor.Bottom);
         UiKit.Icon(owned.Transform, "Check", icons.Check, new Vector2(-85, 0), 70f);
         UiKit.Label(owned.Transform, "Text", "OWNED", new Vector2(30, 0), new Vector2(170, 60), 42f, Palette.Slime, bold: true);
-        return (buy, owned.Object);
+        return (buy, owned.Object, coin.Object);
     }
 }

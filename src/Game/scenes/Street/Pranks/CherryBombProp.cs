@@ -15,6 +15,7 @@ static class CherryBombProp
         r.Material = b.Art.Materials.Scenery;
         // The first child is the explosion, as the bomb expects.
         var blast = StreetEffects.Blast.Build(b.World, root.Transform, new Vector3(0f, radius, 0f));
+        SoftFlash.On(blast);
         StreetEffects.BlastSmoke.Build(b.World, blast.Transform, Vector3.Zero);
         PrankSite.Sound(blast.Object, b.Sounds.Explosion);
         return root.AddComponent<CherryBomb>();

@@ -50,6 +50,7 @@ public static class ElectricPrankWithSkeletonHandSet
         flash.Color = Palette.Electric;
         flash.Intensity = 2f;
         flash.Range = 3.5f;
+        SoftFlash.On(p.electricVfx);
         p.smokeVfx = s.Effect(StreetEffects.Smoke, resident.Transform, new Vector3(0f, 1.3f, 0f));
         p.stepBackSpeed = 6f;
         p.skeletonHandAnim = mailbox.Anim;

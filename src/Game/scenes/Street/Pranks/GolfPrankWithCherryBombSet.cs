@@ -35,6 +35,7 @@ public static class GolfPrankWithCherryBombSet
         p.cherryBomb = bomb.Object;
         // The bomb is switched off as it goes off, so the blast and the scare hang on the street and the resident.
         p.explosionVfx = s.Effect(StreetEffects.Blast with { Name = "GolfBlastVfx" }, s.Root.Transform, Vector3.Zero);
+        SoftFlash.On(p.explosionVfx);
         p.explosionVfx.Transform.Position = teeAt + new Vector3(0f, 0.3f, 0f);
         StreetEffects.BlastSmoke.Build(b.World, p.explosionVfx.Transform, Vector3.Zero);
         p.scareVfx = s.Effect(StreetEffects.Shock with { Name = "GolfScareVfx" }, s.Resident.Transform, new Vector3(0f, 2.05f, 0f));

@@ -15,6 +15,9 @@ public static class HomePranks
         (4, [GolfPrankWithCherryBombSet.Set, CherryBombPrankSet.Set]),
     ];
 
+    /// <summary>How many pranks the street offers in all.</summary>
+    public static int PrankCount { get; } = Table.Sum(row => row.Sets.Length);
+
     /// <summary>Every item some prank needs, in the order the homes offer them: what the shop sells on a regular night.</summary>
     public static IReadOnlyList<ItemKind> ForSale { get; } = ItemsOf(Table);
 
