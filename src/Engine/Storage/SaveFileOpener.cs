@@ -28,6 +28,8 @@ static class SaveFileOpener
     const string CreateTableSql = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID";
     // Seconds the driver waits on a locked file before a start-up statement fails; its default is 30.
     const int StartupLockWaitSeconds = 1;
+    // Bytes of write-ahead log kept past a checkpoint: room for a commit larger than most without growing.
+    const int JournalSizeLimit = 64 * 1024;
 
     public static SaveFileState Open(string path, out SqliteConnection? connection, out Dictionary<string, int> values, out string detail)
     {
@@ -51,6 +53,11 @@ static class SaveFileOpener
             string mode = (string)Scalar(open, "PRAGMA journal_mode = WAL")!;
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) Scalar(open, "PRAGMA journal_mode = DELETE");
             Scalar(open, "PRAGMA synchronous = FULL");
+            // Each commit goes on into the file at once, so the log starts over from its head on the next one and
+            // stays the size of one commit on space it already holds: left to grow to the default 1,000 pages it
+            // would fill a small disk by itself, and a full disk would then never take a save again.
+            Scalar(open, "PRAGMA wal_autocheckpoint = 1");
+            Scalar(open, $"PRAGMA journal_size_limit = {JournalSizeLimit}");
             values = ReadOrCreate(open);
             connection = open;
             return SaveFileState.Ready;
