@@ -1,6 +1,7 @@
 /// <summary>
 /// A small line at the top of every screen while progress cannot be saved or read: the store's own words
-/// for it, gone once the store can save again. It looks once a frame and touches the UI only on a change.
+/// for it, and once the store can save again a few seconds of a line saying so. It looks once a frame and
+/// touches the UI only on a change.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -14,9 +15,14 @@ public sealed class SaveNotice : Component
     static readonly Vector2 Size = new(1000f, 52f);
     static readonly Vector2 Position = new(0f, -36f);
 
+    /// <summary>Seconds on the host's clock that <see cref="SaveProblems.SavedAgain"/> stays up.</summary>
+    public const double SavedAgainSeconds = 4;
+
     SceneObject panel = null!;
     Label text = null!;
+    Image edge = null!;
     string? shown;
+    double savedAgainUntil;
 
     /// <summary>Builds the notice on a canvas that survives scene loads; one per running game.</summary>
     public static SaveNotice Build(World world)
@@ -32,6 +38,7 @@ public sealed class SaveNotice : Component
         // Information only: presses go through to whatever is beneath.
         box.Edge.RaycastTarget = false;
         notice.panel = box.Object;
+        notice.edge = box.Edge;
         notice.text = UiKit.Label(box.Transform, TextName, "", Vector2.Zero, Size - new Vector2(48f, 6f), 30f, Palette.Text);
         notice.panel.SetActive(false);
         return notice;
@@ -40,9 +47,17 @@ public sealed class SaveNotice : Component
     protected override void OnLateUpdate()
     {
         var problem = Preferences.Problem;
+        if (problem == null && shown != null)
+        {
+            // A problem that clears is followed by a few seconds of a line that saving works again.
+            double now = World.Clock.RealTimeAsDouble;
+            if (shown != SaveProblems.SavedAgain) savedAgainUntil = now + SavedAgainSeconds;
+            if (now < savedAgainUntil) problem = SaveProblems.SavedAgain;
+        }
         if (problem == shown) return;
         shown = problem;
         if (problem != null) text.Text = problem;
+        edge.Color = problem == SaveProblems.SavedAgain ? Palette.SuccessFace : Palette.Danger;
         panel.SetActive(problem != null);
     }
 }
