@@ -4,7 +4,9 @@ using TrickStreet.Bench;
 // by default), "street" (the gameplay scene headless) and "street-window [DIR]" (the gameplay scene in
 // the window, pictures into DIR); "street-screens [DIR [WIDTHxHEIGHT]]" (the night's shop, get-coins and
 // pause screens after the tutorial, 1280x720 by default); "save-notice [DIR]" (the save notice's pictures and cost a frame);
-// "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
+// "soak [NIGHTS [small-disk]]" (a long headless autoplay run: resident memory and error lines; on a small disk
+// that fills and frees twice, torn lines, nights lost and notices shown); "logs [NIGHTS [RUNS]]" (the log's
+// and the events' sizes after NIGHTS nights in RUNS runs of the executable, 1,000 in 5 by default); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
 // against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
 // [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
@@ -24,7 +26,12 @@ if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args
 if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null);
 if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
 if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
-if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
+if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100, args.Length > 2 && args[2] == "small-disk");
+if (which is "logs")
+{
+    return LogSizeBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000,
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
+}
 if (which is "limit") LimitBench.Run(args);
 if (which is "looks")
 {
