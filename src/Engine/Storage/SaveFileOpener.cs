@@ -13,6 +13,8 @@ enum SaveFileState
     InUse,
     /// <summary>Not a database, damaged, or of another shape: to be moved aside.</summary>
     Bad,
+    /// <summary>No room on the disk to open it for writing (its shared-memory index cannot grow): to be tried later.</summary>
+    NoRoom,
     /// <summary>Cannot be opened or made for another reason (folder, disk, permissions).</summary>
     Unusable,
 }
@@ -93,8 +95,36 @@ static class SaveFileOpener
         {
             SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT => SaveFileState.Bad,
             SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileState.InUse,
+            SQLitePCL.raw.SQLITE_FULL => SaveFileState.NoRoom,
+            _ when sqlite.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_IOERR_SHMSIZE => SaveFileState.NoRoom,
             _ => SaveFileState.Unusable,
         };
+    }
+
+    /// <summary>
+    /// Reads the values of a file without writing a byte, not even its journal's index. Only while the file has
+    /// no write-ahead log to fold in: such a read would not see what the log holds.
+    /// </summary>
+    public static bool TryReadUnchanging(string path, out Dictionary<string, int> values, out string detail)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        detail = "";
+        try
+        {
+            var journal = new FileInfo(path + "-wal");
+            if (journal.Exists && journal.Length > 0)
+            {
+                detail = "its write-ahead log holds changes";
+                return false;
+            }
+            values = ReadImmutable(path);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
+        {
+            detail = e.Message.ReplaceLineEndings(" ");
+            return false;
+        }
     }
 
     // A file on a read-only medium cannot even be read through its WAL index; read it as unchanging instead.
@@ -104,9 +134,7 @@ static class SaveFileOpener
         detail = "read-only";
         try
         {
-            using var reading = Connect(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly);
-            Check(reading);
-            values = ReadValues(reading);
+            values = ReadImmutable(path);
             return SaveFileState.ReadOnly;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
@@ -114,6 +142,14 @@ static class SaveFileOpener
             detail = "read-only, " + e.Message.ReplaceLineEndings(" ");
             return e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CANTOPEN } ? SaveFileState.Unusable : Classify(e);
         }
+    }
+
+    // Read as a file that never changes: no lock, no journal index, nothing written.
+    static Dictionary<string, int> ReadImmutable(string path)
+    {
+        using var reading = Connect(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly);
+        Check(reading);
+        return ReadValues(reading);
     }
 
     // SQLite's own URI form: every byte outside a safe few is %-escaped, so '?', '#' and '%' stay in the path.

@@ -169,6 +169,31 @@ public sealed class SaveFaultTests
         Assert.Equal((800, 301), (again.GetInt("Coins"), again.GetInt("Night")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_on_a_disk_full_at_start_up_is_read_and_written_once_there_is_room(bool saved)
+    {
+        using var disk = new TinyDisk(kib: 64);
+        if (saved) Seed(disk.Path, ("Coins", 400), ("Night", 3));
+        disk.Fill();
+        var store = SqlitePreferences.Open(disk.Path, log);
+        Assert.Equal(SaveProblems.DiskFull, store.Problem);
+        Assert.True(store.IsPersistent);
+        Assert.Equal(saved ? (400, 3) : (500, 1), (store.GetInt("Coins", 500), store.GetInt("Night", 1)));
+        store.SetInt("Coins", 530);
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(300)));
+
+        disk.Free();
+        Assert.True(store.Flush(Patience), "the kept changes did not reach the disk once there was room");
+        Assert.Null(store.Problem);
+        store.Dispose();
+        Assert.Contains("no room on the disk", Assert.Single(lines.Errors), StringComparison.Ordinal);
+        Assert.Single(lines.Infos, e => e.Contains("works again", StringComparison.Ordinal));
+        using var again = SqlitePreferences.Open(disk.Path, log);
+        Assert.Equal(saved ? (530, 3) : (530, 1), (again.GetInt("Coins"), again.GetInt("Night", 1)));
+    }
+
     [Fact]
     public void The_file_log_never_throws_on_a_full_disk_not_even_at_dispose()
     {
