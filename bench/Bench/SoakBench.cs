@@ -8,8 +8,8 @@ namespace TrickStreet.Bench;
 /// <summary>
 /// A long headless autoplay run, set up as `--autoplay N --headless --seed 1` sets it up (a data folder
 /// with the SQLite store and the log file): resident memory when nights 10, N/2 and N are told, and every
-/// error line of the log. On a small disk (a tmpfs of 2 MB, so root), the disk is filled at nights N/5 and
-/// 3N/5 and freed N/10 nights later each time; then also the lines of the log and the events that are not
+/// error line of the log. On a small disk (a tmpfs of 2 MB, so root), the disk is full when the game starts
+/// and again from night 3N/5, and freed N/10 nights later each time; then also the lines of the log and the events that are not
 /// whole, the nights the save lost, and what the save notice showed.
 /// </summary>
 static partial class SoakBench
@@ -27,6 +27,9 @@ static partial class SoakBench
             return;
         }
         var dir = disk != null ? Path.Combine(disk.Path, "TrickStreet") : Directory.CreateTempSubdirectory("ts-soak-").FullName;
+        // The first fill comes before the game opens its save; the second in the middle of the run.
+        var fills = new List<(int Fill, int Free)> { (0, nights / 10), (3 * nights / 5, 3 * nights / 5 + nights / 10) };
+        disk?.Fill();
         var errors = new ErrorLines();
         var log = new Log();
         log.AddSink(errors);
@@ -41,7 +44,6 @@ static partial class SoakBench
         global::GameScenes.Start(world);
         int told = 0;
         var marks = new List<string>();
-        var fills = new List<(int Fill, int Free)> { (nights / 5, nights / 5 + nights / 10), (3 * nights / 5, 3 * nights / 5 + nights / 10) };
         var session = new AutoplaySession(world, nights, _ =>
         {
             told++;
