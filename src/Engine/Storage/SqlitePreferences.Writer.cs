@@ -102,17 +102,8 @@ public sealed partial class SqlitePreferences
     {
         var state = SaveFileOpener.Open(FilePath!, out var connection, out _, out detail);
         if (state != SaveFileState.Ready) return state == SaveFileState.NoRoom ? SaveFault.DiskFull : SaveFault.CannotWrite;
-        try
-        {
-            file = new SaveFile(connection!);
-            return SaveFault.None;
-        }
-        catch (Microsoft.Data.Sqlite.SqliteException e)
-        {
-            connection!.Dispose();
-            detail = OneLine(e);
-            return SaveFault.CannotWrite;
-        }
+        file = Prepare(connection!, out detail);
+        return file == null ? SaveFault.CannotWrite : SaveFault.None;
     }
 
     // Under gate: waits until there is something to write and a retry is due; false once the writer is to stop.

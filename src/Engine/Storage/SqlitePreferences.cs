@@ -214,15 +214,23 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
 
     static SqlitePreferences Persistent(Log log, string path, SqliteConnection connection, Dictionary<string, int> values)
     {
-        SaveFile file;
-        try { file = new SaveFile(connection); }
+        var file = Prepare(connection, out string detail);
+        if (file != null) return new SqlitePreferences(log, path, file, values, null);
+        log.Error($"Preferences: cannot prepare '{path}' for writing ({detail}); progress is kept in memory for this run only.");
+        return InMemory(log, values, SaveProblems.NotWritable);
+    }
+
+    // Hands an open, checked connection to a save file for the writer; null, with the connection closed, when it cannot.
+    static SaveFile? Prepare(SqliteConnection connection, out string detail)
+    {
+        detail = "";
+        try { return new SaveFile(connection); }
         catch (SqliteException e)
         {
             connection.Dispose();
-            log.Error($"Preferences: cannot prepare '{path}' for writing ({OneLine(e)}); progress is kept in memory for this run only.");
-            return InMemory(log, values, SaveProblems.NotWritable);
+            detail = OneLine(e);
+            return null;
         }
-        return new SqlitePreferences(log, path, file, values, null);
     }
 
     // A full disk at start-up: the save is read as it stands, and the writer opens it once there is room.
