@@ -3,8 +3,10 @@ using TrickStreet.Bench;
 // Benchmarks: "frame" (headless frame cost), "window [SCENE]" (frames per second in a window, the demo
 // by default), "street" (the gameplay scene headless) and "street-window [DIR]" (the gameplay scene in
 // the window, pictures into DIR); "street-screens [DIR [WIDTHxHEIGHT]]" (the night's shop, get-coins and
-// pause screens after the tutorial, 1280x720 by default); "save-notice [DIR]" (the save notice's pictures and cost a frame);
-// "soak [NIGHTS]" (a long headless autoplay run: resident memory and error lines); "save-lock [SECONDS]"
+// pause screens after the tutorial, 1280x720 by default); "save-notice [DIR [WxH]]" (the save notice's pictures, the line once it clears too, and cost a frame);
+// "soak [NIGHTS [small-disk]]" (a long headless autoplay run: resident memory and error lines; on a small disk
+// that fills and frees twice, torn lines, nights lost and notices shown); "logs [NIGHTS [RUNS]]" (the log's
+// and the events' sizes after NIGHTS nights in RUNS runs of the executable, 1,000 in 5 by default); "save-lock [SECONDS]"
 // (headless play while another process holds the save file locked, 60 s by default); "limit [WxH...]" (game
 // against one mesh of the same view, menu, free play and a prank, 1280x720 and 1920x1080 by default); "cpu
 // [SECONDS]" (cores used at the 60 fps cap with sound, free play, 60 s by default); "window-nights [N]" (the
@@ -24,8 +26,17 @@ if (which is "street" or "all") StreetBench.Headless();
 if (which is "street-window" or "all") StreetBench.Window(args.Length > 1 ? args[1] : null);
 if (which is "street-screens") StreetBench.Screens(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null);
 if (which is "settings") SettingsBench.Run(args.Length > 1 ? args[1] : "screens");
-if (which is "save-notice") SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens");
-if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
+if (which is "save-notice")
+{
+    var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
+    SaveNoticeBench.Run(args.Length > 1 ? args[1] : "screens", int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+if (which is "soak") SoakBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100, args.Length > 2 && args[2] == "small-disk");
+if (which is "logs")
+{
+    return LogSizeBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000,
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
+}
 if (which is "limit") LimitBench.Run(args);
 if (which is "looks")
 {

@@ -10,10 +10,10 @@ static class SaveNoticeBench
 {
     const string Problem = "Progress cannot be saved: the disk is full. The game keeps it and tries again.";
 
-    public static void Run(string pictures)
+    public static void Run(string pictures, int width = 1280, int height = 720)
     {
         Headless();
-        Window(pictures);
+        Window(pictures, width, height);
     }
 
     static void Headless()
@@ -43,7 +43,7 @@ static class SaveNoticeBench
         return best;
     }
 
-    static void Window(string pictures)
+    static void Window(string pictures, int width, int height)
     {
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(f) save notice pictures: " + problem); return; }
@@ -53,7 +53,7 @@ static class SaveNoticeBench
         bool play = false;
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences,
+            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences, Width = width, Height = height,
             WorldCreated = w =>
             {
                 GameWorld.Current = w;
@@ -81,6 +81,10 @@ static class SaveNoticeBench
         }
         if (!view.IsShown(StreetGuide.Joystick)) Console.WriteLine($"(f) the night did not come: {session!.Failure ?? "?"}, scene {world.Scenes.ActiveScene?.Name}, {world.Clock.RealTime:F1} s");
         Shot("save-notice-night.png");
+        preferences.Problem = null;
+        double cleared = world.Clock.RealTime;
+        while (world.Clock.RealTime - cleared < 0.5 && host.RunFrame()) { }
+        Shot("save-notice-saved-again.png");
         Console.WriteLine($"(f) save notice pictures in {pictures}");
         GameWorld.Current = null;
     }

@@ -47,7 +47,8 @@ if (folder.State == DataFolderState.Ours)
     // The bot's one line a night is what an autoplay run prints; the log still goes to the file.
     if (parsed.Autoplay == null) log.AddSink(console);
     string logPath = Path.Combine(folder.Folder, "TrickStreet.log");
-    try { file = new FileLogSink(logPath); }
+    // Without the console, error lines the file cannot take (a full disk) still reach stderr.
+    try { file = new FileLogSink(logPath, parsed.Autoplay == null ? null : Console.Error); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"TrickStreet: the log cannot be written to {logPath} ({e.Message.ReplaceLineEndings(" ")}); it goes to the console only.");

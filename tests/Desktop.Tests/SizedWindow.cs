@@ -48,7 +48,7 @@ sealed class SizedWindow : IDisposable
         return new SizedWindow(feed => new DesktopHostOptions
         {
             Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
-            Width = width, Height = height, DataFolder = Path.GetTempPath(), BeforeFrame = feed,
+            Width = width, Height = height, BeforeFrame = feed,
         }, world =>
         {
             world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
@@ -62,7 +62,7 @@ sealed class SizedWindow : IDisposable
         return new SizedWindow(feed => new DesktopHostOptions
         {
             Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
-            Width = width, Height = height, DataFolder = Path.GetTempPath(), BeforeFrame = feed,
+            Width = width, Height = height, BeforeFrame = feed,
             WorldCreated = world =>
             {
                 GameWorld.Current = world;

@@ -46,7 +46,6 @@ public class WindowSmokeTests
             Audio = false,
             Width = 640,
             Height = 360,
-            DataFolder = Path.GetTempPath(),
         });
         var problem = host.Open();
         Assert.True(problem == null, $"the window did not open: {problem}");
@@ -107,7 +106,7 @@ public class WindowSmokeTests
         var scenes = new SceneRegistry().Add(Props, BuildProps);
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = scenes, StartScene = Props, FrameCap = 0, Audio = false, Width = 320, Height = 180, DataFolder = Path.GetTempPath(),
+            Scenes = scenes, StartScene = Props, FrameCap = 0, Audio = false, Width = 320, Height = 180,
         });
         Assert.True(host.Open() == null, "the window did not open");
         // One object that outlives the loads: its mesh stays wanted.

@@ -52,31 +52,39 @@ public sealed class MemoryLogSink : ILogSink
 
 public sealed class ConsoleLogSink : ILogSink
 {
+    public const string ErrorMark = "[error] ";
+
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
+        if (level == LogLevel.Error) Console.Error.WriteLine(ErrorMark + message);
         else Console.WriteLine("[info] " + message);
     }
 }
 
 /// <summary>
 /// Appends to a log file, one timestamped line each, written through at once so a crash keeps the last
-/// lines. A full disk or a vanished file drops lines instead of throwing; once writing works again one
-/// line says how many were lost.
+/// lines; the file is rotated at its cap and made again if deleted (<see cref="LineFile"/>). A full disk or an
+/// unwritable file drops whole lines instead of throwing; once writing works again one line says how many
+/// were lost. Error lines the file cannot take go to <c>unwritten</c> when there is one, each text once while
+/// the file fails, so a run whose console hears nothing else still hears why saving stopped.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly FileStream stream;
+    readonly LineFile file;
+    readonly TextWriter? unwritten;
+    readonly HashSet<string> toldUnwritten = new(StringComparer.Ordinal);
     readonly object gate = new();
     int lost;
     bool disposed;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, TextWriter? unwritten = null, long cap = LineFile.DefaultCap)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        // Unbuffered: nothing is left over to fail again on a later write or at Dispose.
-        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        file = new LineFile(path, cap);
+        this.unwritten = unwritten;
+        file.Open();
     }
+
+    public string Path => file.Path;
 
     public void Write(LogLevel level, string message)
     {
@@ -85,9 +93,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             if (disposed) return;
-            if (lost > 0 && TryWrite(Line(now, "ERROR", $"Log: {lost} line(s) could not be written (disk full or file unwritable).")))
+            if (lost > 0 && file.TryAppend(Line(now, "ERROR", $"Log: {lost} line(s) could not be written (disk full or file unwritable).")))
+            {
                 lost = 0;
-            if (!TryWrite(line)) lost++;
+                toldUnwritten.Clear();
+            }
+            if (file.TryAppend(line)) return;
+            lost++;
+            // Each text once while the file fails: an error that comes every night is said once.
+            if (level == LogLevel.Error && unwritten != null && toldUnwritten.Add(message))
+                unwritten.WriteLine(ConsoleLogSink.ErrorMark + message);
         }
     }
 
@@ -97,20 +112,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (disposed) return;
             disposed = true;
-            try { stream.Dispose(); }
-            catch (IOException) { }
+            file.Dispose();
         }
-    }
-
-    bool TryWrite(byte[] bytes)
-    {
-        try
-        {
-            stream.Write(bytes);
-            return true;
-        }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
     }
 
     static byte[] Line(DateTime at, string level, string message) =>

@@ -13,6 +13,8 @@ enum SaveFileState
     InUse,
     /// <summary>Not a database, damaged, or of another shape: to be moved aside.</summary>
     Bad,
+    /// <summary>No room on the disk to open it for writing (its shared-memory index cannot grow): to be tried later.</summary>
+    NoRoom,
     /// <summary>Cannot be opened or made for another reason (folder, disk, permissions).</summary>
     Unusable,
 }
@@ -29,6 +31,8 @@ static class SaveFileOpener
     const string CreateTableSql = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID";
     // Seconds the driver waits on a locked file before a start-up statement fails; its default is 30.
     const int StartupLockWaitSeconds = 1;
+    // Bytes of write-ahead log kept past a checkpoint: room for a commit larger than most without growing.
+    const int JournalSizeLimit = 64 * 1024;
 
     public static SaveFileState Open(string path, out SqliteConnection? connection, out Dictionary<string, int> values, out string detail,
         List<string> unfit)
@@ -54,6 +58,11 @@ static class SaveFileOpener
             string mode = (string)Scalar(open, "PRAGMA journal_mode = WAL")!;
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) Scalar(open, "PRAGMA journal_mode = DELETE");
             Scalar(open, "PRAGMA synchronous = FULL");
+            // Each commit goes on into the file at once, so the log starts over from its head on the next one and
+            // stays the size of one commit on space it already holds: left to grow to the default 1,000 pages it
+            // would fill a small disk by itself, and a full disk would then never take a save again.
+            Scalar(open, "PRAGMA wal_autocheckpoint = 1");
+            Scalar(open, $"PRAGMA journal_size_limit = {JournalSizeLimit}");
             values = ReadOrCreate(open, unfit);
             connection = open;
             return SaveFileState.Ready;
@@ -89,8 +98,36 @@ static class SaveFileOpener
         {
             SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT => SaveFileState.Bad,
             SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => SaveFileState.InUse,
+            SQLitePCL.raw.SQLITE_FULL => SaveFileState.NoRoom,
+            _ when sqlite.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_IOERR_SHMSIZE => SaveFileState.NoRoom,
             _ => SaveFileState.Unusable,
         };
+    }
+
+    /// <summary>
+    /// Reads the values of a file without writing a byte, not even its journal's index. Only while the file has
+    /// no write-ahead log to fold in: such a read would not see what the log holds.
+    /// </summary>
+    public static bool TryReadUnchanging(string path, out Dictionary<string, int> values, out string detail, List<string> unfit)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        detail = "";
+        try
+        {
+            var journal = new FileInfo(path + "-wal");
+            if (journal.Exists && journal.Length > 0)
+            {
+                detail = "its write-ahead log holds changes";
+                return false;
+            }
+            values = ReadImmutable(path, unfit);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
+        {
+            detail = e.Message.ReplaceLineEndings(" ");
+            return false;
+        }
     }
 
     // A file on a read-only medium cannot even be read through its WAL index; read it as unchanging instead.
@@ -100,9 +137,7 @@ static class SaveFileOpener
         detail = "read-only";
         try
         {
-            using var reading = Connect(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly);
-            Check(reading);
-            values = ReadValues(reading, unfit);
+            values = ReadImmutable(path, unfit);
             return SaveFileState.ReadOnly;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException || IsFileProblem(e))
@@ -110,6 +145,14 @@ static class SaveFileOpener
             detail = "read-only, " + e.Message.ReplaceLineEndings(" ");
             return e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CANTOPEN } ? SaveFileState.Unusable : Classify(e);
         }
+    }
+
+    // Read as a file that never changes: no lock, no journal index, nothing written.
+    static Dictionary<string, int> ReadImmutable(string path, List<string> unfit)
+    {
+        using var reading = Connect(FileUri(path) + "?immutable=1", SqliteOpenMode.ReadOnly);
+        Check(reading);
+        return ReadValues(reading, unfit);
     }
 
     // SQLite's own URI form: every byte outside a safe few is %-escaped, so '?', '#' and '%' stay in the path.

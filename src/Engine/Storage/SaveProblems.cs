@@ -12,6 +12,8 @@ public static class SaveProblems
     public const string NoFolder = "Progress cannot be saved in this run: the data folder cannot be used.";
     public const string NotWritable = "Progress cannot be saved in this run: the save file cannot be written.";
     public const string CannotCreate = "Progress cannot be saved in this run: the save file cannot be created.";
+    /// <summary>Shown for a moment once a problem above has cleared.</summary>
+    public const string SavedAgain = "Progress is saved again.";
 
     internal static string For(SaveFault fault) => fault switch
     {

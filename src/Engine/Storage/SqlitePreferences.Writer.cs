@@ -28,10 +28,10 @@ public sealed partial class SqlitePreferences
         while (durableCommits < target)
         {
             long left = deadline - Environment.TickCount64;
-            if (left <= 0 || writerDone || file == null) return false;
+            if (left <= 0 || writerDone || writer == null) return false;
             Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue));
         }
-        return file != null;
+        return writer != null;
     }
 
     void StopWriter()
@@ -46,7 +46,7 @@ public sealed partial class SqlitePreferences
     {
         var taking = new PendingChanges();
         long backoff = FirstRetryMilliseconds;
-        SaveFault failing = SaveFault.None;
+        SaveFault failing = file == null ? SaveFault.DiskFull : SaveFault.None;
         while (true)
         {
             long taken;
@@ -57,7 +57,9 @@ public sealed partial class SqlitePreferences
                 taken = closedCommits;
             }
 
-            var fault = file!.Commit(taking, out string detail);
+            string detail = "";
+            var fault = file == null ? OpenForWriting(out detail) : SaveFault.None;
+            if (fault == SaveFault.None) fault = file!.Commit(taking, out detail);
             string? line = null;
             lock (gate)
             {
@@ -92,7 +94,16 @@ public sealed partial class SqlitePreferences
             Monitor.PulseAll(gate);
         }
         if (lost) log.Error($"Preferences: some changes could not be saved before the store closed ({problem ?? "time ran out"}).");
-        file!.Dispose();
+        file?.Dispose();
+    }
+
+    // The writer's own open of a save that had no room at start-up.
+    SaveFault OpenForWriting(out string detail)
+    {
+        var state = SaveFileOpener.Open(FilePath!, out var connection, out _, out detail, []);
+        if (state != SaveFileState.Ready) return state == SaveFileState.NoRoom ? SaveFault.DiskFull : SaveFault.CannotWrite;
+        file = Prepare(connection!, out detail);
+        return file == null ? SaveFault.CannotWrite : SaveFault.None;
     }
 
     // Under gate: waits until there is something to write and a retry is due; false once the writer is to stop.

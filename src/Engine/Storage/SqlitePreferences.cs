@@ -14,7 +14,8 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
     readonly object gate = new();
     readonly Dictionary<string, int> cache;
     readonly Log log;
-    readonly SaveFile? file;
+    // Only the writer thread touches it once the store is made; null until a save with no room at start-up opens.
+    SaveFile? file;
     readonly Thread? writer;
     // The open outermost batch's changes; the writer never sees them until it closes.
     readonly PendingChanges inBatch = new();
@@ -24,14 +25,14 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
     int batchDepth;
     bool disposed;
 
-    SqlitePreferences(Log log, string? path, SaveFile? file, Dictionary<string, int> values, string? problem)
+    SqlitePreferences(Log log, string? path, SaveFile? file, Dictionary<string, int> values, string? problem, bool openLater = false)
     {
         this.log = log;
         FilePath = path;
         this.file = file;
         cache = values;
         this.problem = problem;
-        if (file == null) return;
+        if (file == null && !openLater) return;
         writer = new Thread(WriteInBackground) { IsBackground = true, Name = "Preferences writer" };
         writer.Start();
     }
@@ -40,7 +41,7 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
     public string? FilePath { get; }
 
     /// <summary>False when nothing of this run reaches the disk and values live only for this run.</summary>
-    public bool IsPersistent => file != null;
+    public bool IsPersistent => writer != null;
 
     public string? Problem => problem;
 
@@ -83,6 +84,8 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
             case SaveFileState.InUse:
                 log.Error($"Preferences: '{path}' is in use by another program ({detail}); it is left as it is, and this run starts from defaults and saves nothing.");
                 return InMemory(log, values, SaveProblems.UnreadableInUse);
+            case SaveFileState.NoRoom:
+                return OpenWhenThereIsRoom(log, path, existed, detail, unfit);
             case SaveFileState.Unusable when !existed:
                 log.Error($"Preferences: cannot create '{path}' ({detail}); progress is kept in memory for this run only.");
                 return InMemory(log, values, SaveProblems.CannotCreate);
@@ -132,7 +135,7 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
         {
             ThrowIfDisposed();
             cache[key] = value;
-            if (file == null) return;
+            if (writer == null) return;
             Changes().Set(key, value);
             CloseLoneWrite();
         }
@@ -145,7 +148,7 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
         {
             ThrowIfDisposed();
             cache.Remove(key);
-            if (file == null) return;
+            if (writer == null) return;
             Changes().Delete(key);
             CloseLoneWrite();
         }
@@ -157,7 +160,7 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
         {
             ThrowIfDisposed();
             cache.Clear();
-            if (file == null) return;
+            if (writer == null) return;
             Changes().DeleteAll();
             CloseLoneWrite();
         }
@@ -221,15 +224,37 @@ public sealed partial class SqlitePreferences : IPreferences, IBatchOwner, IDisp
 
     static SqlitePreferences Persistent(Log log, string path, SqliteConnection connection, Dictionary<string, int> values)
     {
-        SaveFile file;
-        try { file = new SaveFile(connection); }
+        var file = Prepare(connection, out string detail);
+        if (file != null) return new SqlitePreferences(log, path, file, values, null);
+        log.Error($"Preferences: cannot prepare '{path}' for writing ({detail}); progress is kept in memory for this run only.");
+        return InMemory(log, values, SaveProblems.NotWritable);
+    }
+
+    // Hands an open, checked connection to a save file for the writer; null, with the connection closed, when it cannot.
+    static SaveFile? Prepare(SqliteConnection connection, out string detail)
+    {
+        detail = "";
+        try { return new SaveFile(connection); }
         catch (SqliteException e)
         {
             connection.Dispose();
-            log.Error($"Preferences: cannot prepare '{path}' for writing ({OneLine(e)}); progress is kept in memory for this run only.");
-            return InMemory(log, values, SaveProblems.NotWritable);
+            detail = OneLine(e);
+            return null;
         }
-        return new SqlitePreferences(log, path, file, values, null);
+    }
+
+    // A full disk at start-up: the save is read as it stands, and the writer opens it once there is room.
+    static SqlitePreferences OpenWhenThereIsRoom(Log log, string path, bool existed, string detail, List<string> unfit)
+    {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (existed && !SaveFileOpener.TryReadUnchanging(path, out values, out var readDetail, unfit))
+        {
+            log.Error($"Preferences: cannot open '{path}' ({detail}) nor read it as it stands ({readDetail}); it is left as it is, and this run starts from defaults and saves nothing.");
+            return InMemory(log, values, SaveProblems.Unreadable);
+        }
+        LogUnfit(log, path, unfit);
+        log.Error($"Preferences: no room on the disk to open '{path}' for writing ({detail}); {(existed ? "its values are read, and " : "")}changes are kept in memory and written once there is room.");
+        return new SqlitePreferences(log, path, null, values, SaveProblems.DiskFull, openLater: true);
     }
 
     // One line for every value of the file that is no 32-bit integer: each reads as its key's default.

@@ -51,7 +51,7 @@ public class BakedLightTests
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = new SceneRegistry().Add(Pair, Build), StartScene = Pair, FrameCap = 0, Audio = false,
-            Width = 640, Height = 360, DataFolder = Path.GetTempPath(),
+            Width = 640, Height = 360,
         });
         Assert.True(host.Open() == null, "the window did not open");
 

@@ -47,7 +47,7 @@ public class SceneRendererTests
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = new SceneRegistry().Add(Layers, Build), StartScene = Layers, FrameCap = 0, Audio = false,
-            Width = 640, Height = 360, DataFolder = Path.GetTempPath(),
+            Width = 640, Height = 360,
         });
         Assert.True(host.Open() == null, "the window did not open");
         Assert.True(host.RunFrame());

@@ -84,7 +84,7 @@ public class UiLayerTests
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = scenes, StartScene = DemoScene.Name, FrameCap = 0, Audio = false, Width = 640, Height = 360,
-            DataFolder = Path.GetTempPath(), FixedStep = 1f / 60f,
+            FixedStep = 1f / 60f,
         });
         Assert.True(host.Open() == null, "the window did not open");
         var world = host.World!;
@@ -169,7 +169,7 @@ public class UiLayerTests
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = new SceneRegistry().Add(Badges, BuildBadges), StartScene = Badges, FrameCap = 0, Audio = false,
-            Width = 320, Height = 180, DataFolder = Path.GetTempPath(),
+            Width = 320, Height = 180,
         });
         Assert.True(host.Open() == null, "the window did not open");
         Assert.True(host.RunFrame());

@@ -124,10 +124,12 @@ public sealed class SaveFaultTests
         Assert.True(store.Flush(Patience));
 
         disk.Fill();
+        // Larger than the journal space the store already holds, so it needs the disk.
         using (store.Batch())
         {
             store.SetInt("Coins", 530);
             store.SetInt("Item0", 1);
+            for (int i = 0; i < 400; i++) store.SetInt($"Item{i}_Price", i);
         }
         WaitFor(() => store.Problem != null, "the problem to be reported");
         Assert.Equal(SaveProblems.DiskFull, store.Problem);
@@ -141,10 +143,57 @@ public sealed class SaveFaultTests
         logFile.Dispose();
 
         using var again = SqlitePreferences.Open(disk.Path, new Log());
-        Assert.Equal((530, 1), (again.GetInt("Coins"), again.GetInt("Item0")));
+        Assert.Equal((530, 1, 399), (again.GetInt("Coins"), again.GetInt("Item0"), again.GetInt("Item399_Price")));
         string written = File.ReadAllText(disk.File("TrickStreet.log"));
         Assert.Contains("could not be written", written);
         Assert.Contains("works again", written);
+    }
+
+    [Fact]
+    public void On_a_disk_of_64_KB_the_stores_own_journal_never_fills_it()
+    {
+        using var disk = new TinyDisk(kib: 64);
+        var store = SqlitePreferences.Open(disk.Path, log);
+        for (int night = 1; night <= 300; night++)
+        {
+            using (store.Batch())
+            {
+                store.SetInt("CompletedPranks", night);
+                store.SetInt("Pumpkin", night % 4 + 1);
+                store.SetInt("Night", night + 1);
+            }
+            store.SetInt("Coins", 500 + night);
+            Assert.True(store.Flush(Patience), $"night {night} did not reach the disk: {store.Problem}");
+        }
+        store.Dispose();
+        Assert.Empty(lines.Errors);
+        using var again = SqlitePreferences.Open(disk.Path, log);
+        Assert.Equal((800, 301), (again.GetInt("Coins"), again.GetInt("Night")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_on_a_disk_full_at_start_up_is_read_and_written_once_there_is_room(bool saved)
+    {
+        using var disk = new TinyDisk(kib: 64);
+        if (saved) Seed(disk.Path, ("Coins", 400), ("Night", 3));
+        disk.Fill();
+        var store = SqlitePreferences.Open(disk.Path, log);
+        Assert.Equal(SaveProblems.DiskFull, store.Problem);
+        Assert.True(store.IsPersistent);
+        Assert.Equal(saved ? (400, 3) : (500, 1), (store.GetInt("Coins", 500), store.GetInt("Night", 1)));
+        store.SetInt("Coins", 530);
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(300)));
+
+        disk.Free();
+        Assert.True(store.Flush(Patience), "the kept changes did not reach the disk once there was room");
+        Assert.Null(store.Problem);
+        store.Dispose();
+        Assert.Contains("no room on the disk", Assert.Single(lines.Errors), StringComparison.Ordinal);
+        Assert.Single(lines.Infos, e => e.Contains("works again", StringComparison.Ordinal));
+        using var again = SqlitePreferences.Open(disk.Path, log);
+        Assert.Equal(saved ? (530, 3) : (530, 1), (again.GetInt("Coins"), again.GetInt("Night", 1)));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TrickStreet.Tests;
 
 namespace TrickStreet.Engine.Tests.Storage;
@@ -9,63 +8,22 @@ namespace TrickStreet.Engine.Tests.Storage;
 /// </summary>
 sealed class TinyDisk : IDisposable
 {
-    readonly TempFolder mountPoint = new();
-    string Filler => System.IO.Path.Combine(Path, "filler");
+    readonly Tmpfs disk;
 
     public TinyDisk(int kib = 384)
     {
-        var (ok, output) = Run("mount", "-t", "tmpfs", "-o", $"size={kib}k", "tmpfs", Path);
-        if (!ok)
-        {
-            mountPoint.Dispose();
-            Assert.Fail($"this machine cannot mount a tmpfs (root on Linux is needed), so this test cannot run here: {output}");
-        }
+        disk = Tmpfs.Mount(kib, out string why) ?? throw new Xunit.Sdk.XunitException(why);
     }
 
-    public string Path => mountPoint.Path;
-    public string File(string name) => System.IO.Path.Combine(Path, name);
+    public string Path => disk.Path;
+    public string File(string name) => disk.File(name);
 
     /// <summary>Takes every free byte.</summary>
-    public void Fill()
-    {
-        var block = new byte[4096];
-        using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
-        try
-        {
-            while (true) filler.Write(block);
-        }
-        catch (IOException) { }
-    }
+    public void Fill() => disk.Fill();
 
-    public void Free() => System.IO.File.Delete(Filler);
+    public void Free() => disk.Free();
 
-    public void MakeReadOnly()
-    {
-        var (ok, output) = Run("mount", "-o", "remount,ro", Path);
-        Assert.True(ok, "remounting read-only failed: " + output);
-    }
+    public void MakeReadOnly() => Assert.True(disk.MakeReadOnly(out string why), "remounting read-only failed: " + why);
 
-    public void Dispose()
-    {
-        // Lazy, so a file the test still holds open cannot keep the mount behind.
-        Run("umount", "-l", Path);
-        mountPoint.Dispose();
-    }
-
-    static (bool Ok, string Output) Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(start)!;
-            string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return (process.ExitCode == 0, output.Trim());
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            return (false, e.Message);
-        }
-    }
+    public void Dispose() => disk.Dispose();
 }

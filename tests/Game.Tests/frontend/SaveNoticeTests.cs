@@ -34,7 +34,37 @@ public class SaveNoticeTests
 
         preferences.Problem = null;
         host.Step();
+        Assert.Equal(SaveProblems.SavedAgain, view.Label(SaveNotice.TextName));
+        host.RunFor((float)SaveNotice.SavedAgainSeconds + 0.1f);
         Assert.False(view.IsShown(SaveNotice.PanelName));
+    }
+
+    [Fact]
+    public void Once_saving_works_again_it_says_so_for_a_few_seconds_and_a_new_problem_takes_its_place()
+    {
+        var preferences = new MemoryPreferences();
+        using var host = RunLongObjectsTests.Started(null, preferences);
+        var world = host.World;
+        var view = new WorldView(world);
+        host.RunUntil(() => world.Scenes.ActiveScene?.Name == MenuSceneBuilder.Name, 2f);
+
+        preferences.Problem = SaveProblems.DiskFull;
+        host.Step();
+        preferences.Problem = null;
+        host.Step();
+        Assert.Equal(SaveProblems.SavedAgain, view.Label(SaveNotice.TextName));
+        host.RunFor((float)SaveNotice.SavedAgainSeconds - 0.5f);
+        Assert.True(view.IsShown(SaveNotice.PanelName));
+        host.RunFor(1f);
+        Assert.False(view.IsShown(SaveNotice.PanelName));
+
+        preferences.Problem = SaveProblems.InUse;
+        host.Step();
+        preferences.Problem = null;
+        host.Step();
+        preferences.Problem = SaveProblems.DiskFull;
+        host.Step();
+        Assert.Equal(SaveProblems.DiskFull, view.Label(SaveNotice.TextName));
     }
 
     [Theory]
@@ -70,7 +100,7 @@ public class SaveNoticeTests
         // A press on the notice reaches what is beneath it, as with no notice at all.
         var beneath = world.Ui.HandlerAt(rect.Center);
         preferences.Problem = null;
-        host.Step();
+        host.RunFor((float)SaveNotice.SavedAgainSeconds + 0.1f);
         Assert.False(panel.ActiveInHierarchy);
         Assert.Same(world.Ui.HandlerAt(rect.Center), beneath);
     }

@@ -16,6 +16,8 @@ public sealed class AnalyticsSdk
     readonly object fileGate = new();
     readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
     bool oldMarkChecked;
+    LineFile? events;
+    int unwritten;
 
     internal AnalyticsSdk(SdkServices services) { this.services = services; }
 
@@ -58,24 +60,43 @@ public sealed class AnalyticsSdk
         log.Info(parameterName == null ? $"Analytics event: {name}" : $"Analytics event: {name} ({parameterName}={parameterValue})");
         string path = EventsFilePath;
         if (path.Length == 0) return;
-        string line = Line(services.Now(), name, parameterName, parameterValue);
-        try
+        byte[] line = utf8.GetBytes(Line(services.Now(), name, parameterName, parameterValue) + "\n");
+        string? report = null;
+        bool failing = false;
+        lock (fileGate)
         {
-            lock (fileGate)
+            bool written;
+            string? why;
+            try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 if (!oldMarkChecked)
                 {
                     DropByteOrderMark(path);
                     oldMarkChecked = true;
                 }
-                File.AppendAllText(path, line + "\n", utf8);
+                events ??= new LineFile(path);
+                written = events.TryAppend(line);
+                why = events.Problem;
+                // Open only while writing, as no one closes the service; the next event opens it again.
+                events.Dispose();
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                written = false;
+                why = e.Message;
+            }
+            // One line when writing stops and one when it works again, not one per event.
+            if (!written && unwritten++ == 0) report = $"Analytics: could not write {path} ({why?.ReplaceLineEndings(" ")}); events are dropped until it can be written again.";
+            else if (written && unwritten > 0)
+            {
+                report = $"Analytics: writing {path} works again; {unwritten} event(s) were not written.";
+                unwritten = 0;
+            }
+            failing = unwritten > 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Analytics: could not write {path}: {e.Message}");
-        }
+        if (report == null) return;
+        if (failing) log.Error(report);
+        else log.Info(report);
     }
 
     /// <summary>Earlier builds began the file with a mark; take it off so the events already there stay readable.</summary>

@@ -2,8 +2,8 @@ using System.Globalization;
 
 /// <summary>
 /// A small box near the top of every screen while progress cannot be saved or read (the store's own words
-/// for it, gone once the store can save again), and for a while after a start that found the save
-/// unreadable and kept it aside (naming the file kept). It sits where each scene leaves room, sized to
+/// for it), a few seconds of a line saying so once the store can save again, and for a while after a start
+/// that found the save unreadable and kept it aside (naming the file kept). It sits where each scene leaves room, sized to
 /// its text in one line or two. It looks once a frame and touches the UI only on a change.
 /// </summary>
 public sealed class SaveNotice : Component
@@ -15,6 +15,8 @@ public sealed class SaveNotice : Component
     public const string SecondLineName = "SaveNoticeText2";
     /// <summary>How long the note of a save kept aside stands, on the host's clock.</summary>
     public const float SetAsideSeconds = 12f;
+    /// <summary>Seconds on the host's clock that <see cref="SaveProblems.SavedAgain"/> stays up.</summary>
+    public const double SavedAgainSeconds = 4;
 
     // Under the ad overlay (1000), over every screen of the game.
     const int SortOrder = 900;
@@ -34,12 +36,14 @@ public sealed class SaveNotice : Component
     static readonly Spot InNight = new(UiAnchor.Top, new Vector2(0f, -134f), 1200f);
 
     UiRect box = null!;
+    Image edge = null!;
     Label first = null!;
     Label second = null!;
     string? shown;
     Scene? laidFor;
     string? setAsideText;
     double setAsideUntil = -1;
+    double savedAgainUntil;
 
     /// <summary>Builds the notice on a canvas that survives scene loads; one per running game.</summary>
     public static SaveNotice Build(World world)
@@ -56,6 +60,7 @@ public sealed class SaveNotice : Component
         // Information only: presses go through to whatever is beneath.
         panel.Edge.RaycastTarget = false;
         notice.box = panel.Rect;
+        notice.edge = panel.Edge;
         notice.first = UiKit.Label(panel.Transform, TextName, "", Vector2.Zero, new Vector2(size.X - SidePadding, LineHeight), FontSize, Palette.Text);
         notice.second = UiKit.Label(panel.Transform, SecondLineName, "", Vector2.Zero, new Vector2(size.X - SidePadding, LineHeight), FontSize, Palette.Text);
         panel.Object.SetActive(false);
@@ -75,12 +80,21 @@ public sealed class SaveNotice : Component
 
     protected override void OnLateUpdate()
     {
-        var text = Preferences.Problem ?? (World.Clock.RealTimeAsDouble < setAsideUntil ? setAsideText : null);
+        double now = World.Clock.RealTimeAsDouble;
+        var text = Preferences.Problem;
+        if (text == null && shown != null && shown != setAsideText)
+        {
+            // A problem that clears is followed by a few seconds of a line that saving works again.
+            if (shown != SaveProblems.SavedAgain) savedAgainUntil = now + SavedAgainSeconds;
+            if (now < savedAgainUntil) text = SaveProblems.SavedAgain;
+        }
+        text ??= now < setAsideUntil ? setAsideText : null;
         var scene = World.Scenes.ActiveScene;
         if (text == shown && ReferenceEquals(scene, laidFor)) return;
         shown = text;
         laidFor = scene;
         box.Object.SetActive(text != null);
+        edge.Color = text == SaveProblems.SavedAgain ? Palette.SuccessFace : Palette.Danger;
         if (text != null) Lay(text, SpotIn(scene?.Name));
     }
 
