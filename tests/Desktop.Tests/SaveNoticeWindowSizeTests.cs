@@ -15,7 +15,7 @@ public class SaveNoticeWindowSizeTests
     static readonly string[] Texts =
     [
         SaveProblems.InUse, SaveProblems.DiskFull, SaveProblems.CannotWrite, SaveProblems.UnreadableInUse, SaveProblems.Unreadable,
-        SaveProblems.ReadOnly, SaveProblems.NoFolder, SaveProblems.NotWritable, SaveProblems.CannotCreate,
+        SaveProblems.ReadOnly, SaveProblems.NoFolder, SaveProblems.NotWritable, SaveProblems.CannotCreate, SaveProblems.SavedAgain,
         SaveNotice.SetAsideLine("/home/player/.local/share/TrickStreet/preferences.db.corrupt-20261031-235959-12"),
     ];
 

@@ -34,7 +34,7 @@ public class SaveNoticeTests
 
         preferences.Problem = null;
         host.Step();
-        Assert.Equal(SaveProblems.SavedAgain, view.Label(SaveNotice.TextName));
+        Assert.Equal(SaveProblems.SavedAgain, Shown(view));
         host.RunFor((float)SaveNotice.SavedAgainSeconds + 0.1f);
         Assert.False(view.IsShown(SaveNotice.PanelName));
     }
@@ -52,7 +52,7 @@ public class SaveNoticeTests
         host.Step();
         preferences.Problem = null;
         host.Step();
-        Assert.Equal(SaveProblems.SavedAgain, view.Label(SaveNotice.TextName));
+        Assert.Equal(SaveProblems.SavedAgain, Shown(view));
         host.RunFor((float)SaveNotice.SavedAgainSeconds - 0.5f);
         Assert.True(view.IsShown(SaveNotice.PanelName));
         host.RunFor(1f);
@@ -64,7 +64,7 @@ public class SaveNoticeTests
         host.Step();
         preferences.Problem = SaveProblems.DiskFull;
         host.Step();
-        Assert.Equal(SaveProblems.DiskFull, view.Label(SaveNotice.TextName));
+        Assert.Equal(SaveProblems.DiskFull, Shown(view));
     }
 
     [Theory]
@@ -124,8 +124,11 @@ public class SaveNoticeTests
         preferences.Problem = DiskFull;
         host.Step();
         Assert.Equal(DiskFull, Shown(view));
+        // Saving works again, says so, and the note of the kept file comes back for the rest of its time.
         preferences.Problem = null;
         host.Step();
+        Assert.Equal(SaveProblems.SavedAgain, Shown(view));
+        host.RunFor((float)SaveNotice.SavedAgainSeconds + 0.1f);
         Assert.Equal(line, Shown(view));
 
         host.RunUntil(() => !view.IsShown(SaveNotice.PanelName), SaveNotice.SetAsideSeconds);
