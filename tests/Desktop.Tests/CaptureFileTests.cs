@@ -1,3 +1,5 @@
+using TrickStreet.Tests;
+
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>A capture that passed the start's check and still cannot be written whole.</summary>
@@ -7,14 +9,10 @@ public class CaptureFileTests
     public void A_capture_onto_a_full_disk_is_exit_1_with_the_reason_and_leaves_no_torn_file()
     {
         Assert.False(DesktopHost.DisplayProblem() != null, "No display for the capture test: run the tests under a virtual screen, e.g. `./test.sh`.");
-        using var disk = new TmpfsMount("size=16k");
-        using (var filler = new FileStream(Path.Combine(disk.Folder, "filler"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
-        {
-            var block = new byte[4096];
-            try { while (true) filler.Write(block); }
-            catch (IOException) { } // full: an empty file still fits, a picture does not
-        }
-        var png = Path.Combine(disk.Folder, "shot.png");
+        using var disk = Tmpfs.Mount(16, out string why) ?? throw new Xunit.Sdk.XunitException(why);
+        // Full: an empty file still fits, a picture does not.
+        disk.Fill();
+        var png = disk.File("shot.png");
         using var game = new RunningGame(_ => { }, "--data-dir", Directory.CreateTempSubdirectory("ts-capture-").FullName,
             "--capture", png, "--capture-after", "0");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the executable did not exit");

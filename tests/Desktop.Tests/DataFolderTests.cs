@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TrickStreet.Tests;
 
 namespace TrickStreet.Desktop.Tests;
 
@@ -26,7 +27,7 @@ public class DataFolderTests
     [InlineData("read-only")]
     public void A_folder_that_cannot_be_used_plays_without_saving_and_says_so_once(string kind)
     {
-        TmpfsMount? mount = null;
+        Tmpfs? mount = null;
         string dir;
         switch (kind)
         {
@@ -39,8 +40,9 @@ public class DataFolderTests
                 dir = Path.Combine(TempDir(), new string('n', 300), "TrickStreet");
                 break;
             default:
-                mount = new TmpfsMount("ro,size=64k");
-                dir = mount.Folder;
+                mount = Tmpfs.Mount(64, out string why) ?? throw new Xunit.Sdk.XunitException(why);
+                Assert.True(mount.MakeReadOnly(out why), "remounting read-only failed: " + why);
+                dir = mount.Path;
                 break;
         }
         try
@@ -54,7 +56,7 @@ public class DataFolderTests
             Assert.Contains("progress cannot be saved", line);
             Assert.Contains("playing without saving", line);
             Assert.DoesNotContain("Exception", game.Out + game.Err);
-            if (mount != null) Assert.Empty(Directory.GetFileSystemEntries(mount.Folder));
+            if (mount != null) Assert.Empty(Directory.GetFileSystemEntries(mount.Path));
         }
         finally { mount?.Dispose(); }
     }
