@@ -20,7 +20,6 @@ static class SaveNoticeBench
     {
         var preferences = new MemoryPreferences();
         using var host = new HeadlessHost(global::GameScenes.Create(), preferences: preferences, audio: new SilentAudioBackend());
-        GameWorld.Current = host.World;
         global::GameScenes.Start(host.World, MenuSceneBuilder.Name);
         host.RunFor(3f);
         long without = Allocated(host);
@@ -28,7 +27,6 @@ static class SaveNoticeBench
         host.Step(60);
         long with = Allocated(host);
         Console.WriteLine($"(f) save notice, menu headless: {without / 600.0:F1} B/frame without it, {with / 600.0:F1} B/frame while it stands (600 frames each)");
-        GameWorld.Current = null;
     }
 
     static long Allocated(HeadlessHost host)
@@ -56,7 +54,6 @@ static class SaveNoticeBench
             Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences,
             WorldCreated = w =>
             {
-                GameWorld.Current = w;
                 global::GameScenes.Start(w, null);
                 session = new AutoplaySession(w, 1, _ => { });
             },
@@ -82,6 +79,5 @@ static class SaveNoticeBench
         if (!view.IsShown(StreetGuide.Joystick)) Console.WriteLine($"(f) the night did not come: {session!.Failure ?? "?"}, scene {world.Scenes.ActiveScene?.Name}, {world.Clock.RealTime:F1} s");
         Shot("save-notice-night.png");
         Console.WriteLine($"(f) save notice pictures in {pictures}");
-        GameWorld.Current = null;
     }
 }

@@ -20,7 +20,6 @@ static class SoakBench
         {
             Log = log, DataFolder = dir, Scenes = global::GameScenes.Create(), Preferences = preferences, RandomSeed = 1,
         });
-        GameWorld.Current = world;
         global::GameScenes.Start(world);
         int told = 0;
         var marks = new List<string>();
@@ -38,7 +37,6 @@ static class SoakBench
             world.Frame(HeadlessHost.FrameSeconds);
         }
         world.Shutdown();
-        GameWorld.Current = null;
         Console.WriteLine($"(g) soak, {nights} nights headless, seed 1: {(session.Finished ? "all played" : "stopped: " + session.Failure)} in {wall.Elapsed.TotalSeconds:F0} s ({world.Clock.RealTime / 60:F0} min of game); {string.Join("; ", marks)}");
         foreach (var (line, count) in errors.Counts) Console.WriteLine($"    error line x{count}: {line}");
         Console.WriteLine($"    data folder: {dir}");

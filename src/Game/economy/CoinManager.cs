@@ -21,14 +21,12 @@ public class CoinManager : Component
     internal int viewCount;
     internal bool isPrankCompleted;
 
-    static CoinManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public static CoinManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<CoinManager>();
+        private set => Singletons.Keep(value);
     }
 
     public CoinManager()

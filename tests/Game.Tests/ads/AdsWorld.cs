@@ -28,11 +28,9 @@ sealed class AdsWorld : IDisposable
         World = new World(new WorldOptions { Log = log, DataFolder = dataFolder, Scenes = scenes });
         if (!realThreads) World.Sdk.Scheduler = Scheduler;
         World.Sdk.Presenter = Presenter;
-        GameWorld.Current = World;
-        FirebaseAnalytics.isReady = false;
     }
 
-    public void Dispose() => GameWorld.Current = null;
+    public void Dispose() => World.Shutdown();
 
     /// <summary>A manager object as a scene would author it; it starts on the next frame.</summary>
     public QuorvantAds AddManager(params Scene[] scenes)

@@ -14,8 +14,6 @@ public class RunLongObjectsTests
     internal static HeadlessHost Started(string? scene, IPreferences? preferences = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), preferences: preferences);
-        GameWorld.Current = host.World;
-        FirebaseAnalytics.isReady = false;
         GameScenes.Start(host.World, scene);
         return host;
     }

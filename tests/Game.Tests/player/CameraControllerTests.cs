@@ -15,7 +15,6 @@ public class CameraControllerTests
 
         public Fixture(int? pumpkin, float moveSpeed, float targetYaw = 0f)
         {
-            GameWorld.Current = Host.World;
             if (pumpkin.HasValue) Host.Preferences.SetInt("Pumpkin", pumpkin.Value);
             var target = Host.World.CreateObject("FollowPoint");
             target.Transform.SetPositionAndRotation(new Vector3(3, 0, 4), Rotations.FromEuler(0, targetYaw, 0));
@@ -33,7 +32,6 @@ public class CameraControllerTests
 
         public void Dispose()
         {
-            GameWorld.Current = null;
             Host.Dispose();
         }
     }
