@@ -4,13 +4,6 @@ using Scene = QuorvantStudio.Scene;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-/// <summary>Class-wide game state (singletons, the analytics flag) is shared: these tests run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStatics
-{
-    public const string Name = "Game statics";
-}
-
 /// <summary>A running game whose SDKs run on a hand-moved clock and draw into a headless presenter.</summary>
 sealed class AdsWorld : IDisposable
 {

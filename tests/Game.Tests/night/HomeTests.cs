@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(GameStatics.Name)]
 public class HomeTests
 {
     static readonly Vector3 Away = new(100, 0, 0);

@@ -4,7 +4,6 @@ namespace TrickStreet.Game.Tests.Night;
 /// Every player action that writes several keys writes them as one commit, so a kill between two of them
 /// cannot leave coins taken and the item not owned, or a night counted without its prank.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class OneCommitPerActionTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);
