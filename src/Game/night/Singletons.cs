@@ -5,13 +5,15 @@
 internal static class Singletons
 {
     /// <summary>The running world's T while it is alive, else null (a destroyed one not yet gone).</summary>
-    public static T? Live<T>() where T : Component => Live(World.Running?.Services.Get<T>());
+    public static T? Live<T>() where T : Component
+    {
+        var held = World.Running?.Services.Get<T>();
+        return held != null && held.Object.Alive ? held : null;
+    }
 
     /// <summary>Alive, and of the running world when one runs.</summary>
     public static bool IsLive(Component? c) =>
         c != null && c.Object.Alive && (World.Running == null || c.World == World.Running);
-
-    public static T? Live<T>(T? instance) where T : Component => IsLive(instance) ? instance : null;
 
     /// <summary>Makes <paramref name="instance"/> the T of its own world.</summary>
     public static void Keep<T>(T? instance) where T : Component
