@@ -255,6 +255,7 @@ public class HomeTests
         GC.Collect();
         Assert.Null(Home.currentHome);
         Assert.False(home.IsAlive, "the street's home is still held");
+        Assert.Empty(w.Host.Log.Errors);
     }
 
     // Not inlined, so no local of the test holds the street or its home.
