@@ -35,7 +35,6 @@ static class BenchCases
             Scenes = global::GameScenes.Create(),
             WorldCreated = world =>
             {
-                GameWorld.Current = world;
                 global::GameScenes.Start(world, "MainMenu");
             },
             BeforeFrame = o.BeforeFrame,
@@ -81,7 +80,6 @@ static class BenchCases
         StartScene = StreetScene.Name,
         WorldCreated = world =>
         {
-            GameWorld.Current = world;
             world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         },
         BeforeFrame = o.BeforeFrame,

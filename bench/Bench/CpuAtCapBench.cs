@@ -26,7 +26,6 @@ static class CpuAtCapBench
             StartScene = StreetScene.Name,
             WorldCreated = world =>
             {
-                GameWorld.Current = world;
                 world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
             },
             BeforeFrame = world => world.Ui.ScriptedJoystick = new Vector2((frame++ / 150) % 2 == 0 ? 1f : -1f, 0.15f),
@@ -57,7 +56,6 @@ static class CpuAtCapBench
         }
         foreach (var (name, (c, n)) in byName.OrderByDescending(kv => kv.Value.Cores).Take(8))
             Console.WriteLine($"    {name,-16} x{n,-3} {c:F2} cores");
-        GameWorld.Current = null;
     }
 
     /// <summary>User plus system clock ticks (1/100 s) of each thread of this process, by thread id.</summary>

@@ -37,7 +37,7 @@ static class LimitBench
         using var limit = new LimitDrawer();
         var clock = Stopwatch.StartNew();
         while (!c.Showing(world) && clock.Elapsed.TotalSeconds < 240 && host.RunFrame()) { }
-        if (!c.Showing(world)) { Console.WriteLine($"(l) limit '{c.Name}': never reached"); GameWorld.Current = null; return; }
+        if (!c.Showing(world)) { Console.WriteLine($"(l) limit '{c.Name}': never reached"); return; }
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
         long gameFrames = 0, limitFrames = 0;
         double gameSeconds = 0, limitSeconds = 0;
@@ -58,6 +58,5 @@ static class LimitBench
         double game = gameFrames / Math.Max(gameSeconds, 1e-6), best = limitFrames / Math.Max(limitSeconds, 1e-6);
         Console.WriteLine($"(l) limit {w}x{h} {c.Name,-9}: game {game,4:F0} fps, limit {best,4:F0} fps, ratio {game / best:F2} " +
                           $"({pairs} slice pairs; game {draws} draws, {gameTriangles} triangles; limit 1 mesh, {triangles} triangles)");
-        GameWorld.Current = null;
     }
 }

@@ -37,7 +37,6 @@ static class LooksBench
                 PngFile.Write(file, rgba, w, h);
                 Console.WriteLine($"(k) {file} at frame {host.FrameCount}");
             }
-            GameWorld.Current = null;
         }
     }
 

@@ -31,7 +31,6 @@ static class PrankWindowBench
         var prefs = AfterTutorial();
         var scenes = Scenes();
         using var host = new HeadlessHost(scenes, preferences: prefs, audio: new SilentAudioBackend());
-        GameWorld.Current = host.World;
         host.World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         host.World.Scenes.LoadNow(StreetScene.Name);
         var auto = new HeadlessAutoplay(host, new AutoplayBot([guide]));
@@ -42,7 +41,6 @@ static class PrankWindowBench
         var report = auto.PlayNight();
         double game = host.World.Clock.RealTime - start;
         Console.WriteLine($"(p) {prankClass} headless autoplayed night: {report?.ToString() ?? "not finished"}; {game:F1} s of game in {wall.Elapsed.TotalSeconds:F2} s, {game / wall.Elapsed.TotalSeconds:F0} x real time");
-        GameWorld.Current = null;
     }
 
     public static void Run(string prankClass, string? pictures, string shownAtScare, float after)
@@ -61,7 +59,6 @@ static class PrankWindowBench
         });
         if (host.Open() is string open) { Console.WriteLine("(p) window: " + open); return; }
         var world = host.World!;
-        GameWorld.Current = world;
         world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         input = new AutoplayInput(world, new AutoplayBot([guide]));
         var view = input.View;
@@ -88,6 +85,5 @@ static class PrankWindowBench
                           $"prank {prankFrames / Math.Max(prankSeconds, 1e-6):F0} fps over {prankFrames} frames, {host.LastDrawCalls} draw calls, {host.StaticBatchCount} static batches; " +
                           $"night {(input.Bot.NightDone ? input.Bot.Report?.ToString() : "not finished: " + input.Bot.Doing)}" +
                           (pictures != null ? (taken ? $"; picture {Path.Combine(pictures, prankClass + ".png")}" : "; no picture: " + shownAtScare + " never showed") : ""));
-        GameWorld.Current = null;
     }
 }

@@ -32,7 +32,6 @@ static class SaveLockBench
         var recorder = new SaveRecorder(store);
         var scenes = new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
         using var host = new HeadlessHost(scenes, audio: new SilentAudioBackend(), preferences: recorder);
-        GameWorld.Current = host.World;
         host.World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         host.World.Scenes.LoadNow(StreetScene.Name);
         var auto = new HeadlessAutoplay(host);
@@ -62,7 +61,6 @@ static class SaveLockBench
         double after = Play(auto, host, recorder, (_, _) => unlocked.Elapsed.TotalSeconds >= Math.Min(seconds, 15), TimeSpan.FromSeconds(60), out _, out _);
         store.Dispose();
         holder.WaitForExit();
-        GameWorld.Current = null;
         Console.WriteLine($"(f) save {(locking ? "locked" : "held open, unlocked,")} {seconds:F0} s during headless play: {frames} frames, {nights} nights, {recorder.Writes} writes of {recorder.Written.Count} keys under the lock; " +
                           $"longest frame {under:F1} ms under the lock (longest store call {recorder.LongestCall.TotalMicroseconds:F0} µs), {after:F1} ms in {Math.Min(seconds, 15):F0} s of the same play unlocked after it; problem shown: {problemSeen ?? "none"}");
         Console.WriteLine($"    after the release: {(flushed ? "everything on disk" : "NOT all on disk")} {flushSeconds:F2} s later; {recorder.Written.Count - lost} of {recorder.Written.Count} values written under the lock are on disk, {lost} lost; " +

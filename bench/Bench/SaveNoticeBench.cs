@@ -20,7 +20,6 @@ static class SaveNoticeBench
     {
         var preferences = new MemoryPreferences();
         using var host = new HeadlessHost(global::GameScenes.Create(), preferences: preferences, audio: new SilentAudioBackend());
-        GameWorld.Current = host.World;
         global::GameScenes.Start(host.World, MenuSceneBuilder.Name);
         host.RunFor(3f);
         long without = Allocated(host);
@@ -28,7 +27,6 @@ static class SaveNoticeBench
         host.Step(60);
         long with = Allocated(host);
         Console.WriteLine($"(f) save notice, menu headless: {without / 600.0:F1} B/frame without it, {with / 600.0:F1} B/frame while it stands (600 frames each)");
-        GameWorld.Current = null;
     }
 
     static long Allocated(HeadlessHost host)
@@ -56,7 +54,6 @@ static class SaveNoticeBench
             Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences, Width = width, Height = height,
             WorldCreated = w =>
             {
-                GameWorld.Current = w;
                 global::GameScenes.Start(w, null);
                 session = new AutoplaySession(w, 1, _ => { });
             },
@@ -86,6 +83,5 @@ static class SaveNoticeBench
         while (world.Clock.RealTime - cleared < 0.5 && host.RunFrame()) { }
         Shot("save-notice-saved-again.png");
         Console.WriteLine($"(f) save notice pictures in {pictures}");
-        GameWorld.Current = null;
     }
 }

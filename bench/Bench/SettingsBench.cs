@@ -18,7 +18,6 @@ static class SettingsBench
     static void Headless()
     {
         using var host = new HeadlessHost(global::GameScenes.Create(), audio: new SilentAudioBackend());
-        GameWorld.Current = host.World;
         global::GameScenes.Start(host.World, MenuSceneBuilder.Name);
         host.RunFor(3f);
         host.Tap(Key.Down);
@@ -27,7 +26,6 @@ static class SettingsBench
         host.Step(60);
         long settings = Allocated(host);
         Console.WriteLine($"(g) menu headless: {focus / 600.0:F1} B/frame with the focus on a button, {settings / 600.0:F1} B/frame with the settings open (600 frames each)");
-        GameWorld.Current = null;
     }
 
     static long Allocated(HeadlessHost host)
@@ -53,7 +51,6 @@ static class SettingsBench
             Width = width, Height = height,
             WorldCreated = w =>
             {
-                GameWorld.Current = w;
                 global::GameScenes.Start(w, MenuSceneBuilder.Name);
             },
             // A key the real devices did not press: the focus moves from PLAY to STORE.
@@ -73,6 +70,5 @@ static class SettingsBench
         for (int i = 0; i < 5; i++) host.RunFrame();
         Shot($"settings-{width}x{height}.png");
         Console.WriteLine($"(g) settings pictures at {width}x{height} in {pictures}");
-        GameWorld.Current = null;
     }
 }

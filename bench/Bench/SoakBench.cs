@@ -40,7 +40,6 @@ static partial class SoakBench
         {
             Log = log, DataFolder = dir, Scenes = global::GameScenes.Create(), Preferences = preferences, RandomSeed = 1,
         });
-        GameWorld.Current = world;
         global::GameScenes.Start(world);
         int told = 0;
         var marks = new List<string>();
@@ -65,7 +64,6 @@ static partial class SoakBench
             notices.Look();
         }
         world.Shutdown();
-        GameWorld.Current = null;
         preferences.Dispose();
         file.Dispose();
         Console.WriteLine($"(g) soak, {nights} nights headless, seed 1{(disk != null ? $", on a {SmallDiskKib} KiB disk filled at nights {string.Join(" and ", fills.Select(f => $"{f.Fill}-{f.Free}"))}" : "")}: {(session.Finished ? "all played" : "stopped: " + session.Failure)} in {wall.Elapsed.TotalSeconds:F0} s ({world.Clock.RealTime / 60:F0} min of game); {string.Join("; ", marks)}");

@@ -22,7 +22,6 @@ static class StreetAboveBench
         });
         if (host.Open() is string open) { Console.WriteLine("(s) street from above: " + open); return; }
         var world = host.World!;
-        GameWorld.Current = world;
         world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         void Run(float seconds) { double end = world.Clock.RealTime + seconds; while (world.Clock.RealTime < end && host.RunFrame()) { } }
         Run(2f);
@@ -39,6 +38,5 @@ static class StreetAboveBench
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         PngFile.Write(file, rgba, w, h);
         Console.WriteLine($"(s) the street from above: {file}");
-        GameWorld.Current = null;
     }
 }

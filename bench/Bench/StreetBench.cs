@@ -22,7 +22,6 @@ static class StreetBench
     public static void Headless()
     {
         using var host = new HeadlessHost(Scenes(), audio: new SilentAudioBackend());
-        GameWorld.Current = host.World;
         QuietAds(host.World);
         host.World.Scenes.LoadNow(StreetScene.Name);
         var auto = new HeadlessAutoplay(host);
@@ -59,7 +58,6 @@ static class StreetBench
             best = Math.Min(best, sw.Elapsed.TotalMilliseconds / 600);
         }
         Console.WriteLine($"    steady free play: {allocated / 600.0:F1} B/frame over 600 frames; {best:F3} ms/frame standing (best of 5); {host.World.Objects.Count} objects, {host.World.Lifecycle.ComponentCount} components");
-        GameWorld.Current = null;
     }
 
     /// <summary>What the window shows at each capture, and when it is due.</summary>
@@ -89,7 +87,6 @@ static class StreetBench
         var open = host.Open();
         if (open != null) { Console.WriteLine("(d) window: " + open); return; }
         var world = host.World!;
-        GameWorld.Current = world;
         QuietAds(world);
         input = new AutoplayInput(world);
         var view = input.View;
@@ -131,13 +128,11 @@ static class StreetBench
         if (pictures != null)
         {
             Console.WriteLine($"(d) window pictures in {pictures}: {string.Join(", ", shots.Where(s => s.Taken).Select(s => s.File))}");
-            GameWorld.Current = null;
             return;
         }
         Console.WriteLine($"(d) window 1280x720, cap off: free play {freeFrames / Math.Max(freeSeconds, 1e-6):F0} fps over {freeFrames} frames, " +
                           $"prank {prankFrames / Math.Max(prankSeconds, 1e-6):F0} fps over {prankFrames} frames, {host.LastDrawCalls} draw calls, {host.StaticBatchCount} static batches; " +
                           $"night {(input.Bot.NightDone ? input.Bot.Report?.ToString() : "not finished: " + input.Bot.Doing)}");
-        GameWorld.Current = null;
     }
 
     /// <summary>Pictures of the screens a night-1 player meets besides the tutorial's: the title, the full shop, the get-coins panel, pause.</summary>
@@ -157,7 +152,6 @@ static class StreetBench
         });
         if (host.Open() is string open) { Console.WriteLine("(e) screens: " + open); return; }
         var world = host.World!;
-        GameWorld.Current = world;
         QuietAds(world);
         var view = new WorldView(world);
         Directory.CreateDirectory(pictures);
@@ -189,7 +183,6 @@ static class StreetBench
         Run(0.5f);
         Shot("pause.png");
         Console.WriteLine($"(e) screens in {pictures}");
-        GameWorld.Current = null;
     }
 
     /// <summary>"800x600" as a width and a height; the window's usual size for none.</summary>

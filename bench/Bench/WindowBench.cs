@@ -18,7 +18,6 @@ static class WindowBench
             FrameCap = 0,
             Audio = false,
             Log = log,
-            WorldCreated = world => GameWorld.Current = world,
         });
         var problem = host.Open();
         if (problem != null)

@@ -21,7 +21,6 @@ static class WindowNightsBench
             Scenes = global::GameScenes.Create(), FrameCap = fast ? 0 : 60, FixedStep = fast ? 1f / 60f : null, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
             WorldCreated = world =>
             {
-                GameWorld.Current = world;
                 global::GameScenes.Start(world);
                 session = new AutoplaySession(world, nights, _ =>
                 {
@@ -35,7 +34,6 @@ static class WindowNightsBench
         running = host;
         if (host.Open() is string open) { Console.WriteLine("(n) nights: " + open); return; }
         while (!session!.Over && host.RunFrame()) { }
-        GameWorld.Current = null;
         if (marks.Count < 3) { Console.WriteLine($"(n) nights: only {marks.Count} told; {session.Failure}"); return; }
         // The first night warms up everything that is made once; growth counts from the second.
         double perNight = (marks[^1].Resident - marks[1].Resident) / (marks.Count - 2);

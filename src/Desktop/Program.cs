@@ -69,7 +69,6 @@ int status;
 if (parsed.Headless)
 {
     var world = new World(new WorldOptions { Log = log, DataFolder = worldFolder, Scenes = scenes, Preferences = preferences, RandomSeed = parsed.Seed });
-    GameWorld.Current = world;
     global::GameScenes.Start(world, parsed.Scene);
     status = parsed.Autoplay is int headlessNights
         ? Autoplay.RunHeadless(world, headlessNights, signals.Requested)
@@ -96,7 +95,6 @@ else
         Stop = signals.Requested,
         WorldCreated = world =>
         {
-            GameWorld.Current = world;
             global::GameScenes.Start(world, parsed.Scene);
             if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine);
         },

@@ -27,7 +27,6 @@ sealed class SizedWindow : IDisposable
         }));
         Assert.True(Host.Open() is null, "the window did not open");
         World = Host.World!;
-        GameWorld.Current = World;
         opened(World);
         Folder = Environment.GetEnvironmentVariable("TRICKSTREET_CAPTURES") is { Length: > 0 } named
             ? named : Path.Combine(Path.GetTempPath(), "trickstreet-sizes-" + Guid.NewGuid().ToString("N"));
@@ -65,7 +64,6 @@ sealed class SizedWindow : IDisposable
             Width = width, Height = height, BeforeFrame = feed,
             WorldCreated = world =>
             {
-                GameWorld.Current = world;
                 global::GameScenes.Start(world, MenuSceneBuilder.Name);
             },
         }, ShowBanner);
@@ -113,7 +111,6 @@ sealed class SizedWindow : IDisposable
 
     public void Dispose()
     {
-        GameWorld.Current = null;
         Host.Dispose();
     }
 }

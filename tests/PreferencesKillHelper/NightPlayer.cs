@@ -76,7 +76,6 @@ static class NightPlayer
     static World Start(SqlitePreferences store, Log log, int seed)
     {
         var world = new World(new WorldOptions { Log = log, Preferences = store, Scenes = GameScenes.Create(), RandomSeed = seed });
-        GameWorld.Current = world;
         GameScenes.Start(world);
         return world;
     }

@@ -13,13 +13,24 @@ public sealed class WorldOptions
 }
 
 /// <summary>
-/// One running game: its objects and every engine service they use. Nothing here is static, so two
-/// games can run side by side in one process.
+/// One running game: its objects and every engine service they use. Nothing here is static but the
+/// running world, which is per thread and async flow, so two games can run side by side in one process.
 /// </summary>
 public sealed class World
 {
+    // Flows with the thread and its async work, so each test's world (or the host's) is the running one
+    // on its own flow.
+    static readonly AsyncLocal<World?> running = new();
+
+    /// <summary>
+    /// The world made or stepped last on this thread and async flow: the one that class-wide lookups
+    /// (a class's <c>Instance</c>) read.
+    /// </summary>
+    public static World? Running => running.Value;
+
     public World(WorldOptions? options = null)
     {
+        MakeRunning();
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
         Preferences = options.Preferences ?? new MemoryPreferences();
@@ -63,6 +74,14 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     /// <summary>Stand-ins for the ad networks' and the analytics service's SDKs.</summary>
     public Sdk.SdkServices Sdk { get; }
+    /// <summary>The game's class-wide objects of this world.</summary>
+    public WorldServices Services { get; } = new();
+
+    // Setting an async-local allocates, so only when the running world changes.
+    void MakeRunning()
+    {
+        if (!ReferenceEquals(running.Value, this)) running.Value = this;
+    }
 
     /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
@@ -108,6 +127,7 @@ public sealed class World
     /// <summary>One frame: clock, SDK work due, posts, updates, routines, physics, animation, late updates, UI, then the boundary.</summary>
     public void Frame(float realSeconds)
     {
+        MakeRunning();
         Clock.Advance(realSeconds);
         float dt = Clock.DeltaTime;
         Lifecycle.ApplyPending();

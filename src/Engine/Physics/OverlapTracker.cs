@@ -61,7 +61,8 @@ internal sealed class OverlapTracker
         bool sweep = slotsMoved;
         if (slotsMoved) ResetSlots(n);
         NoteChanges(n);
-        if (changedCount == 0) return;
+        // After colliders went the set is merged even with none left, or the pairs of those that went stay.
+        if (changedCount == 0 && !sweep) return;
 
         found.Clear();
         foundKeys.Clear();
@@ -98,6 +99,8 @@ internal sealed class OverlapTracker
             order[i] = i;
             seenRevision[i] = -1;
         }
+        // Slots past the end no longer hold a collider; the body seen there must not be kept.
+        if (orderCount > n) Array.Clear(seenBody, n, orderCount - n);
         orderCount = n;
         slotsMoved = false;
     }

@@ -6,15 +6,28 @@ using TrickStreet.Engine.Sdk.Analytics;
 /// </summary>
 public sealed class FirebaseAnalytics : Component
 {
-    /// <summary>Set once the dependency check has reported the service available; never cleared.</summary>
-    public static bool isReady;
+    /// <summary>What the running world's check found and where its events go.</summary>
+    sealed class Link
+    {
+        public bool ready;
+        public AnalyticsSdk? service;
+    }
 
-    static AnalyticsSdk? service;
+    /// <summary>Set once the running world's dependency check has reported the service available; never cleared.</summary>
+    public static bool isReady
+    {
+        get => World.Running?.Services.Get<Link>()?.ready == true;
+        set => RunningLink().ready = value;
+    }
+
+    static Link RunningLink() =>
+        (World.Running ?? throw new InvalidOperationException("No running game to mark analytics ready in.")).Services.GetOrAdd<Link>();
 
     protected override void OnStart()
     {
         var sdk = World.Sdk.Analytics;
-        service = sdk;
+        var link = World.Services.GetOrAdd<Link>();
+        link.service = sdk;
         var mainThread = MainThread;
         var log = Log;
         sdk.CheckAndFixDependenciesAsync().ContinueWith(check =>
@@ -23,7 +36,7 @@ public sealed class FirebaseAnalytics : Component
             // The check reports on the service's thread; the flag is game state, so it is set on the game thread.
             mainThread.Post(() =>
             {
-                if (status == DependencyStatus.Available) isReady = true;
+                if (status == DependencyStatus.Available) link.ready = true;
                 else log.Error($"Could not resolve all Firebase dependencies: {status}");
             });
         }, TaskContinuationOptions.ExecuteSynchronously);
@@ -31,11 +44,13 @@ public sealed class FirebaseAnalytics : Component
 
     public static void LogEvent(string name)
     {
-        if (isReady) service?.LogEvent(name);
+        if (ReadyService() is AnalyticsSdk service) service.LogEvent(name);
     }
 
     public static void LogEvent(string name, string parameterName, string parameterValue)
     {
-        if (isReady) service?.LogEvent(name, parameterName, parameterValue);
+        if (ReadyService() is AnalyticsSdk service) service.LogEvent(name, parameterName, parameterValue);
     }
+
+    static AnalyticsSdk? ReadyService() => World.Running?.Services.Get<Link>() is { ready: true } link ? link.service : null;
 }

@@ -23,19 +23,17 @@ public class CoinManager : Component
     // From the booking until the conversion takes its copy, every change of the count is stored as owed.
     bool owesViews;
 
-    static CoinManager? instance;
-
     protected override void OnDestroyed()
     {
-        Singletons.Forget(ref instance, this);
+        Singletons.Forget(this);
         // A night left between its booking and its credit (retry, menu) still pays its views.
         PayOwedViews(Preferences, Log);
     }
 
     public static CoinManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<CoinManager>();
+        private set => Singletons.Keep(value);
     }
 
     public CoinManager()

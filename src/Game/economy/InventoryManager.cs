@@ -4,14 +4,12 @@ public class InventoryManager : Component
     internal List<PrankItem> items = null!;
     internal List<string> itemNames = null!;
 
-    static InventoryManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public static InventoryManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<InventoryManager>();
+        private set => Singletons.Keep(value);
     }
 
     protected override void OnCreate()

@@ -23,14 +23,12 @@ public class ShopManager : Component
     internal bool isTutorial;
     internal ShopUI[] shopUI_List = [];
 
-    static ShopManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public static ShopManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<ShopManager>();
+        private set => Singletons.Keep(value);
     }
 
     public bool IsTutorial => isTutorial;

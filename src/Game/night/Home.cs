@@ -31,7 +31,14 @@ public class Home : Component
     internal const float DimmedAlpha = 0.5f;
 
     /// <summary>The home whose grounds the player entered last; only it animates its panel.</summary>
-    internal static Home? currentHome;
+    internal static Home? currentHome
+    {
+        get => Singletons.Live<Home>();
+        private set => Singletons.Keep(value);
+    }
+
+    // Held by the world: an unloaded street's home would otherwise keep the whole street alive.
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public PrankPlace? PrankPlace { get; set; }
     public bool IsPrankSet { get; private set; }

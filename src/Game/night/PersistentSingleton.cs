@@ -4,32 +4,38 @@
 /// </summary>
 public abstract class PersistentSingleton<T> : Component where T : Component, new()
 {
-    static T? _instance;
-
-    /// <summary>The single T: the live one, else one found in the loaded scenes, else a new one.</summary>
+    /// <summary>The running world's single T: the live one, else one found in its loaded scenes, else a new one.</summary>
     public static T Instance
     {
         get
         {
-            if (Singletons.IsLive(_instance)) return _instance!;
-            var world = GameWorld.Current ?? _instance?.World
+            var world = World.Running
                 ?? throw new InvalidOperationException($"No running game to find or make a {typeof(T).Name} in.");
-            _instance = world.FindFirst<T>(includeInactive: true);
-            if (Singletons.IsLive(_instance)) return _instance!;
+            if (Singletons.Live<T>() is T live) return live;
+            var found = world.FindFirst<T>(includeInactive: true);
+            if (found != null && found.Object.Alive)
+            {
+                Singletons.Keep(found);
+                return found;
+            }
             var obj = world.CreateObject(typeof(T).Name);
             obj.MarkSurviveSceneLoads();
-            _instance = obj.AddComponent<T>();
-            return _instance;
+            var made = obj.AddComponent<T>();
+            Singletons.Keep(made);
+            return made;
         }
     }
 
     protected override void OnCreate()
     {
-        if (!Singletons.IsLive(_instance) || ReferenceEquals(_instance, this))
+        var self = (T)(Component)this;
+        if (Singletons.Other(self) == null)
         {
-            _instance = (T)(Component)this;
+            Singletons.Keep(self);
             Object.MarkSurviveSceneLoads();
         }
         else Object.Destroy();
     }
+
+    protected override void OnDestroyed() => Singletons.Forget((T)(Component)this);
 }

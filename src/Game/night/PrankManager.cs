@@ -52,14 +52,12 @@ public class PrankManager : Component
     /// <summary>The scene index the ad manager knows the gameplay scene by.</summary>
     internal const int GameplayAdSceneIndex = 1;
 
-    static PrankManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public static PrankManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<PrankManager>();
+        private set => Singletons.Keep(value);
     }
 
     public PrankManager()

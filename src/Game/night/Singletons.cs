@@ -1,12 +1,32 @@
-/// <summary>Checks for the game's class-wide instances, which outlive the world they were made in.</summary>
+/// <summary>
+/// The game's class-wide instances, kept in the running world's table: one test's world (or an unloaded
+/// scene's objects) never answers for another.
+/// </summary>
 internal static class Singletons
 {
-    /// <summary>Alive, and of the running game when one is set.</summary>
-    public static bool IsLive(Component? c) =>
-        c != null && c.Object.Alive && (GameWorld.Current == null || c.World == GameWorld.Current);
+    /// <summary>The running world's T while it is alive, else null (a destroyed one not yet gone).</summary>
+    public static T? Live<T>() where T : Component
+    {
+        var held = World.Running?.Services.Get<T>();
+        return held != null && held.Object.Alive ? held : null;
+    }
 
-    /// <summary>The instance while it serves the running game, else null (a stale one from an unloaded scene or another game).</summary>
-    public static T? Live<T>(T? instance) where T : Component => IsLive(instance) ? instance : null;
+    /// <summary>Alive, and of the running world when one runs.</summary>
+    public static bool IsLive(Component? c) =>
+        c != null && c.Object.Alive && (World.Running == null || c.World == World.Running);
+
+    /// <summary>Makes <paramref name="instance"/> the T of its own world.</summary>
+    public static void Keep<T>(T? instance) where T : Component
+    {
+        if (instance != null) instance.World.Services.Set(instance);
+    }
+
+    /// <summary>A live T other than <paramref name="self"/> that its world already holds, else null.</summary>
+    public static T? Other<T>(T self) where T : Component
+    {
+        var held = self.World.Services.Get<T>();
+        return held != null && held.Object.Alive && !ReferenceEquals(held, self) ? held : null;
+    }
 
     /// <summary>Removes the manager that held Instance before <paramref name="next"/>, if it is still alive.</summary>
     public static void ReplaceOld<T>(T? old, T next) where T : Component
@@ -14,9 +34,6 @@ internal static class Singletons
         if (IsLive(old) && !ReferenceEquals(old, next)) old!.Object.RemoveComponent(old);
     }
 
-    /// <summary>Lets go of <paramref name="leaving"/> if it is the instance: a stale one would keep its whole unloaded scene alive.</summary>
-    public static void Forget<T>(ref T? instance, T leaving) where T : Component
-    {
-        if (ReferenceEquals(instance, leaving)) instance = null;
-    }
+    /// <summary>Lets go of <paramref name="leaving"/> if it is its world's T: a stale one would keep its whole unloaded scene alive.</summary>
+    public static void Forget<T>(T leaving) where T : Component => leaving.World.Services.Forget(leaving);
 }

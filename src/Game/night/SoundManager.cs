@@ -4,17 +4,11 @@
 /// </summary>
 public sealed class SoundManager : Component
 {
-    static SoundManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     protected override void OnCreate()
     {
-        if (IsAlive(instance)) Object.Destroy();
-        else instance = this;
+        if (Singletons.Other(this) != null) Object.Destroy();
+        else Singletons.Keep(this);
     }
-
-    // A sound object of another running game (an earlier test) counts as gone.
-    static bool IsAlive(SoundManager? s) =>
-        s != null && s.Object.Alive && (GameWorld.Current == null || s.World == GameWorld.Current);
 }

@@ -12,14 +12,12 @@ public class TutorialManager : Component
     public List<SceneObject> boundaries = [];
     internal bool hasCheckedItems;
 
-    static TutorialManager? instance;
-
-    protected override void OnDestroyed() => Singletons.Forget(ref instance, this);
+    protected override void OnDestroyed() => Singletons.Forget(this);
 
     public static TutorialManager? Instance
     {
-        get => Singletons.Live(instance);
-        private set => instance = value;
+        get => Singletons.Live<TutorialManager>();
+        private set => Singletons.Keep(value);
     }
 
     public TutorialManager()

@@ -187,8 +187,33 @@ public class TriggerOverlapTests
         b.RefreshShape();
         return a.Bounds.Overlaps(b.Bounds) && ShapeTests.Overlap(a.shape, b.shape);
     }
-}
 
+    [Fact]
+    public void A_scene_left_for_one_without_colliders_leaves_nothing_of_its_colliders_held()
+    {
+        var world = new World(new WorldOptions { Scenes = new SceneRegistry().Add("Yard", _ => { }).Add("Empty", _ => { }) });
+        world.Scenes.LoadNow("Yard");
+        var (zone, walker) = OverlapInTheYard(world);
+        world.Scenes.Load("Empty");
+        world.Frames(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal((false, false), (zone.IsAlive, walker.IsAlive));
+    }
+
+    // Not inlined, so no local holds what the scene made.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference Zone, WeakReference Walker) OverlapInTheYard(World world)
+    {
+        var zone = world.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<Recorder>();
+        var walker = world.Ball("Walker", new Vector3(0.5f, 0, 0), 0.5f);
+        walker.Body(gravity: false);
+        world.Frames(2);
+        Assert.Equal(["enter:Walker"], zone.Events);
+        return (new WeakReference(zone.Object), new WeakReference(walker));
+    }
+}
 
 public class TriggerLayerTests
 {

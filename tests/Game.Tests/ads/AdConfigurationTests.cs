@@ -6,7 +6,6 @@ using Scene = QuorvantStudio.Scene;
 namespace TrickStreet.Game.Tests.Ads;
 
 /// <summary>What each kind of server answer does to the authored configuration.</summary>
-[Collection(GameStatics.Name)]
 public class AdConfigurationTests
 {
     internal static QuorvantAds Authored(AdsWorld w)

@@ -4,7 +4,6 @@ using TrickStreet.Engine.Sdk.AdMob;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class AdmobAdsControllerTests
 {
     [Fact]

@@ -4,13 +4,6 @@ using Scene = QuorvantStudio.Scene;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-/// <summary>Class-wide game state (singletons, the analytics flag) is shared: these tests run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStatics
-{
-    public const string Name = "Game statics";
-}
-
 /// <summary>A running game whose SDKs run on a hand-moved clock and draw into a headless presenter.</summary>
 sealed class AdsWorld : IDisposable
 {
@@ -28,11 +21,9 @@ sealed class AdsWorld : IDisposable
         World = new World(new WorldOptions { Log = log, DataFolder = dataFolder, Scenes = scenes });
         if (!realThreads) World.Sdk.Scheduler = Scheduler;
         World.Sdk.Presenter = Presenter;
-        GameWorld.Current = World;
-        FirebaseAnalytics.isReady = false;
     }
 
-    public void Dispose() => GameWorld.Current = null;
+    public void Dispose() => World.Shutdown();
 
     /// <summary>A manager object as a scene would author it; it starts on the next frame.</summary>
     public QuorvantAds AddManager(params Scene[] scenes)

@@ -3,7 +3,6 @@ using TrickStreet.Engine.Sdk.AppLovin;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class ApplovinAdsControllerTests
 {
     [Theory]

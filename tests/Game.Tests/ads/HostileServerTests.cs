@@ -7,7 +7,6 @@ namespace TrickStreet.Game.Tests.Ads;
 
 /// <summary>A configuration server that sends what it likes: its text reaches the log only escaped and cut,
 /// and its redirects are never followed.</summary>
-[Collection(GameStatics.Name)]
 public class HostileServerTests
 {
     static readonly TimeSpan Limit = LoopbackHttpServer.PatientLimit;

@@ -6,7 +6,6 @@ using R = QuorvantStudio.RewardedVideoAdNetwork;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class MediationTests
 {
     static string Class(string network) => "QuorvantStudio." + network switch

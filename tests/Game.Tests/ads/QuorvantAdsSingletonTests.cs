@@ -2,7 +2,6 @@ using QuorvantStudio;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class QuorvantAdsSingletonTests
 {
     static SceneRegistry Scenes() => new SceneRegistry()

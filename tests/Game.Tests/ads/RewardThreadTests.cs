@@ -4,7 +4,6 @@ using QuorvantStudio;
 namespace TrickStreet.Game.Tests.Ads;
 
 /// <summary>With the real SDK threads: the network reports from the thread pool, the reward runs on the game thread.</summary>
-[Collection(GameStatics.Name)]
 public class RewardThreadTests
 {
     static bool FramesUntil(AdsWorld w, Func<bool> done)

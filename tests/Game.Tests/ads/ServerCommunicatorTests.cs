@@ -4,7 +4,6 @@ using QuorvantStudio;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class ServerCommunicatorTests
 {
     // For servers that never finish; an answering server gets a limit no loaded machine reaches.

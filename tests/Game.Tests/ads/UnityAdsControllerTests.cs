@@ -3,7 +3,6 @@ using TrickStreet.Engine.Sdk.UnityAds;
 
 namespace TrickStreet.Game.Tests.Ads;
 
-[Collection(GameStatics.Name)]
 public class UnityAdsControllerTests
 {
     static UnityAdsController Started(AdsWorld w)

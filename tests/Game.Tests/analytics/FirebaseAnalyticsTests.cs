@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Analytics;
 
-[Collection(GameStatics.Name)]
 public class FirebaseAnalyticsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using TrickStreet.Game.Tests.Frontend;
 namespace TrickStreet.Game.Tests.Autoplay;
 
 /// <summary>The bot's whole session against the real ads on the host's clock, through the real buttons.</summary>
-[Collection(GameStatics.Name)]
 public class AutoplaySessionTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Economy;
 
-[Collection(GameStatics.Name)]
 public class CoinManagerTests
 {
     static (EconomyWorld, CoinManager) Night(int? storedCoins = null)

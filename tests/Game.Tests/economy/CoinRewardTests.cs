@@ -4,7 +4,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Economy;
 
 /// <summary>The two rewarded videos of the gameplay scene, through the real ad manager and its Admob stand-in.</summary>
-[Collection(GameStatics.Name)]
 public class CoinRewardTests
 {
     static (AdsWorld, CoinManager) Night()

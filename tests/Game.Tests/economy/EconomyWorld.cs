@@ -7,7 +7,6 @@ sealed class EconomyWorld : IDisposable
 
     public EconomyWorld(bool tutorial = false)
     {
-        GameWorld.Current = World;
         if (!tutorial) Prefs.SetInt("TutorialCompleted", 1);
         var cam = World.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
@@ -21,7 +20,6 @@ sealed class EconomyWorld : IDisposable
 
     public void Dispose()
     {
-        GameWorld.Current = null;
         Host.Dispose();
     }
 

@@ -16,9 +16,6 @@ sealed class FrontendGame : IDisposable
     {
         Host = new HeadlessHost(GameScenes.Create());
         World.Sdk.Scheduler = Scheduler;
-        // Class-wide game state must point at this game before its first scene is built.
-        GameWorld.Current = World;
-        FirebaseAnalytics.isReady = false;
     }
 
     public World World => Host.World;
@@ -80,6 +77,5 @@ sealed class FrontendGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameWorld.Current = null;
     }
 }

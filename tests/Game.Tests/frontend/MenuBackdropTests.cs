@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Frontend;
 
 /// <summary>The menu's scene seen in windows of different shapes.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class MenuBackdropTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using TrickStreet.Engine.Sdk;
 namespace TrickStreet.Game.Tests.Frontend;
 
 /// <summary>The menu's front page with a banner along the bottom, in windows of different shapes.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class MenuBannerTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Frontend;
 
 /// <summary>The menu's store shows what the next night's shop sells, at the prices that shop asks.</summary>
-[Collection(GameStatics.Name)]
 public class MenuStoreTests
 {
     static readonly string MysteryBox = ItemCatalogue.MysteryBox.Name, Coffin = ItemCatalogue.Coffin.Name, Skeleton = ItemCatalogue.SkeletonCoffin.Name;

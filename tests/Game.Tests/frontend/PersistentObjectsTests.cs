@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Frontend;
 
-[Collection(GameStatics.Name)]
 public class PersistentObjectsTests
 {
     [Fact]

@@ -8,14 +8,11 @@ namespace TrickStreet.Game.Tests.Frontend;
 /// The game started as the executable starts it, from the splash or straight in a scene, with the SDK
 /// stand-ins on the host's clock (the frames): the run-long objects are there once and alive either way.
 /// </summary>
-[Collection(GameStatics.Name)]
 public class RunLongObjectsTests
 {
     internal static HeadlessHost Started(string? scene, IPreferences? preferences = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), preferences: preferences);
-        GameWorld.Current = host.World;
-        FirebaseAnalytics.isReady = false;
         GameScenes.Start(host.World, scene);
         return host;
     }

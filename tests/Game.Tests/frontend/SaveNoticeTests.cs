@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Frontend;
 
 /// <summary>The line at the top of the screen while progress cannot be saved or read.</summary>
-[Collection(GameStatics.Name)]
 public class SaveNoticeTests
 {
     const string DiskFull = "Progress cannot be saved: the disk is full. The game keeps it and tries again.";

@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>What the start button hands over to on the street: the camera on the prank, the views counter running.</summary>
-[Collection(GameStatics.Name)]
 public class FilmingTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);

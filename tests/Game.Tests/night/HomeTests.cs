@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(GameStatics.Name)]
 public class HomeTests
 {
     static readonly Vector3 Away = new(100, 0, 0);
@@ -237,5 +236,34 @@ public class HomeTests
         Assert.Same(first, Home.currentHome);
         Assert.True(second.prankPanel.Object.ActiveSelf);
         Assert.Equal(1f, second.prankPanelGroup.Alpha);
+    }
+
+    [Fact]
+    public void A_street_left_for_the_menu_is_let_go_with_the_home_entered_last()
+    {
+        using var w = PlayWorld.AfterTutorial();
+        w.OpenNight();
+        var home = IntoTheFirstYard(w);
+        w.Press(NightHud.PauseButton);
+        w.Press(NightHud.MenuButton);
+        w.RunUntil(() => w.World.Scenes.ActiveBuildIndex == 1, 2f);
+        w.Host.Step(2);
+        Assert.False(w.View.IsShown(NightHud.PauseButton));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Null(Home.currentHome);
+        Assert.False(home.IsAlive, "the street's home is still held");
+        Assert.Empty(w.Host.Log.Errors);
+    }
+
+    // Not inlined, so no local of the test holds the street or its home.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference IntoTheFirstYard(PlayWorld w)
+    {
+        w.WalkIntoYard(1, CoffinPrankWithMysteryBoxSet.MysteryBoxPlace);
+        Assert.Equal(1, Home.currentHome?.HomeNum);
+        return new WeakReference(Home.currentHome);
     }
 }

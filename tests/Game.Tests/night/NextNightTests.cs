@@ -5,7 +5,6 @@ using TrickStreet.Game.Tests.Frontend;
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>From the success screen into the next night, and how that night opens.</summary>
-[Collection(GameStatics.Name)]
 public class NextNightTests
 {
     [Fact]

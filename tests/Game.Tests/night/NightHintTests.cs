@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>The line of the night's next step, on the real street through the joystick and the buttons.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class NightHintTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);

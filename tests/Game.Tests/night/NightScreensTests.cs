@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(GameStatics.Name)]
 public class NightScreensTests
 {
     /// <summary>Sets the home's prank through one of its entries, once the scene has started.</summary>

@@ -30,8 +30,6 @@ sealed class NightWorld : IDisposable
     {
         Host = new HeadlessHost(scenes);
         World.Sdk.Scheduler = SdkClock;
-        GameWorld.Current = World;
-        FirebaseAnalytics.isReady = false;
         buttonStates = States("Button", "Idle", "Blink", "Empty");
     }
 
@@ -44,8 +42,6 @@ sealed class NightWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameWorld.Current = null;
-        FirebaseAnalytics.isReady = false;
     }
 
     /// <summary>The analytics service becomes available, as it does a moment after the game starts.</summary>

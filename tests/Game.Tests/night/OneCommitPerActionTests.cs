@@ -5,7 +5,6 @@ namespace TrickStreet.Game.Tests.Night;
 /// cannot leave coins taken and the item not owned, a night counted without its prank, or a booked prank
 /// without the views it owes.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class OneCommitPerActionTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);

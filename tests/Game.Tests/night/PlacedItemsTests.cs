@@ -4,7 +4,6 @@ namespace TrickStreet.Game.Tests.Night;
 /// An item put down at a prank place is spent only when its prank starts: leaving the night before that
 /// (retry, the menu, a crash) gives it back the next time the street loads.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PlacedItemsTests
 {
     static readonly string Skeleton = ItemCatalogue.SkeletonCoffin.Name;

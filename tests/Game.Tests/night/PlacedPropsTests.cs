@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>A prop put down at its ring is in the player's way once the player has stepped off it.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PlacedPropsTests
 {
     public static TheoryData<string, string, string> Props => new()

@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>Whole nights on the real street, played through the joystick and the buttons.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PlayNightTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);

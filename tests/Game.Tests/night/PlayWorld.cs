@@ -19,8 +19,6 @@ sealed class PlayWorld : IDisposable
             .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
         Host = new HeadlessHost(scenes, preferences: preferences, screenWidth: 1280, screenHeight: 720);
-        GameWorld.Current = World;
-        FirebaseAnalytics.isReady = false;
         View = new WorldView(World);
         World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         World.Scenes.LoadNow(StreetScene.Name);
@@ -107,7 +105,5 @@ sealed class PlayWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameWorld.Current = null;
-        FirebaseAnalytics.isReady = false;
     }
 }

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(GameStatics.Name)]
 public class PrankManagerTests
 {
     // The opening waits one second of game time: the routine starts on the first frame, so it ends on the 61st.

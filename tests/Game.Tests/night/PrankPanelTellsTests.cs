@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>What the prank panel and the hide panel tell a player who has not bought anything yet.</summary>
-[Collection(GameStatics.Name)]
 public class PrankPanelTellsTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(GameStatics.Name)]
 public class PrankUITests
 {
     sealed class Rig

@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Ads;
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>What the street shows once a home's prank is set: the tutorial's hint goes, the pumpkin's arrow points the way.</summary>
-[Collection(GameStatics.Name)]
 public class SetPrankSignsTests
 {
     const string PrankPlaceHint = "PrankPlaceText";

@@ -4,7 +4,6 @@ namespace TrickStreet.Game.Tests.Night;
 /// With every item of the street on sale, the last of the catalogue is bought as a player buys it: by a
 /// click where its BUY button shows, by the arrow keys and Enter, by the D-pad and the pad's A.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class ShopOnScreenTests
 {
     static readonly ItemKind Last = HomePranks.ForSale[^1];

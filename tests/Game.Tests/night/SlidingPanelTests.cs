@@ -1,6 +1,5 @@
 namespace TrickStreet.Game.Tests.Night;
 
-[Collection(Ads.GameStatics.Name)]
 public class SlidingPanelTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Player;
 
-[Collection(GameStatics.Name)]
 public class CameraControllerTests
 {
     const float Distance = 6f;
@@ -15,7 +14,6 @@ public class CameraControllerTests
 
         public Fixture(int? pumpkin, float moveSpeed, float targetYaw = 0f)
         {
-            GameWorld.Current = Host.World;
             if (pumpkin.HasValue) Host.Preferences.SetInt("Pumpkin", pumpkin.Value);
             var target = Host.World.CreateObject("FollowPoint");
             target.Transform.SetPositionAndRotation(new Vector3(3, 0, 4), Rotations.FromEuler(0, targetYaw, 0));
@@ -33,7 +31,6 @@ public class CameraControllerTests
 
         public void Dispose()
         {
-            GameWorld.Current = null;
             Host.Dispose();
         }
     }

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Player;
 
-[Collection(GameStatics.Name)]
 public class PlayerControllerTests
 {
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -12,7 +12,6 @@ sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(Vector3? cameraEuler = null, float speed = Speed)
     {
-        GameWorld.Current = World;
         Host.Preferences.SetInt("TutorialCompleted", 1);
         var cam = World.CreateObject("PlayerCam");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -81,7 +80,6 @@ sealed class PlayerWorld : IDisposable
 
     public void Dispose()
     {
-        GameWorld.Current = null;
         Host.Dispose();
     }
 }

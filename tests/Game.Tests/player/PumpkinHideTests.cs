@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Player;
 
-[Collection(GameStatics.Name)]
 public class PumpkinHideTests
 {
     [Fact]

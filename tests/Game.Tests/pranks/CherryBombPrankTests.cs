@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class CherryBombPrankTests
 {
     static readonly Vector3[] Route = [new(0f, 0f, 2f), new(0f, 0f, 5f), new(2f, 0f, 5f)];

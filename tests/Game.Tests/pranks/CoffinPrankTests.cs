@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class CoffinPrankTests
 {
     static readonly Vector3[] Points = [new(0f, 0f, 1f), new(0f, 0f, 3f), new(2f, 0f, 3f)];

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class CoffinPrankWithMysteryBoxTests
 {
     /// <summary>A straight route along +z: a wonder marker, the box, then the coffin.</summary>

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class CoffinPrankWithRakeTests
 {
     /// <summary>A straight route along +z with a wonder marker, then the coffin and the rake markers in the given order.</summary>

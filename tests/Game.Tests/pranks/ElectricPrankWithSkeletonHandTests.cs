@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class ElectricPrankWithSkeletonHandTests
 {
     /// <summary>One look of the flicker, body or skeleton, in frames of the fixed step.</summary>

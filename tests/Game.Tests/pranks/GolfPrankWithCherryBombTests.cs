@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class GolfPrankWithCherryBombTests
 {
     /// <summary>A straight route along +z to a golf spot, a bomb on the tee beyond it.</summary>

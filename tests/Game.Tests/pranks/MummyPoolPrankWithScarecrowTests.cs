@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class MummyPoolPrankWithScarecrowTests
 {
     /// <summary>A straight route along +z: a wonder marker, the pool, then the scarecrow; the pool's loop splash on.</summary>

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class PoolPrankWithPumpkinScarecrowTests
 {
     /// <summary>A straight route along +z: a wonder marker, the scarecrow, then the marbles; three marbles, one of them put away.</summary>

@@ -28,7 +28,6 @@ sealed class PrankStage : IDisposable
 
     public PrankStage()
     {
-        GameWorld.Current = World;
         World.Audio.ListenerPosition = CameraAt;
 
         Target = World.CreateObject("Target");
@@ -125,6 +124,5 @@ sealed class PrankStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameWorld.Current = null;
     }
 }

@@ -2,7 +2,6 @@ using TrickStreet.Game.Tests.Ads;
 
 namespace TrickStreet.Game.Tests.Pranks;
 
-[Collection(GameStatics.Name)]
 public class TriggerLinkTests
 {
     static readonly Vector3 MarkerAt = new(0f, 0f, 5f);

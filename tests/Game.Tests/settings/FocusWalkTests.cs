@@ -4,7 +4,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Input;
 
 /// <summary>The menu, its dialogs, the pause menu and the settings through keys and the gamepad.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class FocusWalkTests
 {
     static string? Focused(World world) => world.Ui.Focused?.Object.Name;

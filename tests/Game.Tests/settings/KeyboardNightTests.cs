@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Input;
 
 /// <summary>The night by keys only: no pointer, no scripted stick.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class KeyboardNightTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Frontend;
 namespace TrickStreet.Game.Tests.Input;
 
 /// <summary>The settings screen names each action and the key it is on, in the words a player reads.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class SettingsLabelsTests
 {
     static string Label(World world, string name) => world.FindObject(name)!.GetComponent<Label>()!.Text;

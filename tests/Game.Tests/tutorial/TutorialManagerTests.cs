@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Night;
 
 namespace TrickStreet.Game.Tests.Tutorial;
 
-[Collection(GameStatics.Name)]
 public class TutorialManagerTests
 {
     sealed class Rig

@@ -7,7 +7,6 @@ namespace TrickStreet.Game.Tests.Tutorial;
 /// pointers in the yard stay clear of the hints and buttons along the top, and the night's title
 /// never lies over a hint.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class TutorialPointersTests
 {
     const string PlaceHint = "PrankPlaceText";

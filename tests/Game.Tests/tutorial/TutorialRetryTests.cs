@@ -4,7 +4,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Tutorial;
 
 /// <summary>A tutorial played again after Retry keeps what its earlier try bought and charges nothing twice.</summary>
-[Collection(GameStatics.Name)]
 public class TutorialRetryTests
 {
     const string Mystery = nameof(CoffinPrankWithMysteryBox);

@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>What each home's yard holds, on the built street: the hiding pumpkin clear of the fence and of the prank rings, and the only thing there that glows like it.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class YardLayoutTests
 {
     /// <summary>A stride of free ground between a ring's zone and a pumpkin's reach, so no step off a ring ends in the pumpkin.</summary>

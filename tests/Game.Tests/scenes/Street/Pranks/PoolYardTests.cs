@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Pranks;
 
 /// <summary>The pool home's pranks in the real street, played by the bot: what the target's clips raise and which markers it meets.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PoolYardTests
 {
     sealed class Witness : Component

@@ -6,7 +6,6 @@ namespace TrickStreet.Game.Tests.Pranks;
 /// Bad scene data is a clear error, not a night that never ends: the built "MainScene" is read for every
 /// prank of every home, and a prank with one fault shows that the reading names it.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PrankSceneDataTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Pranks;
 
 /// <summary>The built street holds what the home table and each set say: the bot, the shop and the menu read the same rows.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class PrankSetTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using TrickStreet.Game.Tests.Night;
 namespace TrickStreet.Game.Tests.Pranks;
 
 /// <summary>What a resident's trigger meets on its way through a prank: the route's markers and props, none of the player's zones.</summary>
-[Collection(GameStatics.Name)]
 public class ResidentTouchTests
 {
     sealed class TouchLog : Component

@@ -7,7 +7,6 @@ namespace TrickStreet.Game.Tests.Pranks;
 /// (the shock over their head), the resident stands well inside the filmed view and nothing drawn
 /// stands between the camera and them.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class ScareInViewTests
 {
     public static TheoryData<string> Pranks => [.. StreetGuide.Pranks.Select(p => p.PrankClass)];

@@ -6,7 +6,6 @@ namespace TrickStreet.Game.Tests.Pranks;
 /// Every prank of the street played as one regular night by the bot, through the joystick and the buttons:
 /// a row a prank, each checked for the same things.
 /// </summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class WholeNightTests
 {
     /// <summary>A row a prank set of the home table: its class and the views its own bursts add.</summary>
