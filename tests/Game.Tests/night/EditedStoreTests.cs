@@ -10,7 +10,6 @@ namespace TrickStreet.Game.Tests.Night;
 /// A real save of a player at night 3 with 600 coins, one value edited in the file by hand, and the game
 /// started on it: what the menu, the night's title, the shop or a night the bot plays then shows.
 /// </summary>
-[Collection(GameStatics.Name)]
 public class EditedStoreTests
 {
     const string Coffin = "Skeleton Coffin";

@@ -1,7 +1,6 @@
 namespace TrickStreet.Game.Tests.Night;
 
 /// <summary>"Reduce flashing" on the real street: every blast of the cherry bombs and the shock's light keep a small change of brightness.</summary>
-[Collection(TrickStreet.Game.Tests.Ads.GameStatics.Name)]
 public class SoftFlashTests
 {
     [Fact]
