@@ -47,8 +47,11 @@ public static class StreetLayout
         public Vector3 Porch => new(X, 0f, Side * 10.5f);
         /// <summary>In the yard's front corner, clear of the fence and of the ways to the prank places.</summary>
         public Vector3 Pumpkin => Yard(5.5f, 0.95f);
-        /// <summary>Where the player comes out of the pumpkin: beside it, clear of its reach.</summary>
-        public Vector3 Appear => Yard(3.3f, 0.9f);
+        /// <summary>
+        /// Where the player comes out of the pumpkin: beside it and within its reach, so that leaving the
+        /// reach, which hiding again needs, is a step away from it.
+        /// </summary>
+        public Vector3 Appear => Yard(4.1f, 0.9f);
         /// <summary>Where the next night begins after a prank here: on the pavement outside the gate.</summary>
         public Vector3 Exit => new(X + 3.6f, 0f, Side * 4.4f);
         /// <summary>The gateway in the fence, on the path.</summary>
