@@ -38,21 +38,37 @@ static class YardsBench
         var player = world.FindObject(StreetGuide.Player)!.Transform;
         var camera = world.Rendering.MainCamera!.Transform;
         var places = world.FindAll<PrankPlace>(includeInactive: true);
+        // Steers to each point in turn, a few seconds at most for each, then lets the camera settle.
+        void Walk(params Vector3[] points)
+        {
+            foreach (var to in points)
+            {
+                double end = world.Clock.RealTime + 4;
+                feed = w => w.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.1f);
+                while (world.Clock.RealTime < end && Steering.Flat(player.Position, to) > 0.15f && host.RunFrame()) { }
+            }
+            feed = w => w.Ui.ScriptedJoystick = Vector2.Zero;
+            Run(2.5f);
+        }
+        void Shot(string name)
+        {
+            var rgba = host.ReadPixels(out int w, out int h);
+            PngFile.Write(Path.Combine(folder, $"{name}-{width}x{height}.png"), rgba, w, h);
+        }
         foreach (var site in StreetLayout.Homes)
         {
+            // Set down on the pavement in front of the gate, then in through it as a player walks.
+            player.Position = site.Walkway with { Y = player.Position.Y };
+            Run(0.3f);
+            var inside = site.Yard(-0.4f, 1.2f);
+            Walk(site.Gate, inside);
+            Shot($"yard{site.Number}");
             int ring = 0;
             foreach (var place in places)
             {
                 if (place.home.HomeNum != site.Number) continue;
-                var to = place.Transform.Position;
-                var back = Vector3.Normalize(new Vector3(site.X - to.X, 0f, site.Side * 9f - to.Z));
-                player.Position = new Vector3(to.X, player.Position.Y, to.Z) + back * 0.8f;
-                feed = w => w.Ui.ScriptedJoystick = Steering.Toward(player.Position, to, camera.Right, camera.Forward, 0.05f);
-                Run(0.6f);
-                feed = w => w.Ui.ScriptedJoystick = Vector2.Zero;
-                Run(2.5f);
-                var rgba = host.ReadPixels(out int w, out int h);
-                PngFile.Write(Path.Combine(folder, $"yard{site.Number}-ring{++ring}-{width}x{height}.png"), rgba, w, h);
+                Walk(inside, place.Transform.Position);
+                Shot($"yard{site.Number}-ring{++ring}");
             }
         }
         feed = null;

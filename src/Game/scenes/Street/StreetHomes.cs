@@ -6,6 +6,7 @@ public sealed class StreetHome
     public required Animator Door { get; init; }
     public required SceneObject Resident { get; init; }
     public required PumpkinHide Pumpkin { get; init; }
+    public required HomeRings Rings { get; init; }
 }
 
 /// <summary>
@@ -60,6 +61,10 @@ static class StreetHomes
             var ring = panel.Object.AddComponent<RingCaption>();
             ring.home = home;
             ring.caption = caption;
+            var rings = grounds.AddComponent<HomeRings>();
+            rings.home = home;
+            rings.view = b.CameraView;
+            rings.filming = b.Hud.Video.Object;
 
             hide.player = b.PlayerController;
             hide.home = home;
@@ -67,7 +72,7 @@ static class StreetHomes
             hide.arrow = arrow;
 
             b.Homes.Add(home);
-            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide });
+            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide, Rings = rings });
         }
         return homes;
     }

@@ -36,11 +36,11 @@ static class StreetPrankPanel
             entry.canvasGroup = obj.AddComponent<PanelGroup>();
             UiKit.Backdrop(obj.Transform, "Back", Palette.PanelInner, 30f);
             var title = UiKit.Label(obj.Transform, "PrankTitle", "", new Vector2(0, -38), new Vector2(440, 56), 38f, Palette.Text, bold: true, anchor: UiAnchor.Top);
-            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 28), new Vector2(460, 120));
+            var items = UiKit.Rect(obj.Transform, "Items", new Vector2(0, 36), new Vector2(460, 120));
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;
             entry.itemUI = slot;
-            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            var place = UiKit.Button(obj.Transform, "PlaceBtn", "PLACE", new Vector2(0, 48), new Vector2(260, 84), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
             place.Button.ContextPriority = 2;
             place.Button.OnPress.AddListener(entry.PlaceItem);
             entry.placeBtn = place.Button;
@@ -50,7 +50,10 @@ static class StreetPrankPanel
             var view = obj.AddComponent<PrankEntryView>();
             view.entry = entry;
             view.title = title;
-            view.status = UiKit.Label(obj.Transform, PrankEntryView.StatusName, "", new Vector2(0, 118), new Vector2(460, 40), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.status = UiKit.Label(obj.Transform, PrankEntryView.StatusName, "", new Vector2(0, 130), new Vector2(460, 34), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.where = UiKit.Label(obj.Transform, PrankEntryView.WhereName, "", new Vector2(0, 104), new Vector2(450, 28), 23f, Palette.TextGold, anchor: UiAnchor.Bottom);
+            view.where.MinFontSize = 16f;
+            view.where.AutoShrink = true;
             place.Button.OnRefused.AddListener(view.Nudge);
             return obj;
         });

@@ -9,7 +9,7 @@ public static class CherryBombPrankSet
     const float BombRadius = 0.35f;
 
     public static readonly PrankSet Set = new(nameof(CherryBombPrank), "Cherry Bomb",
-        [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb)], Build);
+        [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb, "right of the path")], Build);
 
     static CherryBombPrank Build(PrankSite s)
     {

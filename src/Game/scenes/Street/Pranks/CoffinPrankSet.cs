@@ -9,7 +9,7 @@ public static class CoffinPrankSet
     const string Skeleton = "Skeleton";
 
     public static readonly PrankSet Set = new(nameof(CoffinPrank), "Skeleton Surprise",
-        [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin)], Build);
+        [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin, "right of the porch")], Build);
 
     static CoffinPrank Build(PrankSite s)
     {

@@ -9,7 +9,7 @@ public static class CoffinPrankWithMysteryBoxSet
     public const string CoffinPlace = "CoffinPlace";
 
     public static readonly PrankSet Set = new(nameof(CoffinPrankWithMysteryBox), "Box of Bats",
-        [new(MysteryBoxPlace, ItemCatalogue.MysteryBox), new(CoffinPlace, ItemCatalogue.Coffin)], Build);
+        [new(MysteryBoxPlace, ItemCatalogue.MysteryBox, "by the left hedge"), new(CoffinPlace, ItemCatalogue.Coffin, "left of the path")], Build);
 
     static CoffinPrankWithMysteryBox Build(PrankSite s)
     {

@@ -8,7 +8,7 @@ public static class PoolPrankSet
     public const string BatHousePlace = "BatHousePlace";
 
     public static readonly PrankSet Set = new(nameof(PoolPrank), "Bats in the Tree",
-        [new(BatHousePlace, ItemCatalogue.BatHouse)], Build);
+        [new(BatHousePlace, ItemCatalogue.BatHouse, "under the tree")], Build);
 
     static PoolPrank Build(PrankSite s)
     {

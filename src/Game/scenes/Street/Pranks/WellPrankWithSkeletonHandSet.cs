@@ -10,7 +10,7 @@ public static class WellPrankWithSkeletonHandSet
     const string Hand = "Hand";
 
     public static readonly PrankSet Set = new(nameof(WellPrankWithSkeletonHand), "Well, Well",
-        [new(BuriedHandPlace, ItemCatalogue.BuriedHand), new(FlowerPotPlace, ItemCatalogue.FlowerPot)], Build);
+        [new(BuriedHandPlace, ItemCatalogue.BuriedHand, "in the lawn by the well"), new(FlowerPotPlace, ItemCatalogue.FlowerPot, "at the well")], Build);
 
     static WellPrankWithSkeletonHand Build(PrankSite s)
     {
