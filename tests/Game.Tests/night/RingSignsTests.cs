@@ -103,4 +103,27 @@ public class RingSignsTests
         Assert.Equal(PrankEntryView.GoesText(mailbox.Item.Name, mailbox.Where), card.Find(PrankEntryView.WhereName)!.Object.GetComponent<Label>()!.Text);
         Assert.Empty(w.Host.Log.Errors);
     }
+
+    [Fact]
+    public void While_a_homes_prank_is_filmed_its_unused_rings_are_dark()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 5000);
+        var pool = StreetGuide.Pranks.Single(p => p.PrankClass == nameof(PoolPrank));
+        w.OpenNight();
+        Buy(w, pool.Items);
+        w.WalkIntoYard(pool.Home, pool.Places[0]);
+        w.Press(StreetGuide.PlaceButtonOf(pool.PrankClass));
+        var rings = w.World.FindAll<HomeRings>().Single(h => h.home.HomeNum == pool.Home).rings;
+        var unused = rings.Where(r => !pool.Places.Contains(r.Place.Object.Name)).Select(r => r.Place.marker).ToList();
+        Assert.Equal(4, unused.Count);
+        Assert.All(unused, m => Assert.True(m.ActiveInHierarchy));
+
+        w.WalkVia(StreetGuide.PumpkinOf(pool.Home));
+        w.Press(NightHud.StartPrankButton);
+        w.Host.Step();
+        Assert.All(unused, m => Assert.False(m.ActiveInHierarchy, m.Name + " glows in the film"));
+        // The other homes' rings are no part of the picture and stay as they were.
+        Assert.All(w.World.FindAll<HomeRings>().Where(h => h.home.HomeNum != pool.Home).SelectMany(h => h.rings), r => Assert.True(r.Place.marker.ActiveInHierarchy));
+        Assert.Empty(w.Host.Log.Errors);
+    }
 }
