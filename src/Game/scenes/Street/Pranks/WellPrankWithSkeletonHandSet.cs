@@ -163,6 +163,8 @@ public static class WellPrankWithSkeletonHandSet
             .Paint(Palette.WoodDark)
             .At(new Vector3(0.32f, 2.12f, 0f), Rotations.FromEuler(0f, 0f, -32f)).AddBox(new Vector3(0.8f, 0.06f, 1.5f))
             .At(new Vector3(-0.32f, 2.12f, 0f), Rotations.FromEuler(0f, 0f, 32f)).AddBox(new Vector3(0.8f, 0.06f, 1.5f))
+            // The bucket hangs from the crossbar, not from the last roof board's frame.
+            .At(Vector3.Zero)
             .Paint(Palette.Iron).AddBox(new Vector3(0f, 1.35f, 0f), new Vector3(0.22f, 0.26f, 0.2f));
         b.Draw("WellMesh", root.Transform, m.Build("Well"), lit, isStatic: true);
         b.Wall("WellWall", at + new Vector3(0f, 0.45f, 0f), new Vector3(1.3f, 0.9f, 1.3f), s.Root.Transform);
