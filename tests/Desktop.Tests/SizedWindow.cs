@@ -38,16 +38,18 @@ sealed class SizedWindow : IDisposable
     public World World { get; }
     public string Folder { get; }
 
-    /// <summary>A regular night (the tutorial played) with coins to spend.</summary>
-    public static SizedWindow Night(int width, int height)
+    /// <summary>A regular night (the tutorial played) with coins to spend, and the named items owned already.</summary>
+    public static SizedWindow Night(int width, int height, params string[] owned)
     {
+        var prefs = AfterTutorial();
+        foreach (var item in owned) prefs.SetInt(item, 1);
         var scenes = new SceneRegistry()
             .Add("Splash", _ => { })
             .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
         return new SizedWindow(feed => new DesktopHostOptions
         {
-            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = AfterTutorial(),
+            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
             Width = width, Height = height, DataFolder = Path.GetTempPath(), BeforeFrame = feed,
         }, world =>
         {
