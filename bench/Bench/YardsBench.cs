@@ -63,6 +63,11 @@ static class YardsBench
             var inside = site.Yard(-0.4f, 1.2f);
             Walk(site.Gate, inside);
             Shot($"yard{site.Number}");
+            // Across the yard and back with the tags following the rings on screen: the frame rate, cap off.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            long frames = host.FrameCount;
+            Walk(site.Yard(-4.5f, 2.2f), site.Yard(3f, 2.2f), inside);
+            Console.WriteLine($"(y) yard {site.Number} at {width}x{height}: {(host.FrameCount - frames) / clock.Elapsed.TotalSeconds:F0} fps walking through it and standing");
             int ring = 0;
             foreach (var place in places)
             {

@@ -126,4 +126,31 @@ public class RingSignsTests
         Assert.All(w.World.FindAll<HomeRings>().Where(h => h.home.HomeNum != pool.Home).SelectMany(h => h.rings), r => Assert.True(r.Place.marker.ActiveInHierarchy));
         Assert.Empty(w.Host.Log.Errors);
     }
+
+    [Fact]
+    public void Tags_following_a_moving_camera_and_the_hint_arrow_allocate_nothing_a_frame()
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 5000);
+        var electric = StreetGuide.Pranks.Single(p => p.PrankClass == nameof(ElectricPrankWithSkeletonHand));
+        w.OpenNight();
+        Buy(w, electric.Items);
+        var site = StreetLayout.Homes.Single(h => h.Number == electric.Home);
+        w.WalkVia(StreetGuide.WalkwayOf(site.Number), StreetGuide.GateOf(site.Number));
+        w.WalkTo(site.Yard(1.2f, 0.6f));
+        w.Host.RunFor(3f);
+        var rings = w.World.FindAll<HomeRings>().Single(h => h.home.HomeNum == site.Number).rings;
+        Assert.All(rings, r => Assert.True(r.Tag.Object.ActiveInHierarchy));
+        var camera = w.World.FindFirst<CameraController>()!;
+        // The camera's shake moves the view every frame, and the tags with it.
+        var tag = rings[0].Tag;
+        var moved = new HashSet<Vector2>();
+        long bytes = TrickStreet.Tests.SteadyAllocation.LeastBytesPerWindow(i =>
+        {
+            if (i % 15 == 0) camera.Shake();
+            w.Host.Step();
+            if (moved.Count < 8) moved.Add(tag.AnchoredPosition);
+        }, warmUpFrames: 120, framesPerWindow: 60);
+        Assert.True(moved.Count > 2, "the tags never moved with the camera");
+        Assert.Equal(0, bytes);
+    }
 }

@@ -33,6 +33,7 @@ public sealed class HomeRings : Component
     public SceneObject filming = null!;
     public List<RingSign> rings = [];
     bool filmed;
+    bool tagsOn;
 
     /// <summary>How the home says where the ring that takes <paramref name="itemName"/> lies, or null.</summary>
     public string? WhereFor(string itemName)
@@ -51,6 +52,13 @@ public sealed class HomeRings : Component
             return;
         }
         bool here = ReferenceEquals(Home.currentHome, home) && home.cameraController.InsideHome;
+        if (!here)
+        {
+            // Off the grounds the tags are all off: nothing to look at each frame.
+            if (tagsOn) HideTags();
+            return;
+        }
+        tagsOn = true;
         var inventory = InventoryManager.Instance;
         var screen = World.Input.ScreenSize;
         var canvas = World.Ui.CanvasSize;
@@ -60,7 +68,7 @@ public sealed class HomeRings : Component
             var place = ring.Place;
             bool onIt = ReferenceEquals(home.PrankPlace, place) && home.canShowPanel;
             var at = view.ToViewport(place.marker.Transform.Position + new Vector3(0f, Lift, 0f), screen.X / screen.Y);
-            bool show = here && !onIt && place.marker.ActiveInHierarchy && at.Z > 0f;
+            bool show = !onIt && place.marker.ActiveInHierarchy && at.Z > 0f;
             if (ring.Tag.Object.ActiveSelf != show) ring.Tag.Object.SetActive(show);
             if (!show) continue;
             bool held = inventory != null && inventory.HasItem(ring.ItemName);
@@ -68,6 +76,12 @@ public sealed class HomeRings : Component
             // Whole canvas units: a camera at rest does not redraw the screen for a tremor.
             ring.Tag.AnchoredPosition = new Vector2(MathF.Round(at.X * canvas.X), MathF.Round(at.Y * canvas.Y));
         }
+    }
+
+    void HideTags()
+    {
+        tagsOn = false;
+        for (int i = 0; i < rings.Count; i++) rings[i].Tag.Object.SetActive(false);
     }
 
     static void Style(RingSign ring, bool held)
@@ -88,7 +102,7 @@ public sealed class HomeRings : Component
             var place = rings[i].Place;
             place.marker.SetActive(false);
             place.pointerArrow.SetActive(false);
-            rings[i].Tag.Object.SetActive(false);
         }
+        HideTags();
     }
 }
