@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuorvantStudio;
 using TrickStreet.Desktop;
 
@@ -13,7 +12,7 @@ static class YardsBench
 {
     public static void Run(string folder, string? size)
     {
-        var (width, height) = Size(size);
+        var (width, height) = StreetBench.WindowSize(size);
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(y) yards: " + problem); return; }
         var prefs = new MemoryPreferences();
@@ -79,12 +78,5 @@ static class YardsBench
         feed = null;
         Console.WriteLine($"(y) yards in {folder}");
         GameWorld.Current = null;
-    }
-
-    static (int Width, int Height) Size(string? size)
-    {
-        if (size == null) return (1280, 720);
-        var parts = size.Split('x');
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }

@@ -37,17 +37,7 @@ public class YardCameraTests
 
         var eye = w.World.Rendering.MainCamera!;
         var at = eye.Transform.Position;
-        var hits = new List<Collider>();
-        w.World.Physics.OverlapSphere(at, 0.3f, hits, includeTriggers: false);
-        Assert.True(hits.Count == 0, $"the camera at {at} is inside {string.Join(", ", hits.Select(c => c.Object.Name))}");
-        foreach (var mesh in w.World.FindAll<MeshRenderer>())
-        {
-            if (mesh.Mesh == null) continue;
-            var box = mesh.Mesh.Bounds.Transformed(mesh.Transform.WorldMatrix);
-            bool inside = at.X > box.Min.X - 0.2f && at.X < box.Max.X + 0.2f && at.Y > box.Min.Y - 0.2f && at.Y < box.Max.Y + 0.2f
-                && at.Z > box.Min.Z - 0.2f && at.Z < box.Max.Z + 0.2f;
-            Assert.False(inside, $"the camera at {at} is inside {mesh.Object.Name} of {mesh.Transform.Parent?.Object.Name} ({box.Min} to {box.Max})");
-        }
+        Assert.Null(Inside(w.World, at));
 
         // Every ring, all round, on the canvas; above the banner, and under no control or hint.
         var canvas = w.World.Ui.CanvasSize;
@@ -75,22 +65,30 @@ public class YardCameraTests
     {
         using var w = PlayWorld.AfterTutorial();
         w.Host.Step();
-        var meshes = w.World.FindAll<MeshRenderer>().Where(m => m.Mesh != null).ToList();
         foreach (var prank in w.World.FindAll<Prank>())
         {
             // Where the follow step puts the camera on the prank's framing, from the yard.
             var frame = prank.CamTarget;
             var at = frame.Position + frame.Forward * StreetLayout.CameraDistance * 0.65f;
-            var hits = new List<Collider>();
-            w.World.Physics.OverlapSphere(at, 0.3f, hits, includeTriggers: false);
-            Assert.True(hits.Count == 0, $"filming {prank.GetType().Name} the camera at {at} is inside {string.Join(", ", hits.Select(c => c.Object.Name))}");
-            foreach (var mesh in meshes)
-            {
-                var box = mesh.Mesh!.Bounds.Transformed(mesh.Transform.WorldMatrix);
-                bool inside = at.X > box.Min.X - 0.2f && at.X < box.Max.X + 0.2f && at.Y > box.Min.Y - 0.2f && at.Y < box.Max.Y + 0.2f
-                    && at.Z > box.Min.Z - 0.2f && at.Z < box.Max.Z + 0.2f;
-                Assert.False(inside, $"filming {prank.GetType().Name} the camera at {at} is inside {mesh.Object.Name} of {mesh.Transform.Parent?.Object.Name}");
-            }
+            var inside = Inside(w.World, at);
+            Assert.True(inside == null, $"filming {prank.GetType().Name}: {inside}");
         }
+    }
+
+    /// <summary>What solid or drawn thing, if any, holds a camera at <paramref name="at"/>, with a little room round it.</summary>
+    static string? Inside(World world, Vector3 at)
+    {
+        var hits = new List<Collider>();
+        world.Physics.OverlapSphere(at, 0.3f, hits, includeTriggers: false);
+        if (hits.Count > 0) return $"the camera at {at} is inside {string.Join(", ", hits.Select(c => c.Object.Name))}";
+        foreach (var mesh in world.FindAll<MeshRenderer>())
+        {
+            if (mesh.Mesh == null) continue;
+            var box = mesh.Mesh.Bounds.Transformed(mesh.Transform.WorldMatrix);
+            if (at.X > box.Min.X - 0.2f && at.X < box.Max.X + 0.2f && at.Y > box.Min.Y - 0.2f && at.Y < box.Max.Y + 0.2f
+                && at.Z > box.Min.Z - 0.2f && at.Z < box.Max.Z + 0.2f)
+                return $"the camera at {at} is inside {mesh.Object.Name} of {mesh.Transform.Parent?.Object.Name} ({box.Min} to {box.Max})";
+        }
+        return null;
     }
 }
