@@ -18,7 +18,8 @@ using TrickStreet.Bench;
 // [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
 // menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
 // (how far two folders of those pictures differ, difference images into AFTER); "wine-release ZIP [FILE]" (the
-// Windows download under Wine: the tutorial night headless, the menu captured into FILE).
+// Windows download under Wine: the tutorial night headless, the menu captured into FILE); "yards [DIR [WxH]]" (each
+// home's yard as the camera frames it from each of its rings).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -43,6 +44,7 @@ if (which is "looks")
     var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
     LooksBench.Take(args[1], int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
 }
+if (which is "yards") YardsBench.Run(args.Length > 1 ? args[1] : "yards", args.Length > 2 ? args[2] : null);
 if (which is "looks-diff") LooksBench.Compare(args[1], args[2]);
 if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Length > 2 && args[2] == "fast");
 if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);

@@ -31,8 +31,8 @@ static class StreetAboveBench
         for (var t = camera.Transform; t != null; t = t.Parent)
             if (t.Object.GetComponent<Animator>() is { } shake) shake.Enabled = false;
         camera.Far = 200f;
-        camera.Transform.Position = new Vector3(StreetLayout.StreetCentreX + 2f, 44f, -15f);
-        camera.Transform.LookAt(new Vector3(StreetLayout.StreetCentreX + 2f, 0f, 2.5f));
+        camera.Transform.Position = new Vector3(StreetLayout.StreetCentreX + 2f, 48f, -17f);
+        camera.Transform.LookAt(new Vector3(StreetLayout.StreetCentreX + 2f, 0f, 1f));
         Run(0.5f);
         var rgba = host.ReadPixels(out int w, out int h);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);

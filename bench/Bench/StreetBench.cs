@@ -186,7 +186,7 @@ static class StreetBench
     }
 
     /// <summary>"800x600" as a width and a height; the window's usual size for none.</summary>
-    static (int Width, int Height) WindowSize(string? size)
+    internal static (int Width, int Height) WindowSize(string? size)
     {
         if (size == null) return (1280, 720);
         var parts = size.Split('x');

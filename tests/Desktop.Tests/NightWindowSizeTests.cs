@@ -81,6 +81,42 @@ public class NightWindowSizeTests
         }, seconds);
     }
 
+    /// <summary>The home of the most rings: its yard as the camera frames it, each ring's tag over it, those of the items held standing out.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void In_a_yard_every_ring_shows_the_picture_of_what_it_takes_in_the_window_and_off_the_banner(int width, int height)
+    {
+        using var window = SizedWindow.Night(width, height, ItemCatalogue.SkeletonHand.Name, ItemCatalogue.FlowerPot.Name);
+        var (host, world, folder) = (window.Host, window.World, window.Folder);
+        var view = new WorldView(world);
+        Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
+        var home = world.FindAll<HomeRings>().MaxBy(h => h.rings.Count)!;
+        var site = StreetLayout.Homes.Single(s => s.Number == home.home.HomeNum);
+        var player = world.FindObject(StreetGuide.Player)!.Transform;
+        var camera = world.FindFirst<CameraController>()!.Transform;
+        // Set down at the gate and steered a step in, clear of the rings: the framing is on trial, not the walk there.
+        player.Position = site.Gate with { Y = player.Position.Y };
+        var inside = site.Yard(1.2f, 0.6f);
+        Assert.True(window.Settled(() =>
+        {
+            world.Ui.ScriptedJoystick = Steering.Toward(player.Position, inside, camera.Right, camera.Forward, 0.1f);
+            return world.Ui.ScriptedJoystick == Vector2.Zero;
+        }, 2.5f), "the player never stood in the yard");
+        var rgba = host.ReadPixels(out int w, out int h);
+        PngFile.Write(Path.Combine(folder, $"rings-{width}x{height}.png"), rgba, w, h);
+
+        var canvas = world.Ui.CanvasSize;
+        var banner = world.Ui.CoveredArea!.Value;
+        foreach (var ring in home.rings)
+        {
+            Assert.True(ring.Tag.Object.ActiveInHierarchy, $"{ring.Place.Object.Name} shows no tag");
+            var r = ring.Tag.Rect;
+            Assert.True(r.Min.X >= 0 && r.Min.Y >= 0 && r.Max.X <= canvas.X && r.Max.Y <= canvas.Y, $"{ring.Place.Object.Name}'s tag {r} leaves the canvas {canvas}");
+            Assert.True(r.Min.Y > banner.Max.Y, $"{ring.Place.Object.Name}'s tag {r} lies on the banner {banner}");
+        }
+    }
+
     /// <summary>Keeps the capture, and checks every usable button lies in the window and off the banner, which is drawn where it says.</summary>
     internal static void Check(World world, DesktopHost host, string folder, string file, int leastButtons = 3, bool dimmed = false)
     {

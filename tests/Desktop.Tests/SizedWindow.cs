@@ -37,16 +37,20 @@ sealed class SizedWindow : IDisposable
     public World World { get; }
     public string Folder { get; }
 
-    /// <summary>A regular night (the tutorial played) with coins to spend, on these preferences if given.</summary>
-    public static SizedWindow Night(int width, int height, MemoryPreferences? preferences = null)
+    /// <summary>A regular night (the tutorial played) with coins to spend, and the named items owned already.</summary>
+    public static SizedWindow Night(int width, int height, params string[] owned) => Night(width, height, AfterTutorial(), owned);
+
+    /// <summary>A regular night on these preferences, with the named items owned already.</summary>
+    public static SizedWindow Night(int width, int height, MemoryPreferences prefs, params string[] owned)
     {
+        foreach (var item in owned) prefs.SetInt(item, 1);
         var scenes = new SceneRegistry()
             .Add("Splash", _ => { })
             .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
         return new SizedWindow(feed => new DesktopHostOptions
         {
-            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
+            Scenes = scenes, StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
             Width = width, Height = height, BeforeFrame = feed,
         }, world =>
         {

@@ -153,9 +153,9 @@ public class CoinManager : Component
     }
 
     /// <summary>
-    /// Stores the whole credit first, with the owed views cleared in the same commit, then counts the coins
-    /// up 5 per frame. The views read-out keeps the night's views: it sits above the success screen, which
-    /// shows the same number.
+    /// Stores the whole credit first, with the owed views cleared in the same commit, then turns the views
+    /// into coins 5 per frame: the read-out counts down to 0 as the balance counts up. The success screen
+    /// keeps the night's views.
     /// </summary>
     public IEnumerator<Wait> ConvertViews(int viewCount)
     {
@@ -174,10 +174,12 @@ public class CoinManager : Component
         {
             views -= CountUpStep;
             coins = SavedProgress.Sum(coins, CountUpStep);
+            viewText.Text = Digits(views);
             videoCoinText.Text = Digits(coins);
             yield return Wait.Frame;
         }
         coins = SavedProgress.Sum(coins, views);
+        viewText.Text = Digits(0);
         videoCoinText.Text = Digits(coins);
         coinCount.Stop();
     }

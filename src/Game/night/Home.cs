@@ -12,6 +12,8 @@ public class Home : Component
     public float panelMoveSpeed;
     public Prank[] possiblePranks = [];
     public SoundClip magicalImpact = null!;
+    /// <summary>Where the follow camera stands to frame the whole yard while the player is in it.</summary>
+    public YardView? yardView;
     internal PanelGroup prankPanelGroup = null!;
     internal float panelStartPosY;
     internal float panelTargetPosY;
@@ -74,7 +76,7 @@ public class Home : Component
         {
             // Out of the pumpkin onto the grounds: the entries are still there.
             hiddenPlayer = null;
-            cameraController.InsideHome = true;
+            EnterCamera();
             return;
         }
         int offered = OfferedCount;
@@ -86,6 +88,12 @@ public class Home : Component
             if (isPrankSelected && selectedPrank!.Prank.GetType().Name != entry.Prank.GetType().Name)
                 Dim(entry);
         }
+        EnterCamera();
+    }
+
+    void EnterCamera()
+    {
+        cameraController.YardView = yardView;
         cameraController.InsideHome = true;
     }
 
@@ -119,6 +127,7 @@ public class Home : Component
     {
         var parent = prankParent.Transform;
         for (int i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).Object.Destroy();
+        if (ReferenceEquals(cameraController.YardView, yardView)) cameraController.YardView = null;
         cameraController.InsideHome = false;
     }
 

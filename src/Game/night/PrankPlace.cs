@@ -19,9 +19,10 @@ public class PrankPlace : Component
         if (other.Object.CompareTag(Tags.Player)) home.ShowPrankPanel(possibleItems, this);
     }
 
+    /// <summary>Stepping off a ring the player has already left for a neighbouring one keeps that one's panel.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.CompareTag(Tags.Player)) home.HidePrankPanel();
+        if (other.Object.CompareTag(Tags.Player) && ReferenceEquals(home.PrankPlace, this)) home.HidePrankPanel();
     }
 
     public void PlaceItem(PrankItem _item)

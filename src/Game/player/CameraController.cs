@@ -16,6 +16,18 @@ public class CameraController : Component
     /// </summary>
     public float easeSeconds;
 
+    /// <summary>
+    /// Where the camera stands while it follows the player through a home's yard, which it then frames
+    /// whole; set by the home the player is in, none outside. The prank's own framing is never replaced.
+    /// </summary>
+    public YardView? YardView { get; set; }
+
+    // The followed point from the start: the player's. Only while it is followed does a yard's view apply.
+    Transform? playerTarget;
+    // How far into the yard's view the camera is, eased in and out; and the view it eases out of.
+    float yardEase;
+    Vector3 yardAt;
+
     // The ease under way: from where the followed point was, or from the last offset's length.
     Transform? easedTarget;
     Vector3 targetFrom;
@@ -37,6 +49,7 @@ public class CameraController : Component
         // The only time the camera turns: the view direction holds for the whole night.
         Transform.Rotation = Rotations.LookRotation(target.Position - Transform.Position, Vector3.UnitY);
         refVector = target.Right;
+        playerTarget = target;
         easedTarget = target;
         kFrom = kTo = InsideHome ? InsideHomeFactor : 1f;
     }
@@ -65,7 +78,14 @@ public class CameraController : Component
     {
         float k = InsideHome ? InsideHomeFactor : 1f;
         var desired = target.Position + refVector * distance * k;
-        if (easeSeconds > 0f) desired = Eased(k);
+        bool inYard = InsideHome && YardView != null && ReferenceEquals(target, playerTarget);
+        if (inYard)
+        {
+            var screen = World.Input.ScreenSize;
+            yardAt = YardView!.For(screen.Y > 0f ? screen.X / screen.Y : YardView.WideAspect);
+        }
+        if (easeSeconds > 0f) desired = Eased(k, inYard);
+        else if (inYard) desired = yardAt;
         float t = Math.Clamp(moveSpeed * Time.DeltaTime, 0f, 1f);
         Transform.Position = Vector3.Lerp(Transform.Position, desired, t);
     }
@@ -74,9 +94,10 @@ public class CameraController : Component
     /// The followed point with the changes eased in: a shortened or restored offset over the player who
     /// keeps moving, a new target from the still point the camera was on (the hidden player's).
     /// </summary>
-    Vector3 Eased(float k)
+    Vector3 Eased(float k, bool inYard)
     {
         float step = Time.DeltaTime / easeSeconds;
+        yardEase = inYard ? MathF.Min(1f, yardEase + step) : MathF.Max(0f, yardEase - step);
         if (k != kTo)
         {
             kFrom = Smooth(kFrom, kTo, kEase);
@@ -85,6 +106,7 @@ public class CameraController : Component
         }
         kEase = MathF.Min(1f, kEase + step);
         var desired = target.Position + refVector * distance * Smooth(kFrom, kTo, kEase);
+        if (yardEase > 0f) desired = Vector3.Lerp(desired, yardAt, Smooth(0f, 1f, yardEase));
         if (!ReferenceEquals(target, easedTarget))
         {
             if (easedTarget != null) targetFrom = lastDesired;

@@ -19,6 +19,8 @@ public class PlayerController : Component
     internal bool isInPumpkinRange;
     internal bool isHidden;
     internal bool isRunning;
+    /// <summary>The pumpkin the player came out of: it takes the player back only after the player has left its reach.</summary>
+    internal PumpkinHide? leftPumpkin;
 
     protected override void OnStart()
     {
@@ -71,6 +73,7 @@ public class PlayerController : Component
     {
         if (pumpkin != null && !pumpkin.Object.Alive) pumpkin = null;
         if (isHidden && pumpkin == null) return;
+        if (pumpkin == null) leftPumpkin = null;
         hidingPlace = pumpkin;
         isInPumpkinRange = pumpkin != null;
     }
@@ -78,7 +81,7 @@ public class PlayerController : Component
     public void CheckHidingCondition()
     {
         var pumpkin = hidingPlace;
-        if (pumpkin == null || !pumpkin.Object.Alive) return;
+        if (pumpkin == null || !pumpkin.Object.Alive || ReferenceEquals(pumpkin, leftPumpkin)) return;
         var u = Rotations.NormalizedOrZero(pumpkin.Transform.Position - Transform.Position);
         if (!(Vector3.Dot(Transform.Forward, u) > HideFacing)) return;
         Transform.Position = pumpkin.Transform.Position;
@@ -99,6 +102,8 @@ public class PlayerController : Component
         isInPumpkinRange = false;
         isHidden = false;
         hidingPlace = null;
+        // Out beside it, within its reach: walking on must not pull the player straight back in.
+        leftPumpkin = pumpkin;
     }
 
     /// <summary>Runs this controller's parameterless operation named by the run clip.</summary>

@@ -101,8 +101,9 @@ public class CoinManagerTests
         w.Host.RunUntil(() => w.Prefs.GetInt("Coins", 500) != 500, 1.1f);
         Assert.Equal(500 + final, w.Prefs.GetInt("Coins", 0));
         w.Host.RunFor(5);
+        // The field keeps the full count for the double reward; the read-out has run down to 0.
         Assert.Equal(final, coins.viewCount);
-        Assert.Equal((final.ToString(), (500 + final).ToString(), "500"), (coins.viewText.Text, coins.videoCoinText.Text, coins.coinText.Text));
+        Assert.Equal(("0", (500 + final).ToString(), "500"), (coins.viewText.Text, coins.videoCoinText.Text, coins.coinText.Text));
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public class CoinManagerTests
     [InlineData(5, new[] { 0 })]
     [InlineData(12, new[] { 7, 2, 0 })]
     [InlineData(0, new[] { 0 })]
-    public void The_conversion_stores_the_whole_credit_at_once_then_counts_the_coins_5_a_frame_under_the_nights_views(int views, int[] viewsPerFrame)
+    public void The_conversion_stores_the_whole_credit_at_once_then_counts_the_views_down_and_the_coins_up_5_a_frame(int views, int[] viewsPerFrame)
     {
         var (w, coins) = Night(1000);
         using var _ = w;
@@ -143,7 +144,7 @@ public class CoinManagerTests
         {
             w.Frames();
             Assert.Equal(1000 + views, w.Prefs.GetInt("Coins", 0));
-            Assert.Equal(views.ToString(), coins.viewText.Text);
+            Assert.Equal(viewsPerFrame[i].ToString(), coins.viewText.Text);
             Assert.Equal((1000 + views - viewsPerFrame[i]).ToString(), coins.videoCoinText.Text);
             Assert.Equal(i == viewsPerFrame.Length - 1, w.Sounds.StoppedVoices.Count == 1);
         }

@@ -50,17 +50,30 @@ public class FilmingTests
     }
 
     [Fact]
-    public void Once_the_success_screen_opens_the_views_read_out_on_top_keeps_the_nights_views()
+    public void As_the_success_screen_opens_the_views_count_down_to_0_while_the_coins_count_up_5_a_frame_and_the_screen_keeps_the_nights_views()
     {
         using var w = PlayWorld.AfterTutorial();
         var auto = new HeadlessAutoplay(w.Host);
         auto.Bot.NewNight();
         w.RunUntilBot(auto, () => w.View.IsShown("SuccessPanel"), 120f);
-        // Past the coins' count-up.
-        w.Host.RunFor(4f);
-        string? views = w.View.Label(StreetGuide.SuccessViews);
-        Assert.NotEqual("0", views);
-        Assert.Equal(views, w.View.Label(StreetGuide.ViewsCounter));
+        static int Read(string? label) => int.Parse(label!, System.Globalization.CultureInfo.InvariantCulture);
+        string? nightViews = w.View.Label(StreetGuide.SuccessViews);
+        int total = Read(nightViews);
+        Assert.True(total > 5, $"only {total} views");
+        // The whole credit is stored already: views left plus coins shown make the stored balance every frame.
+        int stored = w.Coins;
+        int last = Read(w.View.Label(StreetGuide.ViewsCounter));
+        Assert.True(last > 0 && last < total, $"the read-out shows {last} of {total} as the screen opens");
+        while (last > 0)
+        {
+            w.Host.Step();
+            int views = Read(w.View.Label(StreetGuide.ViewsCounter));
+            Assert.Equal(Math.Max(0, last - 5), views);
+            Assert.Equal(stored, views + Read(w.View.Label(StreetGuide.VideoBalance)));
+            last = views;
+        }
+        Assert.Equal(stored, Read(w.View.Label(StreetGuide.VideoBalance)));
+        Assert.Equal(nightViews, w.View.Label(StreetGuide.SuccessViews));
         Assert.True(w.View.IsShown(StreetGuide.ViewsCounter));
     }
 }

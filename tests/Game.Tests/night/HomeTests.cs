@@ -147,6 +147,32 @@ public class HomeTests
         Assert.InRange(home.prankPanel.Position.Y, -300f, -299f);
     }
 
+    [Fact]
+    public void Stepping_off_a_ring_onto_a_neighbouring_one_it_still_touched_keeps_the_neighbours_panel()
+    {
+        using var w = new NightWorld();
+        w.Prefs.SetInt("TutorialCompleted", 1);
+        var home = w.Home(1, w.Prank<CoffinPrankForTest>());
+        var first = w.Place(home, new Vector3(4, 0, 0));
+        var second = w.Place(home, new Vector3(5.2f, 0, 0));
+        var walker = w.Walker(Away);
+        w.Frames(1);
+        WalkTo(w, walker, Vector3.Zero);
+        WalkTo(w, walker, first.Transform.Position);
+        Assert.Same(first, home.PrankPlace);
+
+        // Onto the second while still touching the first, then off the first.
+        WalkTo(w, walker, new Vector3(4.6f, 0, 0));
+        Assert.Same(second, home.PrankPlace);
+        WalkTo(w, walker, second.Transform.Position);
+        w.Frames(30);
+        Assert.True(home.canShowPanel);
+        Assert.True(home.prankPanel.Object.ActiveSelf);
+
+        WalkTo(w, walker, new Vector3(9, 0, 0));
+        Assert.False(home.canShowPanel);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -37,18 +37,27 @@ public class TutorialPointersTests
     }
 
     [Fact]
-    public void The_hints_arrow_points_from_the_player_to_the_nearest_ring_wherever_the_player_stands()
+    public void The_hints_arrow_points_from_the_player_to_the_nearest_ring_wherever_the_player_stands_and_on_a_ring_to_the_other()
     {
         using var w = new PlayWorld();
         BuyTheTutorialItems(w);
-        var rings = CoffinPrankWithMysteryBoxSet.Set.Places.Select(p => StreetGuide.MarkerOf(p.Name)).ToArray();
+        var places = CoffinPrankWithMysteryBoxSet.Set.Places.Select(p => p.Name).ToArray();
+        var rings = places.Select(StreetGuide.MarkerOf).ToArray();
+        Vector3 At(string name) => w.World.FindObject(name)!.Transform.Position;
 
-        // From the start by the stall, then from the pavement past the yard.
-        foreach (var spot in new[] { w.Player.Position, new Vector3(StreetLayout.TutorialHome.X + 6f, 0f, -3f) })
+        // From the start by the stall, from the pavement past the yard, and standing on each ring: the
+        // arrow names the nearest ring the player is not on.
+        (Vector3 Spot, string? On)[] spots =
+        [
+            (w.Player.Position, null), (new Vector3(StreetLayout.TutorialHome.X + 6f, 0f, -3f), null),
+            (At(places[0]), rings[0]), (At(places[1]), rings[1]),
+        ];
+        foreach (var (spot, on) in spots)
         {
-            w.WalkTo(spot);
+            if (on == null) w.WalkTo(spot);
+            else w.WalkIntoYard(StreetLayout.TutorialHome.Number, places[Array.IndexOf(rings, on)]);
             w.Host.Step(2);
-            var ring = rings.Select(r => w.World.FindObject(r)!.Transform.Position).MinBy(p => Vector3.Distance(p, w.Player.Position));
+            var ring = rings.Where(r => r != on).Select(At).MinBy(p => Vector3.Distance(p, w.Player.Position));
             var toward = Vector2.Normalize(OnCanvas(w.World, ring) - OnCanvas(w.World, w.Player.Position));
             var way = ArrowWay(w);
             Assert.True(Vector2.Dot(way, toward) > 0.98f, $"from {w.Player.Position} the arrow points {way}, the ring lies {toward}");

@@ -88,6 +88,17 @@ static class IconDrawings
         p.Gleam(42, 34, 5, 14, 0.25f);
     }
 
+    /// <summary>The coffin bursting open: a grinning green skull and a blast over its lid.</summary>
+    public static void BlastCoffin(IconPainter p)
+    {
+        Coffin(p);
+        p.Poly(IconPainter.StarPoints(90, 34, 34, 16, 8), Palette.Gold);
+        p.Disc(90, 36, 18, Palette.Slime);
+        p.Oval(83, 34, 5, 6, Palette.Ink, outline: false);
+        p.Oval(97, 34, 5, 6, Palette.Ink, outline: false);
+        p.Line(82, 46, 98, 46, 3, Palette.Ink, outline: false);
+    }
+
     public static void MysteryBox(IconPainter p)
     {
         p.Box(20, 54, 88, 64, 6, Palette.Purple);
@@ -187,6 +198,16 @@ static class IconDrawings
         p.Line(52, 76, 76, 76, 3, Palette.BoneShade, outline: false);
     }
 
+    /// <summary>The hand clawing up out of a mound of fresh earth.</summary>
+    public static void BuriedHand(IconPainter p)
+    {
+        SkeletonHand(p);
+        p.Oval(64, 112, 60, 20, Palette.Dirt);
+        p.Oval(64, 106, 46, 9, Palette.Dirt.Scaled(1.3f), outline: false);
+        p.Disc(30, 110, 4, Palette.Soil, outline: false);
+        p.Disc(90, 114, 5, Palette.Soil, outline: false);
+    }
+
     public static void Wire(IconPainter p)
     {
         p.Poly([V(74, 4), V(28, 70), V(58, 70), V(44, 124), V(102, 48), V(70, 48), V(88, 4)], Palette.Gold);
@@ -216,6 +237,20 @@ static class IconDrawings
         p.Gleam(40, 60, 10, 7, 0.6f);
         p.Poly(IconPainter.StarPoints(104, 16, 14, 6, 6), Palette.Gold, outline: false);
         p.Disc(104, 16, 4, Palette.Candle, outline: false);
+    }
+
+    /// <summary>The lawn's bomb: bigger than the golf spot's, filling the picture, with a warning mark.</summary>
+    public static void GiantCherryBomb(IconPainter p)
+    {
+        p.Line(88, 26, 104, 10, 7, Palette.Wood);
+        p.Box(76, 20, 22, 16, 3, Palette.Stone);
+        p.Disc(60, 74, 50, Palette.DangerDark);
+        p.Disc(64, 70, 40, Palette.Danger, outline: false);
+        p.Gleam(42, 50, 12, 8, 0.6f);
+        p.Poly([V(62, 58), V(84, 98), V(40, 98)], Palette.Gold);
+        p.Line(62, 70, 62, 84, 5, Palette.Ink, outline: false);
+        p.Disc(62, 91, 3, Palette.Ink, outline: false);
+        p.Poly(IconPainter.StarPoints(110, 10, 12, 5, 6), Palette.Gold, outline: false);
     }
 
     public static void Marbles(IconPainter p)

@@ -11,7 +11,7 @@ public sealed class IconSet
         "sack_scarecrow", "skeleton_hand", "wire", "golf", "cherry_bomb", "marbles", "mummy", "cart", "pause", "play",
         "close",
         "record", "camera", "video", "eye", "lock", "check", "arrow_right", "arrow_down", "joystick_ring",
-        "joystick_knob", "star", "pot",
+        "joystick_knob", "star", "pot", "buried_hand", "blast_coffin", "giant_cherry_bomb",
     ];
 
     readonly Dictionary<string, Picture> drawn = new(StringComparer.Ordinal);
@@ -97,6 +97,9 @@ public sealed class IconSet
             case "joystick_knob": IconDrawings.JoystickKnob(p); break;
             case "star": IconDrawings.Star(p); break;
             case "pot": IconDrawings.Pot(p); break;
+            case "buried_hand": IconDrawings.BuriedHand(p); break;
+            case "blast_coffin": IconDrawings.BlastCoffin(p); break;
+            case "giant_cherry_bomb": IconDrawings.GiantCherryBomb(p); break;
             default: throw new ArgumentException($"No icon named '{name}'.", nameof(name));
         }
         drawn.Add(name, picture);

@@ -1,12 +1,14 @@
 /// <summary>
 /// After the tutorial, one small line naming the night's next step until the player has taken it: buy
-/// at the stall, place at a home's rings, hide in its glowing pumpkin, start the prank. It gives way
+/// at the stall, place at a home's rings, hide in its glowing pumpkin, start the prank. Its arrow turns
+/// towards the stall, then towards the nearest ring that takes an item the player holds. It gives way
 /// while a band at the top says the same, and the "night hints" setting hides it.
 /// </summary>
 public sealed class NightHint : Component
 {
     public const string LineName = "NightHint";
     public const string TextName = "NightHintText";
+    public const string ArrowName = "NightHintArrow";
     public const string BuyText = "Next: buy prank items at the stall";
     public const string PlaceText = "Next: put your items on the glowing rings of a house";
     public const string HideText = "Next: hide in that house's glowing pumpkin";
@@ -18,6 +20,11 @@ public sealed class NightHint : Component
     public List<Home> homes = [];
     /// <summary>Bands that tell a step themselves; the line is off while one shows.</summary>
     public SceneObject[] bands = [];
+    public PointerToward arrow = null!;
+    public List<SceneObject> stall = [];
+    /// <summary>Every ring's marker, and beside each the item it takes.</summary>
+    public List<SceneObject> rings = [];
+    public List<string> ringItems = [];
 
     internal enum Step { None, Buy, Place, Hide, Start }
 
@@ -38,6 +45,10 @@ public sealed class NightHint : Component
         if (step == shown) return;
         shown = step;
         if (step != Step.None) text.Text = TextOf(step);
+        bool placing = step == Step.Place;
+        arrow.goals = placing ? rings : stall;
+        arrow.needs = placing ? ringItems : null;
+        arrow.arrow.Object.SetActive(step is Step.Buy or Step.Place);
         line.SetActive(step != Step.None);
     }
 

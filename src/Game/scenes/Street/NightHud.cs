@@ -28,6 +28,8 @@ public sealed class NightHud
     public Canvas Video { get; private set; } = null!;
 
     // Layers of the free-play canvas, in drawing order.
+    /// <summary>The tags over the prank rings of the yard the player is in, under everything else.</summary>
+    public Transform RingTags { get; private set; } = null!;
     public Transform Hints { get; private set; } = null!;
     public Transform TutorialLayer { get; private set; } = null!;
     public Transform PrankPanels { get; private set; } = null!;
@@ -100,6 +102,7 @@ public sealed class NightHud
         var icons = b.Icons;
         Main = UiKit.Canvas(b.World, "MainCanvas", 0);
         var root = Main.Transform;
+        RingTags = UiKit.Fill(root, "RingTags").Transform;
         Hints = UiKit.ClearOfBanner(root, "Hints");
         var controls = UiKit.ClearOfBanner(root, "Controls");
         TutorialLayer = UiKit.Fill(root, "TutorialLayer").Transform;
@@ -172,9 +175,18 @@ public sealed class NightHud
         var line = UiKit.Panel(parent, NightHint.LineName, HintSlot, new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
         // A line to read, never to press: taps go through to the street.
         line.Edge.RaycastTarget = false;
-        var text = UiKit.Label(line.Transform, NightHint.TextName, "", Vector2.Zero, new Vector2(940, 60), 36f, Palette.TextGold, bold: true);
+        var text = UiKit.Label(line.Transform, NightHint.TextName, "", new Vector2(30, 0), new Vector2(880, 60), 36f, Palette.TextGold, bold: true);
         text.RaycastTarget = false;
+        var arrow = UiKit.Icon(line.Transform, NightHint.ArrowName, b.Icons.ArrowDown, new Vector2(48, 0), 60f, UiAnchor.Left);
+        var pointer = line.Object.AddComponent<PointerToward>();
+        pointer.arrow = arrow;
+        pointer.view = b.CameraView;
+        pointer.player = b.Player.Transform;
         var hint = parent.Object.AddComponent<NightHint>();
+        hint.arrow = pointer;
+        hint.stall = b.StallGoals;
+        hint.rings = b.RingMarkers;
+        hint.ringItems = b.RingItems;
         hint.line = line.Object;
         hint.text = text;
         hint.player = b.PlayerController;

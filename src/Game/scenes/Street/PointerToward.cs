@@ -1,6 +1,8 @@
 /// <summary>
 /// Turns a hint's arrow on screen towards where the player must go: from the player to the nearest of
-/// the goals that is shown (an unplaced ring, a ready pumpkin), as the camera sees them.
+/// the goals that is shown (an unplaced ring, a ready pumpkin) and that the player is not already
+/// standing at, as the camera sees them. Given the items goals need, a goal counts only while the
+/// player holds its item.
 /// </summary>
 public sealed class PointerToward : Component
 {
@@ -8,16 +10,24 @@ public sealed class PointerToward : Component
     const float StepDegrees = 5f;
     /// <summary>Closer than this on the canvas, the player is there: the arrow keeps its last turn.</summary>
     const float ArrivedUnits = 60f;
+    /// <summary>Within this ground distance the player stands at a goal (on its ring): the arrow points on to the next.</summary>
+    const float AtGoalMetres = 1.1f;
 
     public Image arrow = null!;
     public CameraView view = null!;
     public Transform player = null!;
     public List<SceneObject> goals = [];
+    /// <summary>For each goal the name of the item the player must hold for it to count, or none for goals open to all.</summary>
+    public List<string>? needs;
+
+    /// <summary>The goal the arrow turned to last.</summary>
+    internal SceneObject? Aimed { get; private set; }
 
     protected override void OnLateUpdate()
     {
         if (!arrow.Object.ActiveInHierarchy) return;
         var goal = Nearest();
+        Aimed = goal;
         if (goal == null) return;
         var from = OnCanvas(player.Position);
         var to = OnCanvas(goal.Transform.Position);
@@ -35,11 +45,19 @@ public sealed class PointerToward : Component
         for (int i = 0; i < goals.Count; i++)
         {
             var g = goals[i];
-            if (!g.Alive || !g.ActiveInHierarchy) continue;
+            if (!g.Alive || !g.ActiveInHierarchy || !Counts(i)) continue;
             float d = Vector3.DistanceSquared(g.Transform.Position, player.Position);
+            if (Steering.Flat(g.Transform.Position, player.Position) < AtGoalMetres) continue;
             if (d < bestDistance) { bestDistance = d; best = g; }
         }
         return best;
+    }
+
+    bool Counts(int goal)
+    {
+        if (needs == null || goal >= needs.Count) return true;
+        var inventory = InventoryManager.Instance;
+        return inventory != null && inventory.HasItem(needs[goal]);
     }
 
     Vector2 OnCanvas(Vector3 point)

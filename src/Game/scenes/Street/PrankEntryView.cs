@@ -13,6 +13,9 @@ public sealed class PrankEntryView : Component
     public const string AllPlacedText = "All placed!";
     public static string NotOwnedText(string item) => "Buy the " + item + " at the stall";
     public static string FitsText(string item) => "Ready: " + item;
+    public const string WhereName = "PrankWhere";
+    /// <summary>Where an item that is not for this ring goes, in the home's words.</summary>
+    public static string GoesText(string item, string where) => item + " goes " + where;
     public static readonly Color NudgeColor = Palette.Danger;
     const float NudgeSeconds = 1.6f;
 
@@ -21,6 +24,8 @@ public sealed class PrankEntryView : Component
     public PrankUI entry = null!;
     public Label title = null!;
     public Label status = null!;
+    public Label where = null!;
+    HomeRings? rings;
     Why shownWhy = (Why)(-1);
     int shownItem = -1;
     float nudgeLeft;
@@ -32,6 +37,7 @@ public sealed class PrankEntryView : Component
         var named = prank.GetComponent<PrankTitle>();
         title.Text = named != null ? named.title : prank.GetType().Name;
         entry.placeBtn.Object.Name = PlaceButtonPrefix + prank.GetType().Name;
+        rings = entry.home.GetComponent<HomeRings>();
     }
 
     /// <summary>The place button was clicked while it could not be used.</summary>
@@ -66,6 +72,24 @@ public sealed class PrankEntryView : Component
             _ => "",
         };
         status.Color = why is Why.Fits or Why.AllPlaced ? Palette.Slime : nudgeLeft > 0f ? NudgeColor : Palette.TextMuted;
+        where.Text = why == Why.NotForThisRing ? WhereLine() : "";
+    }
+
+    /// <summary>Where the entry's next item goes: one the player holds first, else the first still to place.</summary>
+    string WhereLine()
+    {
+        var slots = entry.itemUI_List;
+        var inventory = InventoryManager.Instance;
+        int pick = -1;
+        for (int s = 0; s < slots.Length; s++)
+        {
+            if (slots[s].IsPlaced) continue;
+            if (pick < 0) pick = s;
+            if (inventory != null && inventory.HasItem(slots[s].Item.itemName)) { pick = s; break; }
+        }
+        if (pick < 0 || rings == null) return "";
+        string name = slots[pick].Item.itemName;
+        return rings.WhereFor(name) is { } place ? GoesText(name, place) : "";
     }
 
     (Why, int) Reason()

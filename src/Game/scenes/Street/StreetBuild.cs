@@ -43,6 +43,12 @@ public sealed class StreetBuild
     /// <summary>Each home's mark over its pumpkin, shown while its prank is ready.</summary>
     public List<SceneObject> PumpkinMarks { get; } = new();
 
+    /// <summary>Every prank ring's marker on the street, and beside each the name of the item it takes.</summary>
+    public List<SceneObject> RingMarkers { get; } = new();
+    public List<string> RingItems { get; } = new();
+    /// <summary>Where the shop is: the hint of the night's first step points here.</summary>
+    public List<SceneObject> StallGoals { get; } = new();
+
     // What the tutorial points at.
     public List<SceneObject> TutorialMarkers { get; } = new();
     public List<SceneObject> TutorialIndicators { get; } = new();

@@ -6,6 +6,7 @@ public sealed class StreetHome
     public required Animator Door { get; init; }
     public required SceneObject Resident { get; init; }
     public required PumpkinHide Pumpkin { get; init; }
+    public required HomeRings Rings { get; init; }
 }
 
 /// <summary>
@@ -52,7 +53,7 @@ static class StreetHomes
             var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
 
             var grounds = b.At("Home" + n, site.GroundsCentre);
-            StreetBuild.PlayerZone(grounds, StreetLayout.HomeSite.GroundsSize);
+            StreetBuild.PlayerZone(grounds, site.GroundsSize);
             var home = grounds.AddComponent<Home>();
             int offered = OfferedAt(n);
             if (!entries.TryGetValue(offered, out var entry)) entries[offered] = entry = StreetPrankPanel.EntryTemplate(b, offered);
@@ -70,6 +71,10 @@ static class StreetHomes
             var ring = panel.Object.AddComponent<RingCaption>();
             ring.home = home;
             ring.caption = caption;
+            var rings = grounds.AddComponent<HomeRings>();
+            rings.home = home;
+            rings.view = b.CameraView;
+            rings.filming = b.Hud.Video.Object;
 
             hide.player = b.PlayerController;
             hide.home = home;
@@ -77,10 +82,44 @@ static class StreetHomes
             hide.arrow = arrow;
 
             b.Homes.Add(home);
-            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide });
+            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide, Rings = rings });
         }
         return homes;
     }
+
+    /// <summary>
+    /// Each home's yard view, once its pranks have put their rings down: the camera frames the rings with
+    /// their tags, the pumpkin with its arrow and the gate.
+    /// </summary>
+    public static void FrameYards(StreetBuild b, IReadOnlyList<StreetHome> homes)
+    {
+        var rotation = Rotations.LookRotation(-StreetLayout.ViewBack, Vector3.UnitY);
+        // Everything drawn so far, as boxes the camera keeps out of.
+        var solids = new List<Bounds>();
+        foreach (var mesh in b.World.FindAll<MeshRenderer>(includeInactive: true))
+            if (mesh.Mesh is { } m) solids.Add(m.Bounds.Transformed(mesh.Transform.WorldMatrix));
+        foreach (var h in homes)
+        {
+            var points = new List<Vector3>();
+            void Round(Vector3 at, float radius, float height)
+            {
+                foreach (var side in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }) points.Add(at + side * radius);
+                points.Add(at + new Vector3(0f, height, 0f));
+            }
+            foreach (var ring in h.Rings.rings) Round(ring.Place.marker.Transform.Position, RingReach, TagTop);
+            Round(h.Site.Pumpkin, 1f, 2.6f);
+            points.Add(h.Site.Gate);
+            var site = h.Site;
+            float? face = site.North ? null : -site.Front;
+            var view = b.At("YardView" + site.Number, site.GroundsCentre).AddComponent<YardView>();
+            view.narrow = YardFraming.Of(points, rotation, b.CameraView.FieldOfView, YardFraming.NarrowestAspect, face, solids);
+            view.wide = YardFraming.Of(points, rotation, b.CameraView.FieldOfView, YardView.WideAspect, face, solids);
+            h.Home.yardView = view;
+        }
+    }
+
+    /// <summary>How far a ring's glow reaches round its centre, and how high its tag stands.</summary>
+    const float RingReach = 0.8f, TagTop = 1.4f;
 
     /// <summary>The resident, waiting indoors behind the front door, tagged as the pranks' target.</summary>
     static SceneObject Resident(StreetBuild b, StreetLayout.HomeSite site, CharacterLook look)

@@ -33,22 +33,38 @@ public static class StreetLayout
         /// <summary>+1 on the north side (front facing -z), -1 on the south side.</summary>
         public float Side => North ? 1f : -1f;
         public float HouseYaw => North ? 180f : 0f;
-        public Vector3 House => new(X, 0f, Side * 16f);
+        /// <summary>
+        /// How much further back from the street than a north house a south house stands. The camera
+        /// always looks north, so it frames a south yard from in front of the house, between the yard and
+        /// the house's face, and it needs that room to take in the whole yard.
+        /// </summary>
+        public float Setback => North ? 0f : SouthSetback;
+        public const float SouthSetback = 3f;
+        public Vector3 House => new(X, 0f, Side * (16f + Setback));
+        /// <summary>The house's front wall lies this far from the road's centre.</summary>
+        public float Front => 13f + Setback;
         /// <summary>A point of the front yard: <paramref name="dx"/> along the street from the garden path, <paramref name="depth"/> in from the fence.</summary>
         public Vector3 Yard(float dx, float depth) => new(X + dx, 0f, Side * (FenceLine + depth));
         /// <summary>The yard's fence runs along this distance from the road's centre.</summary>
         public const float FenceLine = 6.3f;
         /// <summary>The grounds: the front yard from the fence to the porch, a trigger volume.</summary>
-        public Vector3 GroundsCentre => new(X, 2f, Side * 9.1f);
-        public static readonly Vector3 GroundsSize = new(12.6f, 4f, 5.6f);
+        public Vector3 GroundsCentre => new(X, 2f, Side * (9.1f + Setback * 0.5f));
+        public Vector3 GroundsSize => new(12.6f, 4f, 5.6f + Setback);
         /// <summary>Just behind the closed front door, inside the house: where the resident waits.</summary>
-        public Vector3 Indoors => new(X, 0f, Side * 13.45f);
+        public Vector3 Indoors => new(X, 0f, Side * (Front + 0.45f));
         /// <summary>In front of the porch steps.</summary>
-        public Vector3 Porch => new(X, 0f, Side * 10.5f);
+        public Vector3 Porch => new(X, 0f, Side * (Front - 2.5f));
+        /// <summary>The porch's steps and posts, in front of the house's face.</summary>
+        public Vector3 PorchBlock => new(X, 0.6f, Side * (Front - 0.8f));
+        /// <summary>How deep the front yard is from the fence to the house's face.</summary>
+        public float YardDepth => Front - FenceLine;
         /// <summary>In the yard's front corner, clear of the fence and of the ways to the prank places.</summary>
         public Vector3 Pumpkin => Yard(5.5f, 0.95f);
-        /// <summary>Where the player comes out of the pumpkin: beside it, clear of its reach.</summary>
-        public Vector3 Appear => Yard(3.3f, 0.9f);
+        /// <summary>
+        /// Where the player comes out of the pumpkin: beside it and within its reach, so that leaving the
+        /// reach, which hiding again needs, is a step away from it.
+        /// </summary>
+        public Vector3 Appear => Yard(4.1f, 0.9f);
         /// <summary>Where the next night begins after a prank here: on the pavement outside the gate.</summary>
         public Vector3 Exit => new(X + 3.6f, 0f, Side * 4.4f);
         /// <summary>The gateway in the fence, on the path.</summary>

@@ -71,7 +71,10 @@ static class StreetPrankPanel
             var view = obj.AddComponent<PrankEntryView>();
             view.entry = entry;
             view.title = title;
-            view.status = UiKit.Label(face, PrankEntryView.StatusName, "", new Vector2(0, 118), new Vector2(inner, 40), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.status = UiKit.Label(face, PrankEntryView.StatusName, "", new Vector2(0, 130), new Vector2(inner, 34), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.where = UiKit.Label(face, PrankEntryView.WhereName, "", new Vector2(0, 104), new Vector2(inner - 10f, 28), 23f, Palette.TextGold, anchor: UiAnchor.Bottom);
+            view.where.MinFontSize = 16f;
+            view.where.AutoShrink = true;
             place.Button.OnRefused.AddListener(view.Nudge);
             return obj;
         });

@@ -43,7 +43,7 @@ static class StreetScenery
         kit.House(t, site.House, site.HouseYaw, site.Style);
         b.Wall("HouseBody", site.House + new Vector3(0f, 3f, 0f), new Vector3(7.4f, 6f, 6.4f), t);
         // The porch roof's posts and the steps stand in front; the player walks round them.
-        b.Wall("Porch", new Vector3(site.X, 0.6f, site.Side * 12.2f), new Vector3(3f, 1.2f, 1.6f), t);
+        b.Wall("Porch", site.PorchBlock, new Vector3(3f, 1.2f, 1.6f), t);
 
         float fence = StreetLayout.HomeSite.FenceLine * site.Side;
         bool iron = site.Style == 3;
@@ -54,21 +54,22 @@ static class StreetScenery
         // Hedges between neighbouring yards.
         foreach (float dx in new[] { -6.9f, 6.9f })
         {
-            var at = new Vector3(site.X + dx, 0f, site.Side * 9.6f);
-            Hedge(b, t, at, new Vector3(0.9f, 1.2f, 6.4f));
-            b.Wall("Hedge", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 1.2f, 6.4f), t);
+            float depth = site.YardDepth - 0.3f;
+            var at = new Vector3(site.X + dx, 0f, site.Side * (StreetLayout.HomeSite.FenceLine + depth * 0.5f));
+            Hedge(b, t, at, new Vector3(0.9f, 1.2f, depth));
+            b.Wall("Hedge", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 1.2f, depth), t);
         }
 
         // Garden path from the porch to the pavement.
         var path = new MeshBuilder().Paint(Palette.Paving);
-        for (float d = 0.35f; d < 4.5f; d += 0.75f)
+        for (float d = 0.35f; d < site.YardDepth - 2.2f; d += 0.75f)
             path.AddBox(new Vector3(site.X, 0.03f, site.Side * (StreetLayout.HomeSite.FenceLine + d)), new Vector3(1.3f, 0.06f, 0.6f));
         b.Draw("Path", t, path.Build("GardenPath"), kit.Materials.Scenery, isStatic: true);
 
         // A lantern on the porch steps and an uncarved-looking pumpkin by the hedge: only the home's
         // hiding pumpkin glows, so nothing on the porch passes for it.
-        kit.Lantern(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * 11.6f));
-        kit.Pumpkin(t, new Vector3(site.X - 5.2f, 0f, site.Side * 10.8f), site.HouseYaw - 15f, 0.55f, glowing: false);
+        kit.Lantern(t, new Vector3(site.X - 1.0f, 0.3f, site.Side * (site.Front - 1.4f)));
+        kit.Pumpkin(t, new Vector3(site.X - 5.2f, 0f, site.Side * (site.Front - 2.2f)), site.HouseYaw - 15f, 0.55f, glowing: false);
     }
 
     static void Lamp(StreetBuild b, Transform t, Vector3 at, float yaw)

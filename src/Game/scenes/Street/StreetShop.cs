@@ -1,6 +1,8 @@
 /// <summary>The shop stall with its trigger volume, the sliding shop panel with one entry per item, and the get-coins panel.</summary>
 public static class StreetShop
 {
+    /// <summary>Standing here, in front of the counter, opens the shop.</summary>
+    public const string ZoneName = "ShopZone";
     public const string CloseButton = "ShopCloseBtn";
     public const string GetCoinsButton = "GetCoinsBtn";
     public const string GetCoinsCloseButton = "GetCoinsCloseBtn";
@@ -9,8 +11,9 @@ public static class StreetShop
     {
         var hud = b.Hud;
         props.ShopStall(StreetLayout.ShopStall, StreetLayout.ShopStallYaw);
-        var zone = b.At("ShopZone", StreetLayout.ShopZone + new Vector3(0f, StreetLayout.ShopZoneSize.Y * 0.5f, 0f));
+        var zone = b.At(ZoneName, StreetLayout.ShopZone + new Vector3(0f, StreetLayout.ShopZoneSize.Y * 0.5f, 0f));
         StreetBuild.PlayerZone(zone, StreetLayout.ShopZoneSize);
+        b.StallGoals.Add(zone);
         var shop = zone.AddComponent<ShopManager>();
 
         // The panel slides up from below the screen; the dialog stands between the balance and pause

@@ -9,7 +9,7 @@ public static class CherryBombPrankSet
     const float BombRadius = 0.35f;
 
     public static readonly PrankSet Set = PrankSet.Of<CherryBombPrank>("Cherry Bomb", burstViews: 40,
-        [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb)], Build);
+        [new(CherryBombPlace, ItemCatalogue.GiantCherryBomb, "right of the path")], Build);
 
     static void Build(PrankSite s, CherryBombPrank p)
     {

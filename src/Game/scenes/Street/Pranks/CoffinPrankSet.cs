@@ -9,7 +9,7 @@ public static class CoffinPrankSet
     const string Skeleton = "Skeleton";
 
     public static readonly PrankSet Set = PrankSet.Of<CoffinPrank>("Skeleton Surprise", burstViews: 0,
-        [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin)], Build);
+        [new(SkeletonCoffinPlace, ItemCatalogue.SkeletonCoffin, "right of the porch")], Build);
 
     static void Build(PrankSite s, CoffinPrank p)
     {

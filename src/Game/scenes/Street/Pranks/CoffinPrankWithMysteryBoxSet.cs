@@ -9,7 +9,7 @@ public static class CoffinPrankWithMysteryBoxSet
     public const string CoffinPlace = "CoffinPlace";
 
     public static readonly PrankSet Set = PrankSet.Of<CoffinPrankWithMysteryBox>("Box of Bats", burstViews: 70,
-        [new(MysteryBoxPlace, ItemCatalogue.MysteryBox), new(CoffinPlace, ItemCatalogue.Coffin)], Build);
+        [new(MysteryBoxPlace, ItemCatalogue.MysteryBox, "by the left hedge"), new(CoffinPlace, ItemCatalogue.Coffin, "left of the path")], Build);
 
     static void Build(PrankSite s, CoffinPrankWithMysteryBox p)
     {
@@ -19,12 +19,13 @@ public static class CoffinPrankWithMysteryBoxSet
         var wp3 = s.Yard(-4.2f, 8.4f);
         var along = Vector3.Normalize(wp3 - wp2);
         var boxAt = wp3 + along * 0.25f;
-        var coffinAt = s.Yard(-1.2f, 7.3f);
-        var route = s.Route(wp2, wp3, s.Yard(-2.9f, 7.3f), coffinAt);
+        // Back from the fence, so the gateway stays open once the coffin is down.
+        var coffinAt = s.Yard(-1.65f, 8.05f);
+        var route = s.Route(wp2, wp3, s.Yard(-3.3f, 8.05f), coffinAt);
         var markers = s.Markers();
         s.Marker(markers, p.wonderTag, Vector3.Lerp(h.Porch, wp2, 0.55f), new Vector3(0.8f, 2f, 0.8f));
         s.Marker(markers, p.mysteryBoxTag, wp3, new Vector3(0.4f, 2f, 0.4f));
-        s.Marker(markers, p.coffinTag, s.Yard(-2.0f, 7.3f), new Vector3(0.4f, 2f, 0.9f));
+        s.Marker(markers, p.coffinTag, s.Yard(-2.45f, 8.05f), new Vector3(0.4f, 2f, 0.9f));
 
         var box = MysteryBox(b, boxAt, PrankSite.YawFacing(along));
         // Hinged on its far side, so the lid stands up behind it, away from the camera.

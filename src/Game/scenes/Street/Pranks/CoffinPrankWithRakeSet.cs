@@ -11,7 +11,7 @@ public static class CoffinPrankWithRakeSet
     const string Skull = "Skull";
 
     public static readonly PrankSet Set = PrankSet.Of<CoffinPrankWithRake>("Rake Ambush", burstViews: 80,
-        [new(BlastCoffinPlace, ItemCatalogue.BlastCoffin), new(RakePlace, ItemCatalogue.Rake)], Build);
+        [new(BlastCoffinPlace, ItemCatalogue.BlastCoffin, "left of the porch"), new(RakePlace, ItemCatalogue.Rake, "on the left lawn")], Build);
 
     static void Build(PrankSite s, CoffinPrankWithRake p)
     {

@@ -12,7 +12,7 @@ public static class ElectricPrankWithSkeletonHandSet
     const string SkeletonName = "Skeleton";
 
     public static readonly PrankSet Set = PrankSet.Of<ElectricPrankWithSkeletonHand>("Shocking Mail", burstViews: 110,
-        [new(MailboxPlace, ItemCatalogue.SkeletonHand), new(LiveWirePlace, ItemCatalogue.LiveWire)], Build);
+        [new(MailboxPlace, ItemCatalogue.SkeletonHand, "beside the path"), new(LiveWirePlace, ItemCatalogue.LiveWire, "left of the gate")], Build);
 
     static void Build(PrankSite s, ElectricPrankWithSkeletonHand p)
     {

@@ -10,7 +10,7 @@ public static class GolfPrankWithCherryBombSet
     const float BallRadius = 0.12f;
 
     public static readonly PrankSet Set = PrankSet.Of<GolfPrankWithCherryBomb>("Hole in Boom", burstViews: 50,
-        [new(GolfPlace, ItemCatalogue.GolfSet), new(GolfBombPlace, ItemCatalogue.CherryBomb)], Build);
+        [new(GolfPlace, ItemCatalogue.GolfSet, "in the far left corner"), new(GolfBombPlace, ItemCatalogue.CherryBomb, "left of the path")], Build);
 
     static void Build(PrankSite s, GolfPrankWithCherryBomb p)
     {

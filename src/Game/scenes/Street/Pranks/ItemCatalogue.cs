@@ -24,13 +24,13 @@ public static class ItemCatalogue
     public static readonly ItemKind Marbles = new("Marbles", "marbles", 100);
     public static readonly ItemKind Mummy = new("Mummy", "mummy", 200);
     public static readonly ItemKind Rake = new("Rake", "rake", 120);
-    public static readonly ItemKind BlastCoffin = new("Blast Coffin", "coffin", 180);
+    public static readonly ItemKind BlastCoffin = new("Blast Coffin", "blast_coffin", 180);
     public static readonly ItemKind SkeletonHand = new("Skeleton Hand", "skeleton_hand", 160);
     public static readonly ItemKind LiveWire = new("Live Wire", "wire", 220);
-    public static readonly ItemKind BuriedHand = new("Buried Hand", "skeleton_hand", 140);
+    public static readonly ItemKind BuriedHand = new("Buried Hand", "buried_hand", 140);
     public static readonly ItemKind FlowerPot = new("Flower Pot", "pot", 90);
     public static readonly ItemKind GolfSet = new("Golf Set", "golf", 180);
     public static readonly ItemKind CherryBomb = new("Cherry Bomb", "cherry_bomb", 120);
     /// <summary>The lawn's giant bomb: not the golf spot's ball, so one bomb never sets up both of home 4's pranks.</summary>
-    public static readonly ItemKind GiantCherryBomb = new("Giant Cherry Bomb", "cherry_bomb", 160);
+    public static readonly ItemKind GiantCherryBomb = new("Giant Cherry Bomb", "giant_cherry_bomb", 160);
 }

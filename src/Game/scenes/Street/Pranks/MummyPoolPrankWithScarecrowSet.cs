@@ -10,7 +10,7 @@ public static class MummyPoolPrankWithScarecrowSet
     const string Mummy = "Mummy";
 
     public static readonly PrankSet Set = PrankSet.Of<MummyPoolPrankWithScarecrow>("Mummy in the Pool", burstViews: 70,
-        [new(MummyPlace, ItemCatalogue.Mummy), new(ScarecrowPlace, ItemCatalogue.Scarecrow)], Build);
+        [new(MummyPlace, ItemCatalogue.Mummy, "by the pool"), new(ScarecrowPlace, ItemCatalogue.Scarecrow, "right of the gate")], Build);
 
     static void Build(PrankSite s, MummyPoolPrankWithScarecrow p)
     {

@@ -8,7 +8,7 @@ public static class PoolPrankSet
     public const string BatHousePlace = "BatHousePlace";
 
     public static readonly PrankSet Set = PrankSet.Of<PoolPrank>("Bats in the Tree", burstViews: 70,
-        [new(BatHousePlace, ItemCatalogue.BatHouse)], Build);
+        [new(BatHousePlace, ItemCatalogue.BatHouse, "under the tree")], Build);
 
     static void Build(PrankSite s, PoolPrank p)
     {

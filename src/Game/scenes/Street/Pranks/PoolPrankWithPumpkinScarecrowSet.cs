@@ -9,7 +9,7 @@ public static class PoolPrankWithPumpkinScarecrowSet
     public const string MarblesPlace = "MarblesPlace";
 
     public static readonly PrankSet Set = PrankSet.Of<PoolPrankWithPumpkinScarecrow>("Slippery Scarecrow", burstViews: 70,
-        [new(ScarecrowPlace, ItemCatalogue.PumpkinScarecrow), new(MarblesPlace, ItemCatalogue.Marbles)], Build);
+        [new(ScarecrowPlace, ItemCatalogue.PumpkinScarecrow, "right of the path"), new(MarblesPlace, ItemCatalogue.Marbles, "just inside the gate")], Build);
 
     static void Build(PrankSite s, PoolPrankWithPumpkinScarecrow p)
     {

@@ -1,5 +1,8 @@
-/// <summary>A prank place of a set: its name in the scene and the item it takes.</summary>
-public sealed record PlaceKind(string Name, ItemKind Item);
+/// <summary>
+/// A prank place of a set: its name in the scene, the item it takes, and where it lies in the home's own
+/// words, as a player looking at the yard would say it ("by the well").
+/// </summary>
+public sealed record PlaceKind(string Name, ItemKind Item, string Where);
 
 /// <summary>
 /// One prank set as the rest of the game knows it: its scenario, the title the panel shows, its prank

@@ -118,6 +118,9 @@ public sealed class PrankSite
         // Low enough to stay in view below the hint at the top as the player walks up to the ring.
         place.pointerArrow = Props.Arrow(kind.Name + "Arrow", at, 1.3f);
         place.possibleItems = [new PrankPlaceItem { prankItem = Build.Items.Of(kind.Item), itemObject = itemObject }];
+        home.Rings.rings.Add(Sign(place, kind));
+        Build.RingMarkers.Add(place.marker);
+        Build.RingItems.Add(kind.Item.Name);
         Solid(itemObject);
         if (!Tutorial)
         {
@@ -127,6 +130,21 @@ public sealed class PrankSite
         }
         Build.TutorialMarkers.Add(place.marker);
         Build.TutorialIndicators.Add(place.pointerArrow);
+    }
+
+    /// <summary>The ring's tag on screen: the picture of the item it takes on a round badge, off until the player is in the yard.</summary>
+    RingSign Sign(PrankPlace place, PlaceKind kind)
+    {
+        var badge = UiKit.Panel(Build.Hud.RingTags, kind.Name + "Tag", Vector2.Zero, new Vector2(HomeRings.TagSize),
+            color: Palette.PanelFill, cornerRadius: HomeRings.TagSize * 0.5f, anchor: UiAnchor.BottomLeft, group: true);
+        // A sign to read, never to press: taps go through to the street.
+        badge.Edge.RaycastTarget = false;
+        var picture = UiKit.Fill(badge.Object.Transform, "Picture", HomeRings.TagSize * 0.14f).Object.AddComponent<Image>();
+        picture.Picture = Build.Icons.Get(kind.Item.Icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        badge.Object.SetActive(false);
+        return new RingSign { Place = place, Where = kind.Where, Tag = badge.Rect, Edge = badge.Edge, Group = badge.Group! };
     }
 
     /// <summary>A prop's parts lower than this are walked over, as a mat or a putting green is.</summary>

@@ -10,7 +10,7 @@ public static class WellPrankWithSkeletonHandSet
     const string Hand = "Hand";
 
     public static readonly PrankSet Set = PrankSet.Of<WellPrankWithSkeletonHand>("Well, Well", burstViews: 100,
-        [new(BuriedHandPlace, ItemCatalogue.BuriedHand), new(FlowerPotPlace, ItemCatalogue.FlowerPot)], Build);
+        [new(BuriedHandPlace, ItemCatalogue.BuriedHand, "in the lawn by the well"), new(FlowerPotPlace, ItemCatalogue.FlowerPot, "at the well")], Build);
 
     static void Build(PrankSite s, WellPrankWithSkeletonHand p)
     {
@@ -161,6 +161,8 @@ public static class WellPrankWithSkeletonHandSet
             .Paint(Palette.WoodDark)
             .At(new Vector3(0.32f, 2.12f, 0f), Rotations.FromEuler(0f, 0f, -32f)).AddBox(new Vector3(0.8f, 0.06f, 1.5f))
             .At(new Vector3(-0.32f, 2.12f, 0f), Rotations.FromEuler(0f, 0f, 32f)).AddBox(new Vector3(0.8f, 0.06f, 1.5f))
+            // The bucket hangs from the crossbar, not from the last roof board's frame.
+            .At(Vector3.Zero)
             .Paint(Palette.Iron).AddBox(new Vector3(0f, 1.35f, 0f), new Vector3(0.22f, 0.26f, 0.2f));
         b.Draw("WellMesh", root.Transform, m.Build("Well"), lit, isStatic: true);
         b.Wall("WellWall", at + new Vector3(0f, 0.45f, 0f), new Vector3(1.3f, 0.9f, 1.3f), s.Root.Transform);
