@@ -10,6 +10,8 @@ public sealed class WorldOptions
     public int? RandomSeed { get; init; }
     public string DataFolder { get; init; } = "";
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>Where kept clips and pictures go; null takes the game's folder in the player's pictures folder.</summary>
+    public string? PicturesFolder { get; init; }
 }
 
 /// <summary>
@@ -40,6 +42,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
         Sdk = new Sdk.SdkServices(this, options.RandomSeed);
+        Film = new Film(this, options.PicturesFolder, options.DataFolder);
     }
 
     public GameClock Clock { get; } = new();
@@ -63,6 +66,8 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     /// <summary>Stand-ins for the ad networks' and the analytics service's SDKs.</summary>
     public Sdk.SdkServices Sdk { get; }
+    /// <summary>What the game films, and the clips and pictures the player keeps.</summary>
+    public Film Film { get; }
 
     /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
@@ -138,6 +143,7 @@ public sealed class World
         shutDown = true;
         Lifecycle.Quit();
         Audio.StopAll();
+        Film.WaitForSaves();
     }
 
     bool shutDown;
