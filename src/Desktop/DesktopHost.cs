@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     RaylibAudioBackend? audio;
     SceneRenderer? scene;
     UiRenderer? ui;
+    FilmCamera? film;
     WindowSettings? windowSettings;
     bool windowOpen;
     bool firstFrameDrawn;
@@ -133,6 +134,8 @@ public sealed class DesktopHost : IDisposable
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Error("The lit shader did not compile; drawing with raylib's default shader.");
         ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        film = new FilmCamera();
+        if (!film.Available) log.Error("This GL cannot shrink and read back frames; pranks are not filmed into clips.");
 
         World = new World(new WorldOptions
         {
@@ -142,6 +145,7 @@ public sealed class DesktopHost : IDisposable
             Scenes = options.Scenes,
             Preferences = options.Preferences,
             RandomSeed = options.RandomSeed,
+            PicturesFolder = options.PicturesFolder,
         });
         if (options.FrameCap == null)
         {
@@ -184,6 +188,8 @@ public sealed class DesktopHost : IDisposable
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
         scene!.Draw(world, w, h, ui.Covered);
         DrawUi(world, w, h);
+        film!.Grab(world, w, h);
+        if (world.Film.TakeScreenshotRequest()) Screenshot(world);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
         frames++;
@@ -273,6 +279,17 @@ public sealed class DesktopHost : IDisposable
         else log.Error($"Could not write the capture to {full}.");
     }
 
+    /// <summary>The frame as it stands, handed to the film to write as a picture on a worker.</summary>
+    static unsafe void Screenshot(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        var rgba = new byte[img.Width * img.Height * 4];
+        new ReadOnlySpan<byte>(img.Data, rgba.Length).CopyTo(rgba);
+        world.Film.SaveScreenshot(rgba, img.Width, img.Height);
+        Raylib.UnloadImage(img);
+    }
+
     void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -290,6 +307,8 @@ public sealed class DesktopHost : IDisposable
         audio = null;
         ui?.Dispose();
         scene?.Dispose();
+        film?.Dispose();
+        film = null;
         ui = null;
         scene = null;
         if (windowOpen) Raylib.CloseWindow();

@@ -32,6 +32,8 @@ public class PrankManager : Component
     public SoundClip buttonClick = null!;
     public SoundClip coinCollectSfx = null!;
     public SoundClip successSfx = null!;
+    /// <summary>The night's film and its card on the success screen; none in a scene without one.</summary>
+    public FilmedPrank? filmedPrank;
     internal PanelGroup hidePanelGroup = null!;
     internal Prank? currentPrank;
     internal Home? currentHome;
@@ -138,6 +140,7 @@ public class PrankManager : Component
         mainCanvas.SetActive(false);
         videoCanvas.SetActive(true);
         CoinManager.Instance?.StartViews(Preferences.GetInt(SaveKeys.CompletedPranks, 0));
+        filmedPrank?.Began(prank);
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankStarted(AnalyticsName(prank)));
     }
 
@@ -176,7 +179,11 @@ public class PrankManager : Component
         CoinManager.Instance?.FinishPrank();
     }
 
-    public void FinishCountingViews(int addedViews) => StartRoutine(ShowSuccessScreen(addedViews));
+    public void FinishCountingViews(int addedViews)
+    {
+        filmedPrank?.Ended(addedViews);
+        StartRoutine(ShowSuccessScreen(addedViews));
+    }
 
     /// <summary>A prank's name in analytics: its scenario class.</summary>
     static string AnalyticsName(Prank prank) => prank.GetType().Name;

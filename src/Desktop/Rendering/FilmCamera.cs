@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace TrickStreet.Desktop.Rendering;
+
+/// <summary>
+/// Films the drawn frame into the world's ring when the film says a frame is due: the GPU shrinks it by
+/// halves into small render targets and then to the ring's size, turned top-down on the way, and one
+/// read-back fills the ring's next buffer. Nothing is allocated a frame; the targets are made again only
+/// when the window or the frame changes size. The ring itself is made at the first take.
+/// </summary>
+sealed class FilmCamera : IDisposable
+{
+    readonly GlCalls gl = new();
+    readonly List<RenderTexture2D> halves = new();
+    RenderTexture2D final;
+    int preparedFor = -1;
+
+    /// <summary>False where the GL lacks the calls: the game then films nothing.</summary>
+    public bool Available => gl.CanFilm;
+
+    /// <summary>After the frame is drawn (UI and all), before it is shown.</summary>
+    public void Grab(World world, int width, int height)
+    {
+        var film = world.Film;
+        if (!Available || width < 2 || height < 2) return;
+        if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
+        if (!film.FrameDue(width, height)) return;
+        var ring = film.Ring!;
+        Prepare(width, height, ring.Width, ring.Height);
+
+        uint from = 0;
+        int w = width, h = height;
+        foreach (var half in halves)
+        {
+            gl.Blit(from, 0, 0, w, h, half.Id, 0, 0, half.Texture.Width, half.Texture.Height);
+            (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
+        }
+        gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
+        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
+        ring.Commit();
+    }
+
+    /// <summary>Halves while the picture is more than twice the frame, so the last filtered step takes every pixel into account.</summary>
+    void Prepare(int width, int height, int frameWidth, int frameHeight)
+    {
+        int key = HashCode.Combine(width, height, frameWidth, frameHeight);
+        if (key == preparedFor) return;
+        Release();
+        int w = width, h = height;
+        while (w > 2 * frameWidth && h > 2 * frameHeight)
+        {
+            (w, h) = (w / 2, h / 2);
+            halves.Add(Raylib.LoadRenderTexture(w, h));
+        }
+        final = Raylib.LoadRenderTexture(frameWidth, frameHeight);
+        preparedFor = key;
+    }
+
+    void Release()
+    {
+        foreach (var half in halves) Raylib.UnloadRenderTexture(half);
+        halves.Clear();
+        if (final.Id != 0) Raylib.UnloadRenderTexture(final);
+        final = default;
+        preparedFor = -1;
+    }
+
+    public void Dispose() => Release();
+}
