@@ -17,13 +17,15 @@ sealed record HostOptions
     public int? Autoplay { get; init; }
     /// <summary>Fixes every random draw of the run, so a headless run with the same data repeats exactly.</summary>
     public int? Seed { get; init; }
+    /// <summary>The autoplay bot saves each night's clip into this folder.</summary>
+    public string? ClipFolder { get; init; }
 }
 
 /// <summary>Reads the tooling options. Anything it does not know is an error with a one-line usage.</summary>
 static class CommandLine
 {
     public const string Usage =
-        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME] [--autoplay N] [--seed N]";
+        "usage: TrickStreet [--data-dir DIR] [--headless] [--capture FILE.png [--capture-after S]] [--quit-after S] [--scene NAME] [--autoplay N [--capture-clip DIR]] [--seed N]";
 
     /// <summary>Exit status for a command line that cannot be used.</summary>
     public const int UsageExitCode = 2;
@@ -74,6 +76,10 @@ static class CommandLine
                     }
                     o = o with { Seed = seed };
                     break;
+                case "--capture-clip":
+                    if (!Value(args, ref i, a, out var clips, out error)) return null;
+                    o = o with { ClipFolder = clips };
+                    break;
                 case "--quit-after":
                     if (!Seconds(args, ref i, a, out var quit, out error)) return null;
                     o = o with { QuitAfter = quit };
@@ -85,6 +91,9 @@ static class CommandLine
         }
         if (o.Headless && o.CapturePath != null) { error = Fail("--capture needs a window; it cannot go with --headless"); return null; }
         if (captureAfterGiven && o.CapturePath == null) { error = Fail("--capture-after needs --capture"); return null; }
+        // Clips are the renderer's frames: a run without a window has none.
+        if (o.ClipFolder != null && o.Headless) { error = Fail("--capture-clip needs a window; it cannot go with --headless"); return null; }
+        if (o.ClipFolder != null && o.Autoplay == null) { error = Fail("--capture-clip needs --autoplay"); return null; }
         return o;
     }
 

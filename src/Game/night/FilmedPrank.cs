@@ -6,6 +6,7 @@
 public sealed class FilmedPrank : Component
 {
     public const string SaveClipButton = "SaveClipBtn";
+    public const string SaveClipText = "SaveClipText";
     public const string NewBestLabel = "NewBest";
     public const string SaveCaption = "SAVE CLIP";
     public const string SavingCaption = "SAVING...";

@@ -9,7 +9,7 @@ static class MenuFrontPage
     const float BottomRowY = 925f;
 
     /// <summary>Builds the page and returns the coin balance's label.</summary>
-    public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
+    public static Label Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings, Action openBook)
     {
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
@@ -23,8 +23,10 @@ static class MenuFrontPage
 
         var play = click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -520f), new Vector2(600f, 156f), ButtonStyle.Primary,
             menu.Play, UiAnchor.TopLeft, icons.Play));
-        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -672f), Wide, ButtonStyle.Secondary,
+        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX - 145f, -672f), new Vector2(270f, Wide.Y), ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));
+        click.On(UiKit.Button(page, PrankBookPage.OpenButton, "BOOK", new Vector2(ColumnX + 145f, -672f), new Vector2(290f, Wide.Y), ButtonStyle.Secondary,
+            openBook, UiAnchor.TopLeft, icons.Camera));
         var free = click.On(UiKit.Button(page, "FreeCoinsBtn", "+250", new Vector2(ColumnX, -806f), Wide, ButtonStyle.Success,
             menu.GetRewardedCoins, UiAnchor.TopLeft, icons.Video));
         UiKit.Icon(free.Face.Transform, "Coin", icons.Coin, new Vector2(-60f, 0f), 84f, UiAnchor.Right);

@@ -15,6 +15,7 @@ static class SuccessFilmCard
 
         var save = UiKit.Button(c, FilmedPrank.SaveClipButton, FilmedPrank.SaveCaption, new Vector2(0f, 95f), ButtonSize, ButtonStyle.Primary,
             anchor: UiAnchor.Bottom, icon: b.Icons.Record);
+        save.Label!.Object.Name = FilmedPrank.SaveClipText;
         // The bar runs along the button's foot while the clip is written.
         var bar = UiKit.ProgressBar(save.Face.Transform, "SaveProgress", new Vector2(0f, 14f), new Vector2(ButtonSize.X - 40f, 16f),
             Palette.TextGold, UiAnchor.Bottom);
