@@ -48,6 +48,8 @@ public sealed class DesktopHost : IDisposable
     public int UiPictureTextures => ui?.PictureTextures ?? 0;
     /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
     public bool SoundDeviceOpen => audio?.IsOpen ?? false;
+    /// <summary>Off takes no frames for the film (for measuring what filming costs).</summary>
+    public bool FilmCameraOn { get; set; } = true;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
     public bool UiLayered
     {
@@ -188,7 +190,7 @@ public sealed class DesktopHost : IDisposable
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
         scene!.Draw(world, w, h, ui.Covered);
         DrawUi(world, w, h);
-        film!.Grab(world, w, h);
+        if (FilmCameraOn) film!.Grab(world, w, h);
         if (world.Film.TakeScreenshotRequest()) Screenshot(world);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();

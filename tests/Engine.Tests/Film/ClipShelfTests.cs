@@ -1,4 +1,4 @@
-using TrickStreet.Engine.Tests.Storage;
+using TrickStreet.Tests;
 
 namespace TrickStreet.Engine.Tests.Film;
 

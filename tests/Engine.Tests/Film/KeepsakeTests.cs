@@ -1,7 +1,7 @@
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
 using SixLabors.ImageSharp.PixelFormats;
-using TrickStreet.Engine.Tests.Storage;
+using TrickStreet.Tests;
 using PixelImage = SixLabors.ImageSharp.Image;
 
 namespace TrickStreet.Engine.Tests.Film;

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using TrickStreet.Tests;
 
 namespace TrickStreet.Engine.Tests.Storage;
 

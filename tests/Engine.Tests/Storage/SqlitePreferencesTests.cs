@@ -1,3 +1,5 @@
+using TrickStreet.Tests;
+
 namespace TrickStreet.Engine.Tests.Storage;
 
 public sealed class SqlitePreferencesTests : IDisposable

@@ -5,7 +5,7 @@ public static class MenuBookPanel
     static readonly Vector2 CardSize = new(340f, 370f);
     const float CardGap = 12f;
     /// <summary>The clip keeps the film's 16:9.</summary>
-    static readonly Vector2 ClipSize = new(308f, 173f);
+    static readonly Vector2 ClipSize = new(290f, 163f);
 
     internal static PrankBookPage Build(Transform ui, IconSet icons, ButtonClicks click)
     {
@@ -48,13 +48,14 @@ public static class MenuBookPanel
         clip.RaycastTarget = false;
         var none = UiKit.Icon(frame.Transform, "NoClip", icons.Camera, Vector2.Zero, 90f, color: Palette.TextMuted.WithAlpha(0.35f));
 
-        float y = -ClipSize.Y - 52f;
+        // The lines under the clip, from the top of the card down.
+        float y = -ClipSize.Y - 47f;
         UiKit.Label(c, "Title", set.Title, new Vector2(0f, y), new Vector2(CardSize.X - 24f, 44f), 32f, Palette.TextGold, bold: true, anchor: UiAnchor.Top);
-        UiKit.Label(c, "Home", "HOME " + home, new Vector2(-80f, y - 44f), new Vector2(150f, 36f), 26f, Palette.TextMuted, bold: true, anchor: UiAnchor.Top);
-        var status = UiKit.Label(c, PrankBookPage.StatusLabel(name), "", new Vector2(80f, y - 44f), new Vector2(150f, 36f), 26f, Palette.TextMuted, bold: true, anchor: UiAnchor.Top);
-        var played = UiKit.Label(c, PrankBookPage.PlayedLabel(name), "", new Vector2(0f, y - 82f), new Vector2(CardSize.X - 24f, 34f), 26f, Palette.Text, anchor: UiAnchor.Top);
-        var best = UiKit.Label(c, PrankBookPage.BestLabel(name), "", new Vector2(0f, y - 116f), new Vector2(CardSize.X - 24f, 34f), 26f, Palette.Text, bold: true, anchor: UiAnchor.Top);
-        var date = UiKit.Label(c, "Date", "", new Vector2(0f, y - 148f), new Vector2(CardSize.X - 24f, 30f), 24f, Palette.TextMuted, anchor: UiAnchor.Top);
+        UiKit.Label(c, "Home", "HOME " + home, new Vector2(-80f, y - 40f), new Vector2(150f, 36f), 26f, Palette.TextMuted, bold: true, anchor: UiAnchor.Top);
+        var status = UiKit.Label(c, PrankBookPage.StatusLabel(name), "", new Vector2(80f, y - 40f), new Vector2(150f, 36f), 26f, Palette.TextMuted, bold: true, anchor: UiAnchor.Top);
+        var played = UiKit.Label(c, PrankBookPage.PlayedLabel(name), "", new Vector2(0f, y - 73f), new Vector2(CardSize.X - 24f, 32f), 26f, Palette.Text, anchor: UiAnchor.Top);
+        var best = UiKit.Label(c, PrankBookPage.BestLabel(name), "", new Vector2(0f, y - 105f), new Vector2(CardSize.X - 24f, 32f), 26f, Palette.Text, bold: true, anchor: UiAnchor.Top);
+        var date = UiKit.Label(c, "Date", "", new Vector2(0f, y - 135f), new Vector2(CardSize.X - 24f, 28f), 24f, Palette.TextMuted, anchor: UiAnchor.Top);
         return new BookCard
         {
             prankClass = name, status = status, played = played, best = best, date = date, clip = clip, noClip = none.Object,

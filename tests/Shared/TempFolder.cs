@@ -1,4 +1,4 @@
-namespace TrickStreet.Engine.Tests.Storage;
+namespace TrickStreet.Tests;
 
 /// <summary>A fresh folder under the system temp folder, removed at the end of the test.</summary>
 sealed class TempFolder : IDisposable
