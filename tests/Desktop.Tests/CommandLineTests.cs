@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7"], out var error);
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7", "--capture-clip", "clips"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("Demo", o.Scene);
         Assert.Equal(3, o.Autoplay);
         Assert.Equal(-7, o.Seed);
+        Assert.Equal("clips", o.ClipFolder);
         Assert.False(o.Headless);
 
         var plain = CommandLine.Parse(Array.Empty<string>(), out error);
@@ -39,6 +40,9 @@ public class CommandLineTests
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seed needs a whole number, not '4294967296'", "--seed", "4294967296")]
     [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--capture-clip needs a window", "--headless", "--autoplay", "2", "--capture-clip", "clips")]
+    [InlineData("--capture-clip needs --autoplay", "--capture-clip", "clips")]
+    [InlineData("--capture-clip needs a value", "--autoplay", "1", "--capture-clip")]
     public void A_bad_command_line_gives_one_line_naming_the_problem_and_the_usage(string problem, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
