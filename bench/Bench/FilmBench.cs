@@ -8,9 +8,9 @@ namespace TrickStreet.Bench;
 /// <summary>
 /// What filming and keeping clips cost, in the 1280 x 720 window: the bot plays a regular night with the
 /// cap off while slices of frames with the film camera on and off alternate (frame time, bytes allocated
-/// a frame after the first second); at the success screen, held at the 60 fps cap, SAVE CLIP is pressed
-/// and the frames are timed until the clip is written (its time and size); then the menu's prank book
-/// with ten clips playing, cap off. With a folder, pictures of the success screen and the book go there.
+/// a frame after the first second); it plays a second night with the camera on, and at its success screen,
+/// held at the 60 fps cap, SAVE CLIP is pressed and the frames are timed until the clip is written (its
+/// time and size); then the menu's prank book with ten clips playing, cap off. With a folder, pictures of the success screen and the book go there.
 /// </summary>
 static class FilmBench
 {
@@ -87,7 +87,6 @@ static class FilmBench
         int onCount = 0, offCount = 0, filmed = 0;
         long allocatedOn = 0, framesCountedOn = 0, allocatedOff = 0, framesCountedOff = 0;
         double filmStart = -1;
-        var clock = Stopwatch.StartNew();
         while (!view.IsUsable(NightHud.ContinueButton) && world.Clock.RealTime < 300)
         {
             bool filming = world.Film.Filming;
@@ -108,14 +107,24 @@ static class FilmBench
             else { allocatedOff += allocated; framesCountedOff++; }
         }
         host.FilmCameraOn = true;
+        long grabs = host.FilmGrabs;
+        double grabMs = host.FilmGrabTime.TotalMilliseconds;
+        if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the night never reached its success screen: " + input.Bot.Doing); return; }
+        // The next night films with the camera on throughout, so its ring is full for the save.
+        var night = world.Scenes.ActiveScene;
+        while ((!input.Bot.NightDone || ReferenceEquals(world.Scenes.ActiveScene, night)) && world.Clock.RealTime < 600) host.RunFrame();
+        input.Bot.NewNight();
+        while (!view.IsUsable(NightHud.ContinueButton) && world.Clock.RealTime < 900) host.RunFrame();
         input = null;
         world.Ui.ScriptedJoystick = null;
-        if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the night never reached its success screen: " + input?.Bot.Doing); return; }
+        if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the second night never reached its success screen"); return; }
         double medianOn = Median(on, onCount), medianOff = Median(off, offCount);
-        Console.WriteLine($"(f) filming at 1280x720, cap off: {medianOn:F2} ms a frame with the film camera, {medianOff:F2} ms without " +
-                          $"({(medianOn / medianOff - 1) * 100:+0.0;-0.0} %), median of {onCount} and {offCount} frames in slices of {Slice}; " +
+        double meanOn = Mean(on, onCount), meanOff = Mean(off, offCount);
+        Console.WriteLine($"(f) filming at 1280x720, cap off, {onCount} frames with the film camera and {offCount} without in alternating slices of {Slice}: " +
+                          $"mean {meanOn:F2} against {meanOff:F2} ms a frame ({(meanOn / meanOff - 1) * 100:+0.0;-0.0;0.0} %), median {medianOn:F2} against {medianOff:F2}; " +
+                          $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time); " +
                           $"after the first second {PerFrame(allocatedOn, framesCountedOn):F1} B allocated a frame with the camera, {PerFrame(allocatedOff, framesCountedOff):F1} B without; " +
-                          $"ring {world.Film.Ring?.Count ?? 0} frames of {world.Film.Ring?.Width} x {world.Film.Ring?.Height}");
+                          $"the second night's ring {world.Film.Ring?.Count ?? 0} frames of {world.Film.Ring?.Width} x {world.Film.Ring?.Height}");
 
         // The success screen at the 60 fps cap while the clip is written on a worker.
         Raylib.SetTargetFPS(60);
@@ -189,6 +198,13 @@ static class FilmBench
         var rgba = host.ReadPixels(out int w, out int h);
         PngFile.Write(Path.Combine(folder, file), rgba, w, h);
         Console.WriteLine("    picture " + Path.Combine(folder, file));
+    }
+
+    static double Mean(double[] values, int count)
+    {
+        double sum = 0;
+        for (int i = 0; i < count; i++) sum += values[i];
+        return count > 0 ? sum / count : 0;
     }
 
     static double PerFrame(long bytes, long frames) => frames > 0 ? bytes / (double)frames : 0;

@@ -16,7 +16,8 @@ using TrickStreet.Bench;
 // [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
 // menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
 // (how far two folders of those pictures differ, difference images into AFTER); "film [DIR]" (what filming,
-// saving a clip and the prank book's playing clips cost; pictures of the success screen and the book into DIR).
+// saving a clip and the prank book's playing clips cost; pictures of the success screen and the book into DIR);
+// "readme-clips [DIR]" (a prank of each home filmed and written as the README's GIFs, docs/clips by default).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -41,6 +42,7 @@ if (which is "prank-window")
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
 if (which is "film") FilmBench.Run(args.Length > 1 ? args[1] : null);
+if (which is "readme-clips") ReadmeClipsBench.Run(args.Length > 1 ? args[1] : Path.Combine("docs", "clips"));
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);

@@ -122,7 +122,7 @@ public sealed class ClipShelf
         using var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true);
         for (int i = 0; i < ring.Count; i += FrameStep)
         {
-            ShrinkInto(ring.Frame(i), ring.Width, frame, w, h);
+            FilmRing.Shrink(ring.Frame(i), ring.Width, frame, w, h, Shrink);
             for (int b = 0; b < frame.Length; b++)
             {
                 byte now = frame[b];
@@ -162,23 +162,5 @@ public sealed class ClipShelf
         }
         catch (EndOfStreamException) { throw new InvalidDataException("the clip ends early"); }
         return new ShelfClip(w, h, delay / 100f, frames);
-    }
-
-    /// <summary>Each pixel the mean of the <see cref="Shrink"/> x <see cref="Shrink"/> block it stands for.</summary>
-    static void ShrinkInto(ReadOnlySpan<byte> source, int sourceWidth, byte[] target, int w, int h)
-    {
-        const int cells = Shrink * Shrink;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                for (int c = 0; c < 3; c++)
-                {
-                    int sum = 0;
-                    for (int dy = 0; dy < Shrink; dy++)
-                    {
-                        int row = ((y * Shrink + dy) * sourceWidth + x * Shrink) * 3 + c;
-                        for (int dx = 0; dx < Shrink; dx++) sum += source[row + dx * 3];
-                    }
-                    target[(y * w + x) * 3 + c] = (byte)((sum + cells / 2) / cells);
-                }
     }
 }

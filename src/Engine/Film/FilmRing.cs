@@ -86,4 +86,36 @@ public sealed class FilmRing
     public void Hold() => Interlocked.Increment(ref holds);
 
     public void Release() => Interlocked.Decrement(ref holds);
+
+    /// <summary>A frame a whole number of times smaller, each pixel the mean of the block it stands for.</summary>
+    public static void Shrink(ReadOnlySpan<byte> source, int sourceWidth, Span<byte> target, int width, int height, int factor)
+    {
+        int cells = factor * factor;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                for (int c = 0; c < 3; c++)
+                {
+                    int sum = 0;
+                    for (int dy = 0; dy < factor; dy++)
+                    {
+                        int row = ((y * factor + dy) * sourceWidth + x * factor) * 3 + c;
+                        for (int dx = 0; dx < factor; dx++) sum += source[row + dx * 3];
+                    }
+                    target[(y * width + x) * 3 + c] = (byte)((sum + cells / 2) / cells);
+                }
+    }
+
+    /// <summary>Every <paramref name="step"/>th of the last <paramref name="frames"/> frames, a whole number of times smaller, in a ring of their own.</summary>
+    public FilmRing ShrunkCopy(int factor, int frames, int step = 1)
+    {
+        int n = Math.Min(frames, Count), w = Width / factor, h = Height / factor;
+        var copy = new FilmRing(Math.Max(1, (n + step - 1) / step));
+        copy.Reset(w, h);
+        for (int i = Count - n; i < Count; i += step)
+        {
+            Shrink(Frame(i), Width, copy.NextFrame(), w, h, factor);
+            copy.Commit();
+        }
+        return copy;
+    }
 }

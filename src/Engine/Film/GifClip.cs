@@ -23,7 +23,8 @@ public static class GifClip
         Quantizer = new OctreeQuantizer(new QuantizerOptions { Dither = null, MaxColors = 256 }),
     };
 
-    public static void Write(FilmRing ring, Stream output, Action<float> progress)
+    /// <param name="delayHundredths">How long each frame shows: the ring's pace unless its frames were thinned.</param>
+    public static void Write(FilmRing ring, Stream output, Action<float> progress, int delayHundredths = FilmRing.DelayHundredths)
     {
         int count = ring.Count;
         if (count == 0) throw new InvalidOperationException("The ring holds no frames.");
@@ -32,11 +33,11 @@ public static class GifClip
         var meta = image.Metadata.GetGifMetadata();
         meta.RepeatCount = 0; // for ever
         meta.ColorTableMode = GifColorTableMode.Global;
-        image.Frames.RootFrame.Metadata.GetGifMetadata().FrameDelay = FilmRing.DelayHundredths;
+        image.Frames.RootFrame.Metadata.GetGifMetadata().FrameDelay = delayHundredths;
         for (int i = 1; i < count; i++)
         {
             var frame = image.Frames.AddFrame(MemoryMarshal.Cast<byte, Rgb24>(ring.Frame(i)));
-            frame.Metadata.GetGifMetadata().FrameDelay = FilmRing.DelayHundredths;
+            frame.Metadata.GetGifMetadata().FrameDelay = delayHundredths;
             progress(CopyShare * (i + 1) / count);
         }
         using var counting = new GifFrameCounter(output, count, f => progress(CopyShare + (1f - CopyShare) * f));

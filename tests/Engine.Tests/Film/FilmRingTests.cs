@@ -38,4 +38,23 @@ public class FilmRingTests
         Assert.Equal(0, ring.Count);
         Assert.Equal(360 * 270 * 3, ring.NextFrame().Length);
     }
+
+    [Fact]
+    public void A_shrunk_copy_holds_the_last_frames_each_pixel_the_mean_of_its_block()
+    {
+        var ring = Frames.Ring(5, capacity: 5);
+        var copy = ring.ShrunkCopy(2, 3);
+        var thinned = ring.ShrunkCopy(2, 4, step: 2);
+        Assert.Equal([1, 3], Enumerable.Range(0, thinned.Count).Select(i => Frames.Which(thinned.Frame(i)[^3], thinned.Frame(i)[^2], thinned.Frame(i)[^1], 5)));
+        Assert.Equal((240, 135, 3), (copy.Width, copy.Height, copy.Count));
+        for (int i = 0; i < 3; i++)
+        {
+            var f = copy.Frame(i);
+            int mid = (60 * 240 + 120) * 3;
+            Assert.Equal(i + 2, Frames.Which(f[mid], f[mid + 1], f[mid + 2], 5));
+        }
+        // The red top row meets the next row's colour in the first shrunk row.
+        var (r, _, _) = Frames.ColorOf(4);
+        Assert.Equal((byte)((255 + r + 1) / 2), copy.Frame(2)[0]);
+    }
 }
