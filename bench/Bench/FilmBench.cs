@@ -46,7 +46,7 @@ static class FilmBench
     static SceneRegistry NightOnly() =>
         new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
 
-    public static void Run(string? pictures)
+    public static void Run(string? pictures, int width = 1280, int height = 720)
     {
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(f) window: " + problem); return; }
@@ -58,19 +58,19 @@ static class FilmBench
         prefs.SetInt(SaveKeys.Coins, 5000);
         try
         {
-            Night(prefs, data, kept, pictures);
-            Book(prefs, data, pictures);
+            Night(prefs, data, kept, pictures, width, height);
+            Book(prefs, data, pictures, width, height);
         }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    static void Night(MemoryPreferences prefs, string data, string kept, string? pictures)
+    static void Night(MemoryPreferences prefs, string data, string kept, string? pictures, int width, int height)
     {
         AutoplayInput? input = null;
         var clicker = new Clicker();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = NightOnly(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs,
+            Scenes = NightOnly(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs, Width = width, Height = height,
             DataFolder = data, PicturesFolder = kept, BeforeFrame = w => { input?.Feed(); clicker.Feed(w); },
         });
         if (host.Open() is string open) { Console.WriteLine("(f) window: " + open); return; }
@@ -120,7 +120,7 @@ static class FilmBench
         if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the second night never reached its success screen"); return; }
         double medianOn = Median(on, onCount), medianOff = Median(off, offCount);
         double meanOn = Mean(on, onCount), meanOff = Mean(off, offCount);
-        Console.WriteLine($"(f) filming at 1280x720, cap off, {onCount} frames with the film camera and {offCount} without in alternating slices of {Slice}: " +
+        Console.WriteLine($"(f) filming at {width}x{height}, cap off, {onCount} frames with the film camera and {offCount} without in alternating slices of {Slice}: " +
                           $"mean {meanOn:F2} against {meanOff:F2} ms a frame ({(meanOn / meanOff - 1) * 100:+0.0;-0.0;0.0} %), median {medianOn:F2} against {medianOff:F2}; " +
                           $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time); " +
                           $"after the first second {PerFrame(allocatedOn, framesCountedOn):F1} B allocated a frame with the camera, {PerFrame(allocatedOff, framesCountedOff):F1} B without; " +
@@ -149,7 +149,7 @@ static class FilmBench
                           $"the success screen at {fps:F1} fps at the 60 cap meanwhile ({frames} frames, longest {worst:F1} ms); " +
                           (gif.Length == 1 ? $"{new FileInfo(gif[0]).Length / 1048576.0:F2} MB" : "no file: " + world.Film.Line));
         for (int i = 0; i < 30; i++) host.RunFrame();
-        if (pictures != null) Picture(host, pictures, "success-film.png");
+        if (pictures != null) Picture(host, pictures, $"success-film-{width}x{height}.png");
 
         // The book's ten cards get this clip and a record each.
         foreach (var prank in StreetGuide.Pranks)
@@ -161,12 +161,12 @@ static class FilmBench
         GameWorld.Current = null;
     }
 
-    static void Book(MemoryPreferences prefs, string data, string? pictures)
+    static void Book(MemoryPreferences prefs, string data, string? pictures, int width, int height)
     {
         var clicker = new Clicker();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = prefs, DataFolder = data,
+            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = prefs, DataFolder = data, Width = width, Height = height,
             BeforeFrame = clicker.Feed,
             WorldCreated = world =>
             {
@@ -187,8 +187,8 @@ static class FilmBench
         host.RestartMeasurement();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < 5) host.RunFrame();
-        Console.WriteLine($"(f) the prank book at 1280x720, cap off, {page.cards.Count(c => c.clip.Object.ActiveSelf)} clips playing: {host.MeasuredFramesPerSecond:F1} fps");
-        if (pictures != null) Picture(host, pictures, "book.png");
+        Console.WriteLine($"(f) the prank book at {width}x{height}, cap off, {page.cards.Count(c => c.clip.Object.ActiveSelf)} clips playing: {host.MeasuredFramesPerSecond:F1} fps");
+        if (pictures != null) Picture(host, pictures, $"book-{width}x{height}.png");
         GameWorld.Current = null;
     }
 

@@ -41,7 +41,11 @@ if (which is "prank-window")
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
-if (which is "film") FilmBench.Run(args.Length > 1 ? args[1] : null);
+if (which is "film")
+{
+    var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
+    FilmBench.Run(args.Length > 1 ? args[1] : null, int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
 if (which is "readme-clips") ReadmeClipsBench.Run(args.Length > 1 ? args[1] : Path.Combine("docs", "clips"));
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);

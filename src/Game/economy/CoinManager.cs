@@ -126,9 +126,13 @@ public class CoinManager : Component
         int views = viewCount;
         yield return Wait.Seconds(1f);
         int coins = StoredCoins();
-        Preferences.SetInt(SaveKeys.Coins, coins + views);
-        viewText.Text = Digits(views);
-        PrankManager.Instance?.FinishCountingViews(views);
+        // The credit and the prank book's record of the night are one commit.
+        using (Preferences.Batch())
+        {
+            Preferences.SetInt(SaveKeys.Coins, coins + views);
+            viewText.Text = Digits(views);
+            PrankManager.Instance?.FinishCountingViews(views);
+        }
         coinCount.Play();
         while (views - CountUpStep > 0)
         {

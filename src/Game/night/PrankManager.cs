@@ -133,14 +133,17 @@ public class PrankManager : Component
         var prank = currentPrank!;
         prank.StartPrank();
         // From here the placed items are spent on this prank; until now the next load would give them back.
-        using (Preferences.Batch()) PlacedItems.UseUp(Preferences, prank.RequiredItems);
+        using (Preferences.Batch())
+        {
+            PlacedItems.UseUp(Preferences, prank.RequiredItems);
+            filmedPrank?.Began(prank);
+        }
         HidePanel();
         var camTarget = prank.CamTarget;
         mainCam.ChangeTarget(camTarget, camTarget.Forward);
         mainCanvas.SetActive(false);
         videoCanvas.SetActive(true);
         CoinManager.Instance?.StartViews(Preferences.GetInt(SaveKeys.CompletedPranks, 0));
-        filmedPrank?.Began(prank);
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankStarted(AnalyticsName(prank)));
     }
 

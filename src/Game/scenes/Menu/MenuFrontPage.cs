@@ -23,9 +23,10 @@ static class MenuFrontPage
 
         var play = click.On(UiKit.Button(page, "PlayBtn", "PLAY", new Vector2(ColumnX, -520f), new Vector2(600f, 156f), ButtonStyle.Primary,
             menu.Play, UiAnchor.TopLeft, icons.Play));
-        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX - 145f, -672f), new Vector2(270f, Wide.Y), ButtonStyle.Secondary,
+        click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -672f), Wide, ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));
-        click.On(UiKit.Button(page, PrankBookPage.OpenButton, "BOOK", new Vector2(ColumnX + 145f, -672f), new Vector2(290f, Wide.Y), ButtonStyle.Secondary,
+        // Beside STORE, outside the column: the walk down the column stays PLAY, STORE, +250.
+        click.On(UiKit.Button(page, PrankBookPage.OpenButton, "BOOK", new Vector2(ColumnX + 410f, -672f), new Vector2(230f, Wide.Y), ButtonStyle.Secondary,
             openBook, UiAnchor.TopLeft, icons.Camera));
         var free = click.On(UiKit.Button(page, "FreeCoinsBtn", "+250", new Vector2(ColumnX, -806f), Wide, ButtonStyle.Success,
             menu.GetRewardedCoins, UiAnchor.TopLeft, icons.Video));
