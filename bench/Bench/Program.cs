@@ -19,7 +19,9 @@ using TrickStreet.Bench;
 // menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
 // (how far two folders of those pictures differ, difference images into AFTER); "wine-release ZIP [FILE]" (the
 // Windows download under Wine: the tutorial night headless, the menu captured into FILE); "yards [DIR [WxH]]" (each
-// home's yard as the camera frames it from each of its rings).
+// home's yard as the camera frames it from each of its rings); "film [DIR]" (what filming, saving a clip and the
+// prank book's playing clips cost; pictures of the success screen and the book into DIR); "readme-clips [DIR]" (a
+// prank of each home filmed and written as the README's GIFs, docs/clips by default).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -53,6 +55,12 @@ if (which is "prank-window")
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
+if (which is "film")
+{
+    var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
+    FilmBench.Run(args.Length > 1 ? args[1] : null, int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+if (which is "readme-clips") ReadmeClipsBench.Run(args.Length > 1 ? args[1] : Path.Combine("docs", "clips"));
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);

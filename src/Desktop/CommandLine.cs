@@ -20,6 +20,8 @@ sealed record HostOptions
     public int? Autoplay { get; init; }
     /// <summary>Fixes every random draw of the run, so a headless run with the same data repeats exactly.</summary>
     public int? Seed { get; init; }
+    /// <summary>The autoplay bot saves each night's clip into this folder.</summary>
+    public string? ClipFolder { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }
@@ -65,6 +67,8 @@ static class CommandLine
         new("--autoplay", "N", "a bot plays N nights through the real input path, then the game exits",
             (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
                 ? o with { Autoplay = n } : Bad($"--autoplay needs a number of nights, not '{Shown(v)}'")),
+        new("--capture-clip", "DIR", "with --autoplay in a window: the bot saves each night's clip into DIR",
+            (o, v) => o with { ClipFolder = v }),
         new("--seed", "N", "fix every random draw of the run",
             (o, v) => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
                 ? o with { Seed = n } : Bad($"--seed needs a whole number, not '{Shown(v)}'")),
@@ -122,6 +126,8 @@ static class CommandLine
         if (o.Headless && o.CapturePath != null) { error = Fail("--capture needs a window; it cannot go with --headless"); return null; }
         if (o.Headless && o.Window != null) { error = Fail("--window cannot go with --headless"); return null; }
         if (captureAfterGiven && o.CapturePath == null) { error = Fail("--capture-after needs --capture"); return null; }
+        if (o.ClipFolder != null && o.Headless) { error = Fail("--capture-clip needs a window; it cannot go with --headless"); return null; }
+        if (o.ClipFolder != null && o.Autoplay == null) { error = Fail("--capture-clip needs --autoplay"); return null; }
         return o;
     }
 

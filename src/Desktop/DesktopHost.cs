@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     RaylibAudioBackend? audio;
     SceneRenderer? scene;
     UiRenderer? ui;
+    FilmCamera? film;
     WindowSettings? windowSettings;
     KeptWindow? keptWindow;
     bool windowOpen;
@@ -53,6 +54,11 @@ public sealed class DesktopHost : IDisposable
         ui!.TextExtent(cmd, Raylib.GetScreenHeight(), World!.Ui.PixelsPerUnit);
     /// <summary>A sound device is open and fed (false without one, or once it was found to play nothing).</summary>
     public bool SoundDeviceOpen => audio?.IsOpen ?? false;
+    /// <summary>Off takes no frames for the film (for measuring what filming costs).</summary>
+    public bool FilmCameraOn { get; set; } = true;
+    /// <summary>Frames the film camera took, and the time they took on this thread.</summary>
+    public long FilmGrabs => film?.Grabs ?? 0;
+    public TimeSpan FilmGrabTime => film?.GrabTime ?? TimeSpan.Zero;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
     public bool UiLayered
     {
@@ -152,6 +158,8 @@ public sealed class DesktopHost : IDisposable
         scene = new SceneRenderer();
         if (!scene.ShaderValid) log.Error("The lit shader did not compile; drawing with raylib's default shader.");
         ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        film = new FilmCamera();
+        if (!film.Available) log.Error("This GL cannot shrink and read back frames; pranks are not filmed into clips.");
 
         World = new World(new WorldOptions
         {
@@ -161,6 +169,7 @@ public sealed class DesktopHost : IDisposable
             Scenes = options.Scenes,
             Preferences = options.Preferences,
             RandomSeed = options.RandomSeed,
+            PicturesFolder = options.PicturesFolder,
         });
         if (options.FrameCap == null)
         {
@@ -222,6 +231,8 @@ public sealed class DesktopHost : IDisposable
         ui!.Prepare(world.Ui.DrawList, w, h, world.Ui.PixelsPerUnit);
         scene!.Draw(world, w, h, ui.Covered);
         DrawUi(world, w, h);
+        if (FilmCameraOn) film!.Grab(world, w, h);
+        if (world.Film.TakeScreenshotRequest()) Screenshot(world);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
         Raylib.EndDrawing();
         frames++;
@@ -313,6 +324,17 @@ public sealed class DesktopHost : IDisposable
         if (CaptureWritten) log.Info($"Captured {Path.GetFullPath(path)} at {World!.Clock.RealTime:0.00} s.");
     }
 
+    /// <summary>The frame as it stands, handed to the film to write as a picture on a worker.</summary>
+    static unsafe void Screenshot(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        var rgba = new byte[img.Width * img.Height * 4];
+        new ReadOnlySpan<byte>(img.Data, rgba.Length).CopyTo(rgba);
+        world.Film.SaveScreenshot(rgba, img.Width, img.Height);
+        Raylib.UnloadImage(img);
+    }
+
     void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -329,6 +351,8 @@ public sealed class DesktopHost : IDisposable
         audio = null;
         ui?.Dispose();
         scene?.Dispose();
+        film?.Dispose();
+        film = null;
         ui = null;
         scene = null;
         if (windowOpen) Raylib.CloseWindow();

@@ -23,6 +23,8 @@ public sealed class DesktopHostOptions
     /// <summary>Scene to start in; the first in the build order when null.</summary>
     public string? StartScene { get; init; }
     public string DataFolder { get; init; } = "";
+    /// <summary>Where kept clips and pictures go; null takes the game's folder in the player's pictures folder.</summary>
+    public string? PicturesFolder { get; init; }
     public Log Log { get; init; } = new();
     public IPreferences? Preferences { get; init; }
     public int? RandomSeed { get; init; }

@@ -92,11 +92,12 @@ else
         QuitAfter = parsed.QuitAfter,
         Preferences = preferences,
         RandomSeed = parsed.Seed,
+        PicturesFolder = parsed.ClipFolder != null ? Path.GetFullPath(parsed.ClipFolder) : null,
         Stop = signals.Requested,
         WorldCreated = world =>
         {
             global::GameScenes.Start(world, parsed.Scene);
-            if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine);
+            if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine, saveClips: parsed.ClipFolder != null);
         },
         BeforeFrame = _ => session?.Feed(),
     });

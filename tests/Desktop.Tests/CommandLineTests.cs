@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x562", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7"], out var error);
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "1000x562", "--capture", "shot.png", "--capture-after", "2.5", "--quit-after", "4", "--scene", "Demo", "--autoplay", "3", "--seed", "-7", "--capture-clip", "clips"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o!.DataDir);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal("Demo", o.Scene);
         Assert.Equal(3, o.Autoplay);
         Assert.Equal(-7, o.Seed);
+        Assert.Equal("clips", o.ClipFolder);
         Assert.False(o.Headless);
 
         var plain = CommandLine.Parse(Array.Empty<string>(), out error);
@@ -86,6 +87,9 @@ public class CommandLineTests
     [InlineData("--window cannot go with --headless", "--headless", "--window", "800x450")]
     [InlineData("--capture needs a .png file, not 'shot.jpg'", "--capture", "shot.jpg")]
     [InlineData("unknown option '--x\\u001B]0;owned\\u0007'", "--x\u001b]0;owned\u0007")]
+    [InlineData("--capture-clip needs a window", "--headless", "--autoplay", "2", "--capture-clip", "clips")]
+    [InlineData("--capture-clip needs --autoplay", "--capture-clip", "clips")]
+    [InlineData("--capture-clip needs a value", "--autoplay", "1", "--capture-clip")]
     public void A_bad_command_line_gives_one_line_naming_the_problem_and_the_usage(string problem, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -25,6 +25,7 @@ static class InputFeeder
         (Key.D8, KeyboardKey.Eight), (Key.D9, KeyboardKey.Nine),
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.F12, KeyboardKey.F12), (Key.PrintScreen, KeyboardKey.PrintScreen),
     };
 
     static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] Buttons =

@@ -10,6 +10,8 @@ public sealed class WorldOptions
     public int? RandomSeed { get; init; }
     public string DataFolder { get; init; } = "";
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>Where kept clips and pictures go; null takes the game's folder in the player's pictures folder.</summary>
+    public string? PicturesFolder { get; init; }
 }
 
 /// <summary>
@@ -51,6 +53,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Rendering = new RenderRegistry();
         Sdk = new Sdk.SdkServices(this, options.RandomSeed);
+        Film = new Film(this, options.PicturesFolder, options.DataFolder);
     }
 
     public GameClock Clock { get; } = new();
@@ -82,6 +85,9 @@ public sealed class World
     {
         if (!ReferenceEquals(running.Value, this)) running.Value = this;
     }
+
+    /// <summary>What the game films, and the clips and pictures the player keeps.</summary>
+    public Film Film { get; }
 
     /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
@@ -158,6 +164,7 @@ public sealed class World
         shutDown = true;
         Lifecycle.Quit();
         Audio.StopAll();
+        Film.WaitForSaves();
     }
 
     bool shutDown;

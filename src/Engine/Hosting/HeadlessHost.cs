@@ -19,7 +19,9 @@ public sealed class HeadlessHost : IDisposable
         IPreferences? preferences = null,
         int? randomSeed = 1,
         int screenWidth = 1920,
-        int screenHeight = 1080)
+        int screenHeight = 1080,
+        string dataFolder = "",
+        string? picturesFolder = null)
     {
         Log = new MemoryLogSink();
         Sounds = audio as RecordingAudioBackend ?? new RecordingAudioBackend();
@@ -32,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
             AudioBackend = audio ?? Sounds,
             RandomSeed = randomSeed,
             Scenes = scenes,
+            DataFolder = dataFolder,
+            PicturesFolder = picturesFolder,
         });
         World.Input.SetScreenSize(screenWidth, screenHeight);
         if (startScene != null) World.Scenes.LoadNow(startScene);

@@ -8,6 +8,7 @@ public enum Key
     B, C, G, H, I, J, K, L, N, O, Q, R, T, U, V, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     LeftShift, RightShift, LeftControl, RightControl,
+    F12, PrintScreen,
 }
 
 public enum GamepadButton

@@ -14,7 +14,8 @@ public enum RebindOutcome
 
 /// <summary>
 /// One key per rebindable action, never one key for two actions. The arrow keys always walk as well,
-/// and Esc (back), Enter (press) and Tab (next button) are kept for the menus, so none of those can be bound.
+/// Print Screen always takes a screenshot, and Esc (back), Enter (press) and Tab (next button) are kept
+/// for the menus, so none of those can be bound.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -34,11 +35,12 @@ public sealed class KeyBindings
         InputAction.WalkRight => Key.D,
         InputAction.Interact => Key.E,
         InputAction.Pause => Key.P,
+        InputAction.Screenshot => Key.F12,
         _ => throw new ArgumentOutOfRangeException(nameof(action)),
     };
 
     public static bool IsReserved(Key key) =>
-        key is Key.Escape or Key.Enter or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right;
+        key is Key.Escape or Key.Enter or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right or Key.PrintScreen;
 
     public Key KeyOf(InputAction action) => keys[(int)action];
 

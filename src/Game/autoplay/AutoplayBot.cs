@@ -49,7 +49,12 @@ public sealed class AutoplayBot
     // The overlay's balance while the prank is filmed, before the views are paid.
     int? filmedBalance;
 
+    bool clipAsked;
+
     public AutoplayBot(StreetGuide.PrankGuide[]? pranks = null) { this.pranks = pranks ?? StreetGuide.Pranks; }
+
+    /// <summary>Presses SAVE CLIP on each success screen and waits for the clip to be written before going on.</summary>
+    public bool SaveClips { get; init; }
 
     /// <summary>The night just played, once its success screen has been read.</summary>
     public NightReport? Report => report;
@@ -67,6 +72,7 @@ public sealed class AutoplayBot
         prank = null;
         place = 0;
         stocked = false;
+        clipAsked = false;
         settle.Reset();
         report = null;
         filmedBalance = null;
@@ -238,6 +244,16 @@ public sealed class AutoplayBot
         {
             report = new NightReport(title, prank!.PrankClass, views, coins);
             played[prank.PrankClass] = played.GetValueOrDefault(prank.PrankClass) + 1;
+        }
+        if (SaveClips && view.IsShown(FilmedPrank.SaveClipButton))
+        {
+            if (!clipAsked)
+            {
+                var save = PressWhenSettled(view, FilmedPrank.SaveClipButton, seconds);
+                clipAsked = save.Press != null;
+                return save;
+            }
+            if (view.Label(FilmedPrank.SaveClipText) == FilmedPrank.SavingCaption) return BotAction.Idle;
         }
         var action = PressWhenSettled(view, NightHud.ContinueButton, seconds);
         if (action.Press != null) phase = Phase.Done;

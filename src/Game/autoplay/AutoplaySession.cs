@@ -11,7 +11,7 @@ public sealed class AutoplaySession
     const string PlayButton = "PlayBtn";
 
     readonly World world;
-    readonly AutoplayBot bot = new();
+    readonly AutoplayBot bot;
     readonly AutoplayInput input;
     readonly Action<string> tell;
     int nightsLeft;
@@ -20,9 +20,11 @@ public sealed class AutoplaySession
     bool told;
     readonly SettledPress settle = new();
 
-    public AutoplaySession(World world, int nights, Action<string> tell)
+    /// <param name="saveClips">Save each night's clip from its success screen, as a player would with SAVE CLIP.</param>
+    public AutoplaySession(World world, int nights, Action<string> tell, bool saveClips = false)
     {
         this.world = world;
+        bot = new AutoplayBot { SaveClips = saveClips };
         this.tell = tell;
         nightsLeft = nights;
         input = new AutoplayInput(world, bot, Think);

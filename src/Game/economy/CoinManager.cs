@@ -162,13 +162,14 @@ public class CoinManager : Component
         int views = viewCount;
         yield return Wait.Seconds(1f);
         int coins = StoredCoins();
+        // The credit, the owed views cleared and the prank book's record of the night are one commit.
         using (Preferences.Batch())
         {
             Preferences.SetInt(SaveKeys.Coins, SavedProgress.Sum(coins, views));
             Preferences.SetInt(SaveKeys.ViewsOwed, 0);
+            viewText.Text = Digits(views);
+            PrankManager.Instance?.FinishCountingViews(views);
         }
-        viewText.Text = Digits(views);
-        PrankManager.Instance?.FinishCountingViews(views);
         coinCount.Play();
         while (views - CountUpStep > 0)
         {

@@ -89,10 +89,11 @@ public sealed class SettingsScreen : Component
     public void AskResetProgress() => confirmPanel.SetActive(true);
     public void KeepProgress() => confirmPanel.SetActive(false);
 
-    /// <summary>Clears saved progress (coins, items, nights, the tutorial), never the settings.</summary>
+    /// <summary>Clears saved progress (coins, items, nights, the tutorial, the prank book and its clips), never the settings.</summary>
     public void ResetProgress()
     {
         Settings.ClearAllButSettings(Preferences);
+        World.Film.Shelf.Clear();
         confirmPanel.SetActive(false);
         if (sceneAfterReset != null) Scenes.Load(sceneAfterReset);
     }

@@ -32,6 +32,8 @@ public class PrankManager : Component
     public SoundClip buttonClick = null!;
     public SoundClip coinCollectSfx = null!;
     public SoundClip successSfx = null!;
+    /// <summary>The night's film and its card on the success screen; none in a scene without one.</summary>
+    public FilmedPrank? filmedPrank;
     internal PanelGroup hidePanelGroup = null!;
     internal Prank? currentPrank;
     internal Home? currentHome;
@@ -129,7 +131,11 @@ public class PrankManager : Component
         var prank = currentPrank!;
         prank.StartPrank();
         // From here the placed items are spent on this prank; until now the next load would give them back.
-        using (Preferences.Batch()) PlacedItems.UseUp(Preferences, prank.RequiredItems);
+        using (Preferences.Batch())
+        {
+            PlacedItems.UseUp(Preferences, prank.RequiredItems);
+            filmedPrank?.Began(prank);
+        }
         HidePanel();
         var camTarget = prank.CamTarget;
         mainCam.ChangeTarget(camTarget, camTarget.Forward);
@@ -176,7 +182,11 @@ public class PrankManager : Component
         CoinManager.Instance?.FinishPrank();
     }
 
-    public void FinishCountingViews(int addedViews) => StartRoutine(ShowSuccessScreen(addedViews));
+    public void FinishCountingViews(int addedViews)
+    {
+        filmedPrank?.Ended(addedViews);
+        StartRoutine(ShowSuccessScreen(addedViews));
+    }
 
     /// <summary>A prank's name in analytics: its scenario class.</summary>
     static string AnalyticsName(Prank prank) => prank.GetType().Name;

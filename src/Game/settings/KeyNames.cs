@@ -10,6 +10,7 @@ public static class KeyNames
         Key.RightControl => "R CTRL",
         Key.Space => "SPACE",
         Key.Backspace => "BACKSPACE",
+        Key.PrintScreen => "PRINT SCREEN",
         _ => key.ToString().ToUpperInvariant(),
     };
 
@@ -21,6 +22,7 @@ public static class KeyNames
         InputAction.WalkRight => "WALK RIGHT",
         InputAction.Interact => "INTERACT",
         InputAction.Pause => "PAUSE",
+        InputAction.Screenshot => "SCREENSHOT",
         _ => action.ToString().ToUpperInvariant(),
     };
 }

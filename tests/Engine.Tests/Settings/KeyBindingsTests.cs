@@ -29,7 +29,7 @@ public class KeyBindingsTests
         b.Rebind(InputAction.WalkUp, Key.S);
         b.Rebind(InputAction.Interact, Key.F);
         b.ResetToDefaults();
-        Assert.Equal([Key.W, Key.S, Key.A, Key.D, Key.E, Key.P], Enum.GetValues<InputAction>().Select(b.KeyOf));
+        Assert.Equal([Key.W, Key.S, Key.A, Key.D, Key.E, Key.P, Key.F12], Enum.GetValues<InputAction>().Select(b.KeyOf));
     }
 }
 

@@ -12,9 +12,9 @@ sealed class FrontendGame : IDisposable
     public readonly HeadlessHost Host;
     public readonly ManualSdkScheduler Scheduler = new();
 
-    public FrontendGame()
+    public FrontendGame(string dataFolder = "")
     {
-        Host = new HeadlessHost(GameScenes.Create());
+        Host = new HeadlessHost(GameScenes.Create(), dataFolder: dataFolder);
         World.Sdk.Scheduler = Scheduler;
     }
 

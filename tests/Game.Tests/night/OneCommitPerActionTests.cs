@@ -18,6 +18,10 @@ public class OneCommitPerActionTests
     static string Commit(params (string Key, int Value)[] writes) =>
         string.Join(", ", writes.OrderBy(w => w.Key, StringComparer.Ordinal).Select(w => $"{w.Key}={w.Value}"));
 
+    /// <summary>The views paid as coins, and the prank book's record of the night (its first: a best, on the seeded clock's day).</summary>
+    static string Credit(string prankClass, int coins, int views) => Commit(("Coins", coins), ("ViewsOwed", 0),
+        (PrankBook.KeyOf(prankClass, "Completed"), 1), (PrankBook.KeyOf(prankClass, "BestViews"), views), (PrankBook.KeyOf(prankClass, "BestDate"), 19700101));
+
     static string[] CommitsSince(MemoryPreferences prefs, int from) => prefs.Commits.Skip(from).Select(Show).ToArray();
 
     /// <summary>
@@ -66,10 +70,10 @@ public class OneCommitPerActionTests
             Commit([.. HomePranks.ForSale.Select(i => (i.Name + "_Price", i.BasePrice))]),
             Commit(("Coins", 300), (Skeleton, 1), (Skeleton + "_Price", 250)),
             Commit((Skeleton, 0), (Skeleton + "_Placed", 1)),
-            Commit((Skeleton + "_Placed", 0)),
+            Commit((Skeleton + "_Placed", 0), (PrankBook.KeyOf(nameof(CoffinPrank), "Played"), 1)),
             Commit(("CompletedPranks", 1), ("Night", 2), ("Pumpkin", 1), ("ViewsOwed", OwedAtBooking(prefs, views))),
             Commit(("ViewsOwed", views)),
-            Commit(("Coins", w.Coins), ("ViewsOwed", 0)),
+            Credit(nameof(CoffinPrank), w.Coins, views),
         ], CommitsSince(prefs, from));
         Assert.Empty(w.Host.Log.Errors);
     }
@@ -94,10 +98,10 @@ public class OneCommitPerActionTests
             Commit(("Coins", 250), (Coffin, 1), (Coffin + "_Price", 200)),
             Commit((Box, 0), (Box + "_Placed", 1)),
             Commit((Coffin, 0), (Coffin + "_Placed", 1)),
-            Commit((Box + "_Placed", 0), (Coffin + "_Placed", 0)),
+            Commit((Box + "_Placed", 0), (Coffin + "_Placed", 0), (PrankBook.KeyOf(Mystery, "Played"), 1)),
             Commit(("CompletedPranks", 1), ("Pumpkin", 1), ("TutorialCompleted", 1), ("ViewsOwed", OwedAtBooking(prefs, views))),
             Commit(("ViewsOwed", views)),
-            Commit(("Coins", w.Coins), ("ViewsOwed", 0)),
+            Credit(Mystery, w.Coins, views),
         ], CommitsSince(prefs, 0));
         Assert.Empty(w.Host.Log.Errors);
     }

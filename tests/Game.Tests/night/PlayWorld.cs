@@ -12,13 +12,13 @@ sealed class PlayWorld : IDisposable
     public readonly HeadlessHost Host;
     public readonly WorldView View;
 
-    public PlayWorld(IPreferences? preferences = null)
+    public PlayWorld(IPreferences? preferences = null, string dataFolder = "", string? picturesFolder = null)
     {
         var scenes = new SceneRegistry()
             .Add("Splash", _ => { })
             .Add("MainMenu", _ => { })
             .Add(StreetScene.Name, StreetScene.Build);
-        Host = new HeadlessHost(scenes, preferences: preferences, screenWidth: 1280, screenHeight: 720);
+        Host = new HeadlessHost(scenes, preferences: preferences, screenWidth: 1280, screenHeight: 720, dataFolder: dataFolder, picturesFolder: picturesFolder);
         View = new WorldView(World);
         World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         World.Scenes.LoadNow(StreetScene.Name);

@@ -12,7 +12,7 @@ static class MenuFrontPage
     public const string ProgressName = "ProgressText";
 
     /// <summary>Builds the page and returns the coin balance's label and the progress line under it.</summary>
-    public static (Label Coins, Label Progress) Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings)
+    public static (Label Coins, Label Progress) Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings, Action openBook)
     {
         var page = UiKit.Fill(ui, "FrontPage").Transform;
 
@@ -28,6 +28,9 @@ static class MenuFrontPage
             menu.Play, UiAnchor.TopLeft, icons.Play));
         click.On(UiKit.Button(page, "StoreBtn", "STORE", new Vector2(ColumnX, -672f), Wide, ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));
+        // Beside STORE, outside the column: the walk down the column stays PLAY, STORE, +250.
+        click.On(UiKit.Button(page, PrankBookPage.OpenButton, "BOOK", new Vector2(ColumnX + 410f, -672f), new Vector2(230f, Wide.Y), ButtonStyle.Secondary,
+            openBook, UiAnchor.TopLeft, icons.Camera));
         var free = click.On(UiKit.Button(page, "FreeCoinsBtn", "+250", new Vector2(ColumnX, -806f), Wide, ButtonStyle.Success,
             menu.GetRewardedCoins, UiAnchor.TopLeft, icons.Video));
         UiKit.Icon(free.Face.Transform, "Coin", icons.Coin, new Vector2(-60f, 0f), 84f, UiAnchor.Right);

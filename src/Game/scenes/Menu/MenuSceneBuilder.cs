@@ -1,6 +1,6 @@
 /// <summary>
 /// The main menu (build index 1): a moonlit front yard behind the title, the coin balance, Play, the
-/// store, free coins for a video and Exit, with the store and exit dialogs and the two covers.
+/// store, the prank book, free coins for a video and Exit, with the store, book and exit dialogs and the two covers.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -12,7 +12,7 @@ public static class MenuSceneBuilder
     /// <summary>The icons the menu shows, for the splash to draw ahead of it.</summary>
     public static readonly string[] IconNames =
     [
-        "play", "cart", "video", "coin", "close", "pumpkin", "bat", "ghost",
+        "play", "cart", "camera", "video", "coin", "close", "pumpkin", "bat", "ghost",
         .. HomePranks.ForSale.Select(item => item.Icon),
     ];
 
@@ -27,8 +27,10 @@ public static class MenuSceneBuilder
 
         var ui = UiKit.Canvas(world, "MenuCanvas").Transform;
         SettingsScreen? settings = null;
-        var (coins, progress) = MenuFrontPage.Build(ui, kits.Icons, menu, click, () => settings!.Open());
+        PrankBookPage? book = null;
+        var (coins, progress) = MenuFrontPage.Build(ui, kits.Icons, menu, click, () => settings!.Open(), () => book!.Open());
         var store = MenuStorePanel.Build(ui, kits.Icons, menu, click);
+        book = MenuBookPanel.Build(ui, kits.Icons, click);
         var exit = MenuExitPanel.Build(ui, kits.Icons, menu, click);
         settings = SettingsPanel.Build(ui, kits.Icons, click.On, Name);
 

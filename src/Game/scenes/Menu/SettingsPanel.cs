@@ -50,7 +50,8 @@ public static class SettingsPanel
             var action = actions[i];
             screen.bindingValues[i] = Toggle(d, SettingsScreen.BindButton(action), KeyNames.Of(action), Row(i), right, () => screen.BeginCapture(action), click);
         }
-        click(UiKit.Button(d, SettingsScreen.ResetKeysButton, "RESET KEYS", new Vector2(right + 120f, Row(actions.Length)), new Vector2(360f, ValueButton.Y),
+        // At the column's right edge, clear of DONE below it.
+        click(UiKit.Button(d, SettingsScreen.ResetKeysButton, "RESET KEYS", new Vector2(right + 220f, Row(actions.Length)), new Vector2(260f, ValueButton.Y),
             ButtonStyle.Secondary, screen.ResetKeys));
 
         var done = click(UiKit.Button(d, SettingsScreen.DoneButton, "DONE", new Vector2(sceneAfterReset != null ? 330f : 0f, 75f), new Vector2(400f, 110f),

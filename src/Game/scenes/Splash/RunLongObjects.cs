@@ -2,8 +2,8 @@ using QuorvantStudio;
 using TrickStreet.Engine.Sdk;
 
 /// <summary>
-/// The objects that live for the whole run: the ad manager, the analytics wrapper, the music and the save
-/// notice. The splash builds them; a start in another scene builds the same before its own objects.
+/// The objects that live for the whole run: the ad manager, the analytics wrapper, the music, the save
+/// notice and the line about kept clips and screenshots. The splash builds them; a start in another scene builds the same before its own objects.
 /// </summary>
 public static class RunLongObjects
 {
@@ -30,5 +30,6 @@ public static class RunLongObjects
         sound.AddComponent<BackgroundMusic>().soundName = "night_music";
 
         SaveNotice.Build(world);
+        KeepsakeNotice.Build(world);
     }
 }

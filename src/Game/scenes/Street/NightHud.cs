@@ -71,6 +71,7 @@ public sealed class NightHud
     public SceneObject RewardAvailedParent { get; private set; } = null!;
     public Label RewardAvailedText { get; private set; } = null!;
     public ItemFly CoinFly { get; private set; } = null!;
+    public FilmedPrank Film { get; private set; } = null!;
 
     // Pause and covers.
     public SceneObject PausePanel { get; private set; } = null!;
@@ -297,6 +298,7 @@ public sealed class NightHud
         RewardAvailedParent.SetActive(false);
         var success = panel.Object.AddComponent<FocusScope>();
         success.First = ContinueBtn;
+        Film = SuccessFilmCard.Build(b, panel.Transform);
         panel.Object.SetActive(false);
 
         // The read-outs move here when the success screen opens, and stay in view while the frame fades.

@@ -62,6 +62,7 @@ public static class StreetScene
         d.buttonClick = b.Sounds.ButtonClick;
         d.coinCollectSfx = b.Sounds.Coin;
         d.successSfx = b.Sounds.Success;
+        d.filmedPrank = hud.Film;
 
         hud.StartPrankBtn.OnPress.AddListener(d.StartPrank);
         hud.LeaveBtn.OnPress.AddListener(b.PlayerController.UnHidePlayer);

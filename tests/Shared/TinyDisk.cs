@@ -1,6 +1,6 @@
 using TrickStreet.Tests;
 
-namespace TrickStreet.Engine.Tests.Storage;
+namespace TrickStreet.Tests;
 
 /// <summary>
 /// A tmpfs of a few hundred KiB mounted on a fresh temp folder (needs root on Linux), to fill up or make

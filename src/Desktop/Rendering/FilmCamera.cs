@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace TrickStreet.Desktop.Rendering;
+
+/// <summary>
+/// Films the drawn frame into the world's ring when the film says a frame is due: the GPU shrinks it (a
+/// large window by halves first) to the ring's size, turned top-down on the way, and one
+/// read-back fills the ring's next buffer. Nothing is allocated a frame; the targets are made again only
+/// when the window or the frame changes size. The ring itself is made at the first take.
+/// </summary>
+sealed class FilmCamera : IDisposable
+{
+    readonly GlCalls gl = new();
+    readonly List<RenderTexture2D> halves = new();
+    RenderTexture2D final;
+    int preparedFor = -1;
+
+    /// <summary>Frames taken, and the time spent taking them (for the benchmark).</summary>
+    public long Grabs { get; private set; }
+    public TimeSpan GrabTime => TimeSpan.FromTicks(grabTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
+    long grabTicks;
+
+    /// <summary>False where the GL lacks the calls: the game then films nothing.</summary>
+    public bool Available => gl.CanFilm;
+
+    /// <summary>After the frame is drawn (UI and all), before it is shown.</summary>
+    public void Grab(World world, int width, int height)
+    {
+        var film = world.Film;
+        if (!Available || width < 2 || height < 2) return;
+        if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
+        if (!film.FrameDue(width, height)) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var ring = film.Ring!;
+        Prepare(width, height, ring.Width, ring.Height);
+
+        uint from = 0;
+        int w = width, h = height;
+        foreach (var half in halves)
+        {
+            gl.Blit(from, 0, 0, w, h, half.Id, 0, 0, half.Texture.Width, half.Texture.Height);
+            (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
+        }
+        gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
+        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
+        ring.Commit();
+        Grabs++;
+        grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Halves while the picture is more than three times the frame, so the last filtered step still looks
+    /// at most pixels; a software renderer pays for every pixel a step draws, so a 1280 x 720 window goes
+    /// to the frame in one (halving it first would cost twice the time, for a picture much the same).
+    /// </summary>
+    void Prepare(int width, int height, int frameWidth, int frameHeight)
+    {
+        int key = HashCode.Combine(width, height, frameWidth, frameHeight);
+        if (key == preparedFor) return;
+        Release();
+        int w = width, h = height;
+        while (Environment.GetEnvironmentVariable("NOHALF") == null && w > 2 * frameWidth && h > 2 * frameHeight)
+        {
+            (w, h) = (w / 2, h / 2);
+            halves.Add(Raylib.LoadRenderTexture(w, h));
+        }
+        final = Raylib.LoadRenderTexture(frameWidth, frameHeight);
+        preparedFor = key;
+    }
+
+    void Release()
+    {
+        foreach (var half in halves) Raylib.UnloadRenderTexture(half);
+        halves.Clear();
+        if (final.Id != 0) Raylib.UnloadRenderTexture(final);
+        final = default;
+        preparedFor = -1;
+    }
+
+    public void Dispose() => Release();
+}
