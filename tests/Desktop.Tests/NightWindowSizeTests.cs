@@ -63,7 +63,7 @@ public class NightWindowSizeTests
     }
 
     /// <summary>Sets the player down a step from a spot of the prank's home and steers the last step in: the layout is on trial, not the walk.</summary>
-    static bool StepOnto(SizedWindow window, StreetGuide.PrankGuide prank, string spot, Func<bool> due, float seconds)
+    internal static bool StepOnto(SizedWindow window, StreetGuide.PrankGuide prank, string spot, Func<bool> due, float seconds)
     {
         var world = window.World;
         var player = world.FindObject(StreetGuide.Player)!.Transform;
