@@ -1,11 +1,13 @@
 using TrickStreet.Bench;
 using TrickStreet.Desktop;
+using TrickStreet.Desktop.Rendering;
 
 namespace TrickStreet.Desktop.Tests;
 
 /// <summary>
 /// Every screen at the largest UI scale in a real window of each common size, with a banner up: whatever
-/// is drawn lies in the window, every text inside its own rectangle as the real font measures it, and no
+/// is drawn lies in the window, every text inside its own rectangle as the real font measures it and in
+/// characters the font has, and no
 /// button under the banner. The captures go to a fresh temporary folder, or to TRICKSTREET_CAPTURES.
 /// </summary>
 [Collection(OneWindow.Name)]
@@ -43,13 +45,14 @@ public class UiScaleWindowTests
         window.Click(SettingsScreen.OpenButton);
         Assert.True(window.Settled(() => view.IsUsable(SettingsScreen.DoneButton), 0.3f), "the settings did not open");
         Check(window, $"scaled-settings-{width}x{height}.png");
-        // The scale takes at once: round to 100 % and back to the largest, by the row's own button.
-        foreach (var then in new[] { "100%", "125%", "150%" })
+        // The scale takes at once, drawn and stored: round to 100 % and back to the largest, by the row's own button.
+        float pixelsAtFull = world.Ui.PixelsPerUnit * 100f / Largest;
+        foreach (var then in new[] { 100, 125, 150 })
         {
             window.Click(SettingsPanel.UiScaleButton);
-            Assert.True(window.Settled(() => view.Label(SettingsPanel.UiScaleButton + "Value") == then, 0.1f), "the scale row did not turn to " + then);
-            Assert.Equal(int.Parse(then.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture),
-                world.Preferences.GetInt(GameSettings.KeyOf(nameof(GameSettings.UiScale)), -1));
+            Assert.True(window.Settled(() => view.Label(SettingsPanel.UiScaleButton + "Value") == then + "%", 0.1f), $"the scale row did not turn to {then}%");
+            Assert.Equal(then, world.Preferences.GetInt(GameSettings.KeyOf(nameof(GameSettings.UiScale)), -1));
+            Assert.Equal(pixelsAtFull * then / 100f, world.Ui.PixelsPerUnit, 3);
         }
         window.Click(SettingsScreen.DoneButton);
 
@@ -123,6 +126,7 @@ public class UiScaleWindowTests
             if (cmd.Kind == UiDrawKind.Text)
             {
                 if (string.IsNullOrEmpty(cmd.Text)) continue;
+                Assert.True(cmd.Text.All(UiPainter.HasGlyph), $"\"{cmd.Text}\" has a character the font does not draw in {file}");
                 var run = window.Host.TextExtent(cmd);
                 (min, max) = (new Vector2(run.Min.X, min.Y), new Vector2(run.Max.X, max.Y));
             }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The key of the moment on its button: while the button is the one the interact key presses, a small cap
-/// on its corner names that key as the player has bound it, or the pad's A once the pad is in use.
+/// at its right end names that key as the player has bound it, or the pad's A once the pad is in use.
 /// </summary>
 public sealed class KeyCap : Component
 {
@@ -12,13 +12,26 @@ public sealed class KeyCap : Component
     int shownBindings = -1;
     bool shownPad;
 
-    /// <summary>Puts a cap on the corner of <paramref name="button"/>.</summary>
+    static readonly Vector2 Size = new(92f, 50f);
+    /// <summary>Between the cap and the button's own text.</summary>
+    const float TextGap = 8f;
+
+    /// <summary>
+    /// Puts a cap astride the right end of <paramref name="button"/>, inside the button's own row: over its
+    /// top edge it hid the line above (a prank card's status). The button's text keeps clear of it.
+    /// </summary>
     public static KeyCap On(UiButton button)
     {
-        var box = UiKit.Box(button.Transform, button.Object.Name + "Key", new Vector2(-6f, -2f), new Vector2(92f, 50f), Palette.Bone, 12f, UiAnchor.TopRight);
+        var box = UiKit.Box(button.Transform, button.Object.Name + "Key", Vector2.Zero, Size, Palette.Bone, 12f, UiAnchor.Right);
         box.RaycastTarget = false;
-        box.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
-        var label = UiKit.Label(box.Transform, "Text", "", Vector2.Zero, new Vector2(80f, 46f), 30f, Palette.TextDark, bold: true);
+        var label = UiKit.Label(box.Transform, "Text", "", Vector2.Zero, Size - new Vector2(12f, 4f), 30f, Palette.TextDark, bold: true);
+        if (button.Label != null)
+        {
+            var text = button.Label.GetComponent<UiRect>()!;
+            float right = Size.X * 0.5f + TextGap - UiKit.ButtonTextMargin;
+            text.SizeDelta -= new Vector2(right, 0f);
+            text.AnchoredPosition -= new Vector2(right * 0.5f, 0f);
+        }
         var keyCap = button.Object.AddComponent<KeyCap>();
         keyCap.button = button.Button;
         keyCap.cap = box.Object;

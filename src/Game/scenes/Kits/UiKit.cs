@@ -13,6 +13,8 @@ public static class UiKit
     public const float PanelRadius = 36f;
     const float EdgeWidth = 6f;
     const float ButtonDepth = 8f;
+    /// <summary>What a button keeps free between its text and each end.</summary>
+    public const float ButtonTextMargin = 20f;
 
     public static Canvas Canvas(World world, string name, int sortOrder = 0)
     {
@@ -238,7 +240,7 @@ public static class UiKit
         if (text.Length > 0)
         {
             float font = Math.Clamp((size.Y - ButtonDepth) * 0.46f, MinButtonFont, 72f);
-            var textSize = new Vector2(size.X - 40f - textLeft, size.Y - ButtonDepth);
+            var textSize = new Vector2(size.X - 2f * ButtonTextMargin - textLeft, size.Y - ButtonDepth);
             label = Label(faceRect.Transform, "Text", text, new Vector2(textLeft * 0.5f, 0f), textSize, font, textColor, bold: true);
             label.MinFontSize = MinButtonFont;
         }
