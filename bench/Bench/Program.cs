@@ -16,7 +16,8 @@ using TrickStreet.Bench;
 // [DIR]" (pictures of the focus and the settings screen, and their cost a frame); "looks DIR [WxH]" (the
 // menu, free play, a prank and its scare at a fixed step, to compare builds by) and "looks-diff BEFORE AFTER"
 // (how far two folders of those pictures differ, difference images into AFTER); "wine-release ZIP [FILE]" (the
-// Windows download under Wine: the tutorial night headless, the menu captured into FILE).
+// Windows download under Wine: the tutorial night headless, the menu captured into FILE); "flash [PRANK...]" (how
+// much the shock and the blasts flash with "reduce flashing" off and on).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -40,6 +41,7 @@ if (which is "prank-window")
     PrankWindowBench.Run(args[1], args.Length > 2 ? args[2] : null, args.Length > 3 ? args[3] : "ScareVfx",
         args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0.3f);
 }
+if (which is "flash") FlashBench.Run(args[1..]);
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");
 if (which is "prank-headless") PrankWindowBench.Headless(args[1]);
 if (which is "save-lock" or "save-lock-hold") return SaveLockBench.Run(args);

@@ -348,7 +348,8 @@ public sealed class NightHud
         var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "ControlsDialog", "CONTROLS", new Vector2(1640, 840), b.Icons, group: false);
         var d = dialog.Transform;
         var screen = panel.Object.AddComponent<ControlsScreen>();
-        const float top = 230f, step = 68f, action = -790f, keys = -330f, pad = 520f;
+        // The longest action ("PRESS THE FOCUSED BUTTON") keeps a gap before the keys.
+        const float top = 230f, step = 68f, action = -790f, keys = -300f, pad = 520f;
         UiKit.Label(d, "KeysHeading", "KEYBOARD AND MOUSE", new Vector2(keys + 380f, top + 10f), new Vector2(760, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
         UiKit.Label(d, "PadHeading", "GAMEPAD", new Vector2(pad + 120f, top + 10f), new Vector2(240, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
         var rows = ControlsScreen.Rows;
@@ -357,7 +358,7 @@ public sealed class NightHud
         {
             float y = top - (i + 1) * step;
             UiKit.Label(d, "ControlAction" + i, rows[i].Action, new Vector2(action + 220f, y), new Vector2(440, 56), 32f, Palette.Text, TextAlign.Left, bold: true);
-            screen.keys[i] = UiKit.Label(d, ControlsScreen.KeysLabel(i), "", new Vector2(keys + 410f, y), new Vector2(820, 56), 32f, Palette.TextGold, TextAlign.Left);
+            screen.keys[i] = UiKit.Label(d, ControlsScreen.KeysLabel(i), "", new Vector2(keys + 395f, y), new Vector2(790, 56), 32f, Palette.TextGold, TextAlign.Left);
             UiKit.Label(d, "ControlPad" + i, rows[i].Pad, new Vector2(pad + 120f, y), new Vector2(240, 56), 32f, Palette.Text, TextAlign.Left);
         }
         var done = UiKit.Button(d, ControlsScreen.DoneButton, "DONE", new Vector2(0, 75), new Vector2(400, 110), ButtonStyle.Success, screen.Close, UiAnchor.Bottom);
