@@ -15,10 +15,16 @@ public class UiScaleWindowTests
 {
     const int Largest = 150;
 
+    /// <summary>The first home of three pranks, whose panel is the widest.</summary>
+    static readonly StreetGuide.PrankGuide ThreePranks = StreetGuide.Pranks.First(p => StreetGuide.Pranks.Count(q => q.Home == p.Home) == 3);
+
+    /// <summary>At the largest scale, holding every item of that home: its rings' PLACE buttons are usable and carry the key.</summary>
     static MemoryPreferences Scaled()
     {
         var prefs = SizedWindow.AfterTutorial();
         prefs.SetInt(GameSettings.KeyOf(nameof(GameSettings.UiScale)), Largest);
+        foreach (var prank in StreetGuide.Pranks.Where(p => p.Home == ThreePranks.Home))
+            foreach (var item in prank.Items) prefs.SetInt(item, 1);
         return prefs;
     }
 
@@ -71,7 +77,7 @@ public class UiScaleWindowTests
         using var window = SizedWindow.Night(width, height, Scaled());
         var world = window.World;
         var view = new WorldView(world);
-        var prank = StreetGuide.Pranks.First(p => StreetGuide.Pranks.Count(q => q.Home == p.Home) == 3);
+        var prank = ThreePranks;
         Assert.True(window.Settled(() => view.IsShown(NightHint.LineName) && !view.IsShown(StreetGuide.MainLoadingScreen) && !view.IsShown(NightHud.NightTitle), 0.3f), "no hint line");
         Check(window, $"scaled-hint-line-{width}x{height}.png", dimmed: false);
 
@@ -84,6 +90,7 @@ public class UiScaleWindowTests
         Assert.True(NightWindowSizeTests.StepOnto(window, prank, StreetGuide.GateOf(prank.Home), () => true, 0.3f), "not at the gate");
         Assert.True(NightWindowSizeTests.StepOnto(window, prank, prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
         Check(window, $"scaled-prank-panel-three-{width}x{height}.png", dimmed: false);
+        Assert.True(world.FindAll<KeyCap>().Any(c => c.cap.ActiveInHierarchy && c.button.Object.Name.StartsWith("PlaceBtn", StringComparison.Ordinal)), "no key on a PLACE button");
         Assert.True(NightWindowSizeTests.StepOnto(window, prank, StreetGuide.PumpkinOf(prank.Home), () => view.IsShown(StreetGuide.HidePanel), 0.9f), "no hide panel in the pumpkin");
         Check(window, $"scaled-hide-panel-{width}x{height}.png", dimmed: false);
 
