@@ -40,8 +40,11 @@ public class NightWindowSizeTests
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(3840, 2160)]
     public void The_prank_panel_of_a_home_of_three_pranks_holds_its_cards_and_their_texts(int width, int height)
     {
+        // A window larger than the tests' screen opens on a virtual screen of its own size.
+        using var large = width > 1920 ? new DisplayOfSize(width, height) : null;
         using var window = SizedWindow.Night(width, height);
         var world = window.World;
         var view = new WorldView(world);
@@ -51,6 +54,7 @@ public class NightWindowSizeTests
         Assert.True(StepOnto(window, prank, StreetGuide.GateOf(prank.Home), () => true, 0.3f), "not at the gate");
         Assert.True(StepOnto(window, prank, prank.Places[0], () => view.IsShown(StreetGuide.PlaceButtonOf(prank.PrankClass)), 0.8f), "no prank panel at the ring");
         Check(world, window.Host, window.Folder, $"prank-panel-three-{width}x{height}.png");
+        Assert.Equal(new Vector2(width, height), world.Input.ScreenSize);
         var panel = world.FindObject("PrankPanel" + prank.Home)!;
         var look = panel.Transform.Find("Clear/Look")!.Object.GetComponent<UiRect>()!.Rect;
         var cards = world.FindAll<PrankUI>().Where(e => e.Object.ActiveInHierarchy).Select(e => e.GetComponent<UiRect>()!.Rect).ToList();
@@ -63,7 +67,7 @@ public class NightWindowSizeTests
     }
 
     /// <summary>Sets the player down a step from a spot of the prank's home and steers the last step in: the layout is on trial, not the walk.</summary>
-    static bool StepOnto(SizedWindow window, StreetGuide.PrankGuide prank, string spot, Func<bool> due, float seconds)
+    internal static bool StepOnto(SizedWindow window, StreetGuide.PrankGuide prank, string spot, Func<bool> due, float seconds)
     {
         var world = window.World;
         var player = world.FindObject(StreetGuide.Player)!.Transform;
@@ -148,6 +152,20 @@ public class NightWindowSizeTests
             var run = host.TextExtent(cmd);
             Assert.True(run.Min.X >= cmd.Min.X - 0.5f && run.Max.X <= cmd.Min.X + cmd.Size.X + 0.5f,
                 $"\"{cmd.Text}\" runs {run.Min.X:F0}..{run.Max.X:F0} past its rectangle {cmd.Min.X:F0}..{cmd.Min.X + cmd.Size.X:F0} in {file}");
+        }
+
+        // A key cap covers no text: its button's own word, the line above the button.
+        foreach (var keyCap in world.FindAll<KeyCap>())
+        {
+            if (!keyCap.cap.ActiveInHierarchy) continue;
+            var cap = keyCap.cap.GetComponent<UiRect>()!.Rect;
+            foreach (var cmd in world.Ui.DrawList)
+            {
+                if (cmd.Kind != UiDrawKind.Text || string.IsNullOrEmpty(cmd.Text) || cmd.Text == keyCap.text.Text) continue;
+                var run = host.TextExtent(cmd);
+                Assert.False(run.Max.X > cap.Min.X && run.Min.X < cap.Max.X && run.Min.Y < cap.Max.Y && run.Max.Y > cap.Min.Y,
+                    $"the key cap at {cap} covers \"{cmd.Text}\" at {run} in {file}");
+            }
         }
 
         // The banner is drawn where it says it is: its pale strip shows at the bottom centre (a scrim dims it with the rest).

@@ -81,14 +81,19 @@ sealed unsafe class UiPainter : IDisposable
         return freed;
     }
 
-    // Latin-1: enough for the game's texts, small enough for one atlas a size.
+    // Latin-1 and the typographic punctuation beyond it (dashes, curly quotes, the ellipsis): enough for the
+    // game's texts, small enough for one atlas a size. Ascending, for the look-up.
     static int[] LatinCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]);
         return list.ToArray();
     }
+
+    /// <summary>The painter's own fonts draw this character (any other is drawn as a question mark).</summary>
+    internal static bool HasGlyph(char c) => Array.BinarySearch(Codepoints, (int)c) >= 0;
 
     /// <summary>The pixel size glyphs are rasterised at for text drawn at this size: exact when small, in steps when large.</summary>
     internal static int RasterSize(float drawn)

@@ -10,6 +10,7 @@ public sealed class AdOverlay : Component
     /// <summary>The banner's canvas draws below every canvas of the game.</summary>
     public const int BannerSortOrder = -1000;
 
+    const float BannerFont = 30f;
     static readonly Color Dim = new(0.02f, 0.02f, 0.05f, 0.92f);
     static readonly Color Card = new(0.12f, 0.1f, 0.2f);
     static readonly Color Accent = new(1f, 0.55f, 0.1f);
@@ -35,6 +36,8 @@ public sealed class AdOverlay : Component
     SceneObject bannerStrip = null!;
     Label bannerText = null!;
     BannerAd? banner;
+    Vector2 bannerSize;
+    int bannerScale = 100;
     FullScreenAd? current;
     int shownCountdown = -1;
 
@@ -58,7 +61,7 @@ public sealed class AdOverlay : Component
         o.bannerStrip = world.CreateObject("AdBanner", bannerRoot.Transform, active: false);
         o.bannerStrip.AddComponent<UiRect>();
         o.bannerStrip.AddComponent<Image>().Color = new Color(0.95f, 0.95f, 0.97f);
-        o.bannerText = AddLabel(world, o.bannerStrip.Transform, "AdBannerText", 30, new Color(0.2f, 0.2f, 0.25f));
+        o.bannerText = AddLabel(world, o.bannerStrip.Transform, "AdBannerText", BannerFont, new Color(0.2f, 0.2f, 0.25f));
         o.bannerText.GetComponent<UiRect>()!.Stretch();
 
         o.screen = world.CreateObject("AdScreen", root.Transform, active: false);
@@ -70,6 +73,9 @@ public sealed class AdOverlay : Component
         var card = world.CreateObject("AdCard", o.screen.Transform);
         var cardRect = card.AddComponent<UiRect>();
         cardRect.SizeDelta = new Vector2(1100, 620);
+        // Whole in a short window at a large UI scale.
+        cardRect.FitInParent = true;
+        cardRect.FitMargin = 20;
         var cardImage = card.AddComponent<Image>();
         cardImage.Color = Card;
         cardImage.CornerRadius = 36;
@@ -126,9 +132,24 @@ public sealed class AdOverlay : Component
         Refresh();
     }
 
+    /// <summary>Shows the banner <paramref name="width"/> x <paramref name="height"/> units of the canvas at a UI scale of 100 % (width 0: the whole width).</summary>
     internal void ShowBanner(BannerAd ad, float width, float height)
     {
         banner = ad;
+        bannerSize = new Vector2(width, height);
+        PlaceBanner();
+        bannerText.Text = ad.Caption + " · " + ad.Network;
+        bannerStrip.SetActive(true);
+        World.Ui.SetCovering(bannerStrip.GetComponent<UiRect>());
+    }
+
+    // The network's view keeps its size on screen whatever the game's UI scale: the canvas's units grow with it.
+    void PlaceBanner()
+    {
+        var ad = banner!;
+        bannerScale = World.Settings.UiScale;
+        float width = bannerSize.X * 100f / bannerScale;
+        float height = bannerSize.Y * 100f / bannerScale;
         var rect = bannerStrip.GetComponent<UiRect>()!;
         float x = ad.Horizontal switch { BannerHorizontal.Left => 0f, BannerHorizontal.Right => 1f, _ => 0.5f };
         float y = ad.Vertical switch { BannerVertical.Bottom => 0f, BannerVertical.Top => 1f, _ => 0.5f };
@@ -145,9 +166,7 @@ public sealed class AdOverlay : Component
         }
         rect.Pivot = new Vector2(x, y);
         rect.AnchoredPosition = Vector2.Zero;
-        bannerText.Text = ad.Caption + " · " + ad.Network;
-        bannerStrip.SetActive(true);
-        World.Ui.SetCovering(rect);
+        bannerText.FontSize = BannerFont * 100f / bannerScale;
     }
 
     internal void HideBanner(BannerAd ad)
@@ -160,6 +179,7 @@ public sealed class AdOverlay : Component
 
     protected internal override void OnUpdate()
     {
+        if (banner != null && World.Settings.UiScale != bannerScale) PlaceBanner();
         if (current == null) return;
         current.Advance(Time.UnscaledDeltaTime);
         Refresh();

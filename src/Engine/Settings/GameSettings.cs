@@ -4,7 +4,7 @@ namespace TrickStreet.Engine;
 public enum CameraShake { On, Reduced, Off }
 
 /// <summary>
-/// The player's settings: volumes, full screen, frame cap, vsync, the night's hint line and key bindings. They live in the
+/// The player's settings: volumes, full screen, frame cap, vsync, the UI scale, the night's hint line, comfort and key bindings. They live in the
 /// preference store under keys of their own ("Settings." and a name), apart from saved progress, and are
 /// read when the game starts; <see cref="Save"/> writes them as one batch. Readers (the audio, the window)
 /// look at <see cref="Version"/> to apply a change at once.
@@ -15,12 +15,15 @@ public sealed class GameSettings
     public const int MaxVolume = 10;
     /// <summary>The frame caps offered, 0 meaning no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];
+    /// <summary>The UI scales offered, in percent of the canvas's own scale.</summary>
+    public static readonly int[] UiScales = [100, 125, 150];
 
     int musicVolume = 8;
     int effectsVolume = 10;
     bool muted;
     bool fullScreen;
     int frameCap = 60;
+    int uiScale = 100;
     bool vSync = true;
     bool nightHints = true;
     bool reduceFlashing;
@@ -58,7 +61,18 @@ public sealed class GameSettings
     }
 
     /// <summary>The offered cap after the current one, round again after "no cap".</summary>
-    public int NextFrameCap() => FrameCaps[(Array.IndexOf(FrameCaps, frameCap) + 1) % FrameCaps.Length];
+    public int NextFrameCap() => NextOf(FrameCaps, frameCap);
+
+    /// <summary>How much larger the UI draws, in percent; only the offered scales are taken.</summary>
+    public int UiScale
+    {
+        get => uiScale;
+        set { if (Array.IndexOf(UiScales, value) >= 0) Set(ref uiScale, value); }
+    }
+
+    public int NextUiScale() => NextOf(UiScales, uiScale);
+
+    static int NextOf(int[] offered, int current) => offered[(Array.IndexOf(offered, current) + 1) % offered.Length];
 
     /// <summary>Gain of music, 0..1, mute and volume together.</summary>
     public float MusicGain => muted ? 0f : musicVolume / (float)MaxVolume;
@@ -74,6 +88,7 @@ public sealed class GameSettings
         Muted = prefs.GetInt(KeyOf(nameof(Muted)), muted ? 1 : 0) != 0;
         FullScreen = prefs.GetInt(KeyOf(nameof(FullScreen)), fullScreen ? 1 : 0) != 0;
         FrameCap = prefs.GetInt(KeyOf(nameof(FrameCap)), frameCap);
+        UiScale = prefs.GetInt(KeyOf(nameof(UiScale)), uiScale);
         VSync = prefs.GetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0) != 0;
         NightHints = prefs.GetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0) != 0;
         ReduceFlashing = prefs.GetInt(KeyOf(nameof(ReduceFlashing)), reduceFlashing ? 1 : 0) != 0;
@@ -98,6 +113,7 @@ public sealed class GameSettings
             prefs.SetInt(KeyOf(nameof(Muted)), muted ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(FullScreen)), fullScreen ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(FrameCap)), frameCap);
+            prefs.SetInt(KeyOf(nameof(UiScale)), uiScale);
             prefs.SetInt(KeyOf(nameof(VSync)), vSync ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(NightHints)), nightHints ? 1 : 0);
             prefs.SetInt(KeyOf(nameof(ReduceFlashing)), reduceFlashing ? 1 : 0);

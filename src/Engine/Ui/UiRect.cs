@@ -16,12 +16,22 @@ public sealed class UiRect : Component
     Vector2 pivot = Half;
     Vector2 anchoredPosition;
     Vector2 sizeDelta = new(100, 100);
+    bool fitInParent;
+    float fitMargin;
 
     public Vector2 AnchorMin { get => anchorMin; set => UiSystem.Set(this, ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => UiSystem.Set(this, ref anchorMax, value); }
     public Vector2 Pivot { get => pivot; set => UiSystem.Set(this, ref pivot, value); }
     public Vector2 AnchoredPosition { get => anchoredPosition; set => UiSystem.Set(this, ref anchoredPosition, value); }
     public Vector2 SizeDelta { get => sizeDelta; set => UiSystem.Set(this, ref sizeDelta, value); }
+
+    /// <summary>
+    /// Shrinks the rectangle about its pivot (never grows it) until it lies inside its parent's, less
+    /// <see cref="FitMargin"/> on every side: a screen laid out for the reference canvas stays whole on a
+    /// smaller one.
+    /// </summary>
+    public bool FitInParent { get => fitInParent; set => UiSystem.Set(this, ref fitInParent, value); }
+    public float FitMargin { get => fitMargin; set => UiSystem.Set(this, ref fitMargin, value); }
 
     /// <summary>Size in this object's own units (before scale). Setting it keeps the anchors and changes SizeDelta.</summary>
     public Vector2 Size
@@ -83,11 +93,27 @@ public sealed class UiRect : Component
     {
         var span = parent.LocalSize * (AnchorMax - AnchorMin);
         var size = span + SizeDelta;
-        var pivotCanvas = parent.Origin + PivotInParent(parent) * parent.Scale;
+        var pivotInParent = PivotInParent(parent);
+        var pivotCanvas = parent.Origin + pivotInParent * parent.Scale;
         var s = Transform.LocalScale;
-        var scale = parent.Scale * new Vector2(s.X, s.Y);
+        var own = new Vector2(s.X, s.Y);
+        if (fitInParent) own *= Fit(parent.LocalSize, pivotInParent, size * own);
+        var scale = parent.Scale * own;
         return new UiFrame(pivotCanvas - size * Pivot * scale, size, scale);
     }
+
+    /// <summary>The largest factor up to 1 at which an extent of <paramref name="extent"/> round the pivot keeps inside the room.</summary>
+    float Fit(Vector2 room, Vector2 at, Vector2 extent)
+    {
+        float k = 1f;
+        k = Fitted(k, at.X - fitMargin, MathF.Abs(extent.X) * Pivot.X);
+        k = Fitted(k, room.X - at.X - fitMargin, MathF.Abs(extent.X) * (1f - Pivot.X));
+        k = Fitted(k, at.Y - fitMargin, MathF.Abs(extent.Y) * Pivot.Y);
+        k = Fitted(k, room.Y - at.Y - fitMargin, MathF.Abs(extent.Y) * (1f - Pivot.Y));
+        return k;
+    }
+
+    static float Fitted(float k, float free, float needed) => needed > 1e-3f ? MathF.Min(k, MathF.Max(0f, free) / needed) : k;
 
     Vector2 PivotInParent(in UiFrame parent)
     {

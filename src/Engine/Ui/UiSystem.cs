@@ -82,7 +82,10 @@ public sealed class UiSystem
 
     public UiScaleMode ScaleMode { get; set; } = UiScaleMode.Expand;
 
-    /// <summary>The canvas in canvas units for the current window; always the window's shape.</summary>
+    /// <summary>
+    /// The canvas in canvas units for the current window; always the window's shape. The player's UI scale
+    /// makes every unit larger, so the canvas is then smaller than the reference by that much.
+    /// </summary>
     public Vector2 CanvasSize
     {
         get
@@ -95,9 +98,10 @@ public sealed class UiSystem
                 UiScaleMode.MatchWidth => false,
                 _ => aspect >= ReferenceSize.X / ReferenceSize.Y,
             };
-            return matchHeight
+            var reference = matchHeight
                 ? new Vector2(ReferenceSize.Y * aspect, ReferenceSize.Y)
                 : new Vector2(ReferenceSize.X, ReferenceSize.X / aspect);
+            return reference * (100f / world.Settings.UiScale);
         }
     }
 

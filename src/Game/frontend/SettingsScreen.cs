@@ -2,7 +2,7 @@ using System.Globalization;
 
 /// <summary>
 /// The settings screen, from the main menu and from the pause menu: music and effects volume, mute,
-/// full screen, frame cap, vsync, the night's hint line, reduced flashing, camera shake, the key bindings and, from the menu, resetting progress. Every change
+/// full screen, frame cap, vsync, the UI scale, the night's hint line, reduced flashing, camera shake, the key bindings and, from the menu, resetting progress. Every change
 /// is saved at once as one batch and is in force at once (the audio and the window read the settings).
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -25,6 +25,7 @@ public sealed class SettingsScreen : Component
     public Label fullScreenValue = null!;
     public Label frameCapValue = null!;
     public Label vSyncValue = null!;
+    public Label uiScaleValue = null!;
     public Label nightHintsValue = null!;
     public Label reduceFlashingValue = null!;
     public Label cameraShakeValue = null!;
@@ -66,6 +67,7 @@ public sealed class SettingsScreen : Component
     public void ToggleFullScreen() => Change(() => Settings.FullScreen = !Settings.FullScreen);
     public void NextFrameCap() => Change(() => Settings.FrameCap = Settings.NextFrameCap());
     public void ToggleVSync() => Change(() => Settings.VSync = !Settings.VSync);
+    public void NextUiScale() => Change(() => Settings.UiScale = Settings.NextUiScale());
     public void ToggleNightHints() => Change(() => Settings.NightHints = !Settings.NightHints);
     public void ToggleReduceFlashing() => Change(() => Settings.ReduceFlashing = !Settings.ReduceFlashing);
     public void NextCameraShake() => Change(() => Settings.CameraShake = (CameraShake)(((int)Settings.CameraShake + 1) % 3));
@@ -155,6 +157,7 @@ public sealed class SettingsScreen : Component
         fullScreenValue.Text = OnOff(s.FullScreen);
         frameCapValue.Text = s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) : "OFF";
         vSyncValue.Text = OnOff(s.VSync);
+        uiScaleValue.Text = s.UiScale.ToString(CultureInfo.InvariantCulture) + "%";
         nightHintsValue.Text = OnOff(s.NightHints);
         reduceFlashingValue.Text = OnOff(s.ReduceFlashing);
         cameraShakeValue.Text = s.CameraShake switch { CameraShake.Reduced => "REDUCED", CameraShake.Off => "OFF", _ => "ON" };

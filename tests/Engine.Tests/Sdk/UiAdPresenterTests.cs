@@ -142,4 +142,30 @@ public class UiAdPresenterTests
         host.Step();
         Assert.Null(world.Ui.CoveredArea);
     }
+
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void A_banner_keeps_its_size_on_screen_when_the_ui_scale_changes(int percent)
+    {
+        var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
+        var world = host.World;
+        var presenter = new UiAdPresenter(world);
+        presenter.ShowBanner(new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom));
+        host.Step();
+        // Its left, top, width and height in window pixels.
+        Vector4 Pixels()
+        {
+            var r = world.Ui.CoveredArea!.Value;
+            var topLeft = world.Ui.CanvasToScreen(new Vector2(r.Min.X, r.Max.Y));
+            var size = r.Size * world.Ui.PixelsPerUnit;
+            return new Vector4(topLeft.X, topLeft.Y, size.X, size.Y);
+        }
+        var before = Pixels();
+        Assert.True(Vector4.Distance(new Vector4(426.67f, 653.33f, 426.67f, 66.67f), before) < 0.1f, $"the banner at {before}");
+
+        world.Settings.UiScale = percent;
+        host.Step();
+        Assert.True(Vector4.Distance(before, Pixels()) < 0.01f, $"the banner moved from {before} to {Pixels()}");
+    }
 }

@@ -40,7 +40,7 @@ public class GameSettingsTests
     {
         var prefs = new MemoryPreferences();
         var s = new GameSettings { MusicVolume = 3, EffectsVolume = 7, Muted = true, FullScreen = true, FrameCap = 120, VSync = false, NightHints = false,
-            ReduceFlashing = true, CameraShake = CameraShake.Reduced };
+            ReduceFlashing = true, CameraShake = CameraShake.Reduced, UiScale = 125 };
         s.Bindings.Rebind(InputAction.WalkUp, Key.I);
         s.Save(prefs);
 
@@ -53,6 +53,7 @@ public class GameSettingsTests
         Assert.Equal(0, prefs.GetInt("Settings.NightHints", -1));
         Assert.True(new GameSettings().NightHints);
         Assert.Equal((true, CameraShake.Reduced, 1), (next.ReduceFlashing, next.CameraShake, prefs.GetInt("Settings.CameraShake", -1)));
+        Assert.Equal((125, 125), (next.UiScale, prefs.GetInt("Settings.UiScale", -1)));
         // A stored shake the game does not know reads as the default.
         prefs.SetInt("Settings.CameraShake", 7);
         var odd = new GameSettings();
@@ -62,6 +63,7 @@ public class GameSettingsTests
 
     [Theory]
     [InlineData("Settings.FrameCap", 75)]          // not an offered cap
+    [InlineData("Settings.UiScale", 400)]          // not an offered scale
     [InlineData("Settings.Key.WalkUp", 9999)]      // no such key
     [InlineData("Settings.Key.WalkUp", (int)Key.Escape)]
     [InlineData("Settings.Key.WalkUp", (int)Key.S)] // the same key as walking down
@@ -71,7 +73,7 @@ public class GameSettingsTests
         prefs.SetInt(key, value);
         var s = new GameSettings();
         s.Load(prefs);
-        Assert.Equal((60, Key.W, Key.S), (s.FrameCap, s.Bindings.KeyOf(InputAction.WalkUp), s.Bindings.KeyOf(InputAction.WalkDown)));
+        Assert.Equal((60, 100, Key.W, Key.S), (s.FrameCap, s.UiScale, s.Bindings.KeyOf(InputAction.WalkUp), s.Bindings.KeyOf(InputAction.WalkDown)));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class CachedBuildTests
     {
         LabelText, ImageColor, FillAmount, GroupAlpha, SortOrder, AnchoredPosition, LocalScale,
         Deactivate, Activate, DisableImage, RemoveImage, ReparentImageOnly, ScreenSize, Hover,
-        ButtonInteractable, ChangedWhileHidden, StickMoves, AddedDuringFrame, Nothing,
+        ButtonInteractable, ChangedWhileHidden, StickMoves, AddedDuringFrame, UiScale, Nothing,
     }
 
     sealed class Adder : Component
@@ -73,6 +73,7 @@ public class CachedBuildTests
             case Change.RemoveImage: s.Top.Object.RemoveComponent(s.Top); break;
             case Change.ReparentImageOnly: s.Loose.Transform.SetParent(s.High, keepWorldPlacement: false); break;
             case Change.ScreenSize: s.Ui.Host.SetScreenSize(1000, 1000); break;
+            case Change.UiScale: s.Ui.World.Settings.UiScale = 150; break;
             case Change.Hover: s.Ui.Host.SetPointer(s.Go.GetComponent<UiRect>()!.Rect.Center, down: false); break;
             case Change.ButtonInteractable: s.Go.Interactable = false; break;
             case Change.ChangedWhileHidden:

@@ -73,4 +73,55 @@ public class UiRectLayoutTests
         Assert.Equal(new Vector2(0, ch), uiSystem.ScreenToCanvas(Vector2.Zero)); // top-left pixel
         Assert.Equal(new Vector2(w, 0), uiSystem.CanvasToScreen(new Vector2(cw, ch)));
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 125, 1536f, 864f)]
+    [InlineData(1920, 1080, 150, 1280f, 720f)]
+    [InlineData(800, 600, 150, 1280f, 960f)]
+    public void The_ui_scale_makes_the_canvas_smaller_by_as_much_and_each_unit_larger(int w, int h, int percent, float cw, float ch)
+    {
+        using var ui = new UiFixture();
+        ui.Host.SetScreenSize(w, h);
+        ui.World.Settings.UiScale = percent;
+        var uiSystem = ui.World.Ui;
+        Assert.Equal(new Vector2(cw, ch), uiSystem.CanvasSize);
+        Assert.Equal(new Vector2(w, 0), uiSystem.CanvasToScreen(new Vector2(cw, ch)));
+        Assert.Equal(h / ch, uiSystem.PixelsPerUnit, 4);
+    }
+
+    [Theory]
+    // pivot       anchoredPos  size         margin -> min          size
+    [InlineData(.5f, .5f, 0f, 0f, 1600f, 900f, 0f, 0f, 150f, 1600f, 900f)]         // fits: left alone
+    [InlineData(.5f, .5f, 0f, 0f, 2400f, 900f, 0f, 0f, 300f, 1600f, 600f)]         // too wide: shrinks round its centre
+    [InlineData(.5f, .5f, 0f, 0f, 1600f, 1000f, 50f, 50f, 131.25f, 1500f, 937.5f)] // too wide for the room less the margin
+    [InlineData(.5f, 0f, 0f, -450f, 800f, 1000f, 0f, 400f, 150f, 800f, 1000f)]     // pivot at its foot: only the room above counts
+    [InlineData(.5f, 0f, 0f, -450f, 800f, 1400f, 0f, 500f, 150f, 600f, 1050f)]
+    public void A_rectangle_that_fits_its_parent_shrinks_about_its_pivot_to_lie_inside_it(
+        float pX, float pY, float posX, float posY, float w, float h, float margin, float minX, float minY, float fw, float fh)
+    {
+        using var ui = new UiFixture();
+        // A room of 1600 x 1200 with its bottom-left corner at the canvas's.
+        var room = ui.Rect("Room", ui.Canvas(), new(800, 600), new(1600, 1200));
+        var rect = ui.World.CreateObject("R", room.Transform).AddComponent<UiRect>();
+        rect.Pivot = new(pX, pY);
+        rect.AnchoredPosition = new(posX, posY);
+        rect.SizeDelta = new(w, h);
+        rect.FitInParent = true;
+        rect.FitMargin = margin;
+        // A child scales with it.
+        var child = ui.World.CreateObject("C", rect.Transform).AddComponent<UiRect>();
+        child.Stretch();
+
+        var r = rect.Rect;
+        Assert.Equal(minX, r.Min.X, 2);
+        Assert.Equal(minY, r.Min.Y, 2);
+        Assert.Equal(new Vector2(fw, fh), r.Size, new ApproxVector(0.01f));
+        Assert.Equal(r.Size, child.Rect.Size, new ApproxVector(0.01f));
+    }
+
+    sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }

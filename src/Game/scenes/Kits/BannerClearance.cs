@@ -5,16 +5,21 @@
 public sealed class BannerClearance : Component
 {
     UiRect rect = null!;
+    UiRect? parent;
 
     protected override void OnCreate()
     {
         rect = GetComponent<UiRect>()!;
         rect.Stretch();
+        parent = Transform.Parent?.Object.GetComponent<UiRect>();
     }
 
     protected override void OnLateUpdate()
     {
         var (bottom, top) = Insets(World.Ui.CoveredArea, World.Ui.CanvasSize.Y);
+        // In the parent's own units: a panel that shrank to fit still gives up the whole strip.
+        float unit = parent != null && parent.Size.Y > 0f ? parent.Rect.Height / parent.Size.Y : 1f;
+        if (unit > 0f && unit != 1f) (bottom, top) = (bottom / unit, top / unit);
         var size = new Vector2(0f, -(bottom + top));
         var at = new Vector2(0f, (bottom - top) * 0.5f);
         if (rect.SizeDelta != size) rect.SizeDelta = size;

@@ -13,6 +13,8 @@ public static class UiKit
     public const float PanelRadius = 36f;
     const float EdgeWidth = 6f;
     const float ButtonDepth = 8f;
+    /// <summary>What a button keeps free between its text and each end.</summary>
+    public const float ButtonTextMargin = 20f;
 
     public static Canvas Canvas(World world, string name, int sortOrder = 0)
     {
@@ -115,11 +117,26 @@ public static class UiKit
         return new UiPanel { Object = obj, Rect = rect, Edge = edgeImage, Fill = fill, Group = g };
     }
 
-    /// <summary>A centred panel with a heading along its top and, given <paramref name="onClose"/>, a round close button at its corner.</summary>
+    /// <summary>Kept free round a screen that shrinks to fit the window.</summary>
+    public const float FitMargin = 10f;
+
+    /// <summary>The rectangle shrinks to lie inside its parent when the window (or a larger UI scale) leaves less room than it was laid out for.</summary>
+    public static UiRect FitInParent(UiRect rect)
+    {
+        rect.FitInParent = true;
+        rect.FitMargin = FitMargin;
+        return rect;
+    }
+
+    /// <summary>
+    /// A centred panel with a heading along its top and, given <paramref name="onClose"/>, a round close
+    /// button at its corner. It shrinks to fit its parent.
+    /// </summary>
     public static UiPanel Dialog(Transform parent, string name, string title, Vector2 size, IconSet icons, Action? onClose = null,
         Vector2? position = null, Vector2? anchor = null, bool group = true)
     {
         var panel = Panel(parent, name, position ?? Vector2.Zero, size, anchor: anchor, group: group);
+        FitInParent(panel.Rect);
         var band = Box(panel.Transform, "TitleBand", new Vector2(0, -70), new Vector2(size.X - 60, 96), Palette.PanelInner, 28f, UiAnchor.Top);
         band.RaycastTarget = false;
         var heading = Label(panel.Transform, "Title", title, new Vector2(0, -70), new Vector2(size.X - 200, 90), 60f, Palette.TextGold,
@@ -223,7 +240,7 @@ public static class UiKit
         if (text.Length > 0)
         {
             float font = Math.Clamp((size.Y - ButtonDepth) * 0.46f, MinButtonFont, 72f);
-            var textSize = new Vector2(size.X - 40f - textLeft, size.Y - ButtonDepth);
+            var textSize = new Vector2(size.X - 2f * ButtonTextMargin - textLeft, size.Y - ButtonDepth);
             label = Label(faceRect.Transform, "Text", text, new Vector2(textLeft * 0.5f, 0f), textSize, font, textColor, bold: true);
             label.MinFontSize = MinButtonFont;
         }
@@ -290,9 +307,13 @@ public static class UiKit
     }
 
     /// <summary>The on-screen stick, by default at the bottom-left; keys and gamepad steer it as well.</summary>
-    public static UiJoystick Joystick(Transform parent, string name, IconSet icons, Vector2? position = null, float size = 320f, Vector2? anchor = null)
+    /// <summary>The on-screen joystick's size and its distance from the screen's bottom-left corner.</summary>
+    public const float JoystickSize = 320f;
+    public const float JoystickInset = 90f;
+
+    public static UiJoystick Joystick(Transform parent, string name, IconSet icons, Vector2? position = null, float size = JoystickSize, Vector2? anchor = null)
     {
-        var rect = Rect(parent, name, position ?? new Vector2(size * 0.5f + 90f, size * 0.5f + 90f), new Vector2(size), anchor ?? UiAnchor.BottomLeft);
+        var rect = Rect(parent, name, position ?? new Vector2(size * 0.5f + JoystickInset, size * 0.5f + JoystickInset), new Vector2(size), anchor ?? UiAnchor.BottomLeft);
         var ring = rect.Object.AddComponent<Image>();
         ring.Picture = icons.JoystickRing;
         ring.PreserveAspect = true;

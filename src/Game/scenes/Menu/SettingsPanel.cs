@@ -1,5 +1,5 @@
 /// <summary>
-/// The settings dialog over a dimmed screen, clear of the banner: sound, window and hint settings on the left, the key bindings on
+/// The settings dialog over a dimmed screen, clear of the banner: sound, window and hint settings on the left, the key bindings and the UI scale on
 /// the right, a line for what just happened, and Done (and, from the menu, Reset progress with its
 /// confirmation). Shared by the main menu and the pause menu.
 /// </summary>
@@ -13,6 +13,7 @@ public static class SettingsPanel
     public const string NightHintsButton = "NightHintsBtn";
     public const string ReduceFlashingButton = "ReduceFlashingBtn";
     public const string CameraShakeButton = "CameraShakeBtn";
+    public const string UiScaleButton = "UiScaleBtn";
 
     /// <summary>Builds the screen, switched off, on its own object under <paramref name="ui"/>; the reset of progress is offered when <paramref name="sceneAfterReset"/> is given.</summary>
     public static SettingsScreen Build(Transform ui, IconSet icons, Func<UiButton, UiButton> click, string? sceneAfterReset)
@@ -53,6 +54,7 @@ public static class SettingsPanel
         // At the column's right edge, clear of DONE below it.
         click(UiKit.Button(d, SettingsScreen.ResetKeysButton, "RESET KEYS", new Vector2(right + 220f, Row(actions.Length)), new Vector2(260f, ValueButton.Y),
             ButtonStyle.Secondary, screen.ResetKeys));
+        screen.uiScaleValue = Toggle(d, UiScaleButton, "UI SCALE", Row(actions.Length + 2), right, screen.NextUiScale, click);
 
         var done = click(UiKit.Button(d, SettingsScreen.DoneButton, "DONE", new Vector2(sceneAfterReset != null ? 330f : 0f, 75f), new Vector2(400f, 110f),
             ButtonStyle.Success, screen.Close, UiAnchor.Bottom));

@@ -23,6 +23,15 @@ public sealed class NightHud
     public const float TopRowHeight = PauseDown + PauseSize * 0.5f + 25f;
     const float PauseDown = 90f;
     const float PauseSize = 120f;
+    const float PauseIn = 100f;
+    const float BalanceIn = 230f;
+    const float BalanceWidth = 340f;
+    /// <summary>The joystick's right edge from the screen's left, and what a panel keeps free beside it.</summary>
+    const float JoystickRight = UiKit.JoystickInset + UiKit.JoystickSize;
+    const float Gap = 20f;
+
+    /// <summary>Keeps a panel along the bottom clear of the joystick at its left and off the right edge.</summary>
+    public static void BesideJoystick(UiRect panel) => ClearOfSides.On(panel, JoystickRight + Gap, Gap);
 
     public Canvas Main { get; private set; } = null!;
     public Canvas Video { get; private set; } = null!;
@@ -112,12 +121,15 @@ public sealed class NightHud
         var hideLayer = UiKit.Fill(root, "HideLayer").Transform;
         ShopLayer = UiKit.Fill(root, "ShopLayer").Transform;
 
-        PrankSetText = Hint(b, Hints, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", b.PumpkinMarks);
-        PrankPlaceText = Hint(b, Hints, "PrankPlaceText", "Walk to the glowing rings and place your items", b.TutorialMarkers);
-        NightHint = HintLine(b, Hints, [PrankSetText, PrankPlaceText]);
+        // The slot between the balance and the pause button: narrower than a hint at a large UI scale, which then shrinks to fit.
+        var slot = UiKit.Rect(Hints, "HintSlot", HintSlot, HintSize, UiAnchor.Top);
+        ClearOfSides.On(slot, BalanceIn + BalanceWidth * 0.5f + HintGap, PauseIn + PauseSize * 0.5f + HintGap);
+        PrankSetText = Hint(b, slot.Transform, "PrankSetText", "Prank ready! Hide in the glowing pumpkin", b.PumpkinMarks);
+        PrankPlaceText = Hint(b, slot.Transform, "PrankPlaceText", "Walk to the glowing rings and place your items", b.TutorialMarkers);
+        NightHint = HintLine(b, slot.Transform, [PrankSetText, PrankPlaceText]);
 
         Joystick = UiKit.Joystick(controls, "Joystick", icons);
-        var coins = UiKit.CoinCounter(controls, "CoinCounter", icons, new Vector2(230, -80), UiAnchor.TopLeft, width: 340f);
+        var coins = UiKit.CoinCounter(controls, "CoinCounter", icons, new Vector2(BalanceIn, -80), UiAnchor.TopLeft, width: BalanceWidth);
         coins.Label.Object.Name = CoinBalance;
         CoinText = coins.Label;
 
@@ -141,7 +153,7 @@ public sealed class NightHud
         ShopButtonControl = shop.Button;
         ShopBtnAnim = ShopBtn.AddComponent<Animator>();
         ShopBtnAnim.StateMachine = PropAnimations.ButtonMachine(1.12f);
-        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-100, -PauseDown), PauseSize, anchor: UiAnchor.TopRight).Button;
+        PauseBtn = UiKit.IconButton(buttons, PauseButton, icons.Pause, new Vector2(-PauseIn, -PauseDown), PauseSize, anchor: UiAnchor.TopRight).Button;
         var walking = root.Object.AddComponent<FocusScope>();
         walking.Walking = true;
         walking.Back = PauseBtn;
@@ -151,6 +163,8 @@ public sealed class NightHud
 
     /// <summary>Where the hints sit: along the top edge between the balance and the pause button, above what the pointers in the yards point at.</summary>
     static readonly Vector2 HintSlot = new(0, -78);
+    static readonly Vector2 HintSize = new(1100, 104);
+    const float HintGap = 10f;
 
     /// <summary>
     /// A hint on a dark band in the top slot, switched off until it applies; its arrow turns towards the
@@ -158,7 +172,7 @@ public sealed class NightHud
     /// </summary>
     static SceneObject Hint(StreetBuild b, Transform parent, string name, string text, List<SceneObject> goals)
     {
-        var band = UiKit.Panel(parent, name, HintSlot, new Vector2(1100, 104), color: Palette.PanelFill, cornerRadius: 52f, anchor: UiAnchor.Top);
+        var band = UiKit.Panel(parent, name, Vector2.Zero, HintSize, color: Palette.PanelFill, cornerRadius: 52f);
         var arrow = UiKit.Icon(band.Transform, "Arrow", b.Icons.ArrowDown, new Vector2(62, 0), 80f, UiAnchor.Left);
         UiKit.Label(band.Transform, "Text", text, new Vector2(40, 0), new Vector2(940, 80), 42f, Palette.Text, bold: true);
         var pointer = band.Object.AddComponent<PointerToward>();
@@ -173,7 +187,7 @@ public sealed class NightHud
     /// <summary>The small line of the night's next step, at the top between the balance and the pause button.</summary>
     static NightHint HintLine(StreetBuild b, Transform parent, SceneObject[] bands)
     {
-        var line = UiKit.Panel(parent, NightHint.LineName, HintSlot, new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f, anchor: UiAnchor.Top);
+        var line = UiKit.Panel(parent, NightHint.LineName, Vector2.Zero, new Vector2(1000, 80), color: Palette.PanelFill.WithAlpha(0.85f), cornerRadius: 40f);
         // A line to read, never to press: taps go through to the street.
         line.Edge.RaycastTarget = false;
         var text = UiKit.Label(line.Transform, NightHint.TextName, "", new Vector2(30, 0), new Vector2(880, 60), 36f, Palette.TextGold, bold: true);
@@ -201,6 +215,7 @@ public sealed class NightHud
         HidePanelParent = UiKit.Fill(layer, "HidePanelParent").Object;
         var panel = UiKit.Rect(HidePanelParent.Transform, "HidePanel", new Vector2(0, -460), new Vector2(1000, 380), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
+        BesideJoystick(panel);
         HidePanel = panel;
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
@@ -223,6 +238,9 @@ public sealed class NightHud
         HidePanelParent.SetActive(false);
     }
 
+    const float RecRight = 240f;
+    static readonly Vector2 VideoBalanceAt = new(-490, -140);
+
     void BuildVideo(StreetBuild b)
     {
         var icons = b.Icons;
@@ -238,13 +256,15 @@ public sealed class NightHud
             UiKit.Box(f, "CornerH", new Vector2(sx * 150, sy * 60), new Vector2(180, 14), Palette.Bone, 7f, anchor).RaycastTarget = false;
             UiKit.Box(f, "CornerV", new Vector2(sx * 67, sy * 127), new Vector2(14, 150), Palette.Bone, 7f, anchor).RaycastTarget = false;
         }
-        var rec = UiKit.Rect(f, "Rec", new Vector2(140, -120), new Vector2(200, 70), UiAnchor.TopLeft);
+        var rec = UiKit.Rect(f, "Rec", new Vector2(RecRight - 100, -120), new Vector2(200, 70), UiAnchor.TopLeft);
         var dot = UiKit.Box(rec.Transform, "Dot", new Vector2(-65, 0), new Vector2(44, 44), Palette.Danger, 22f);
         dot.RaycastTarget = false;
         dot.Object.AddComponent<Animator>().StateMachine = StreetAnimations.RecordPulse();
         UiKit.Label(rec.Transform, "Text", "REC", new Vector2(30, 0), new Vector2(120, 60), 48f, Palette.Text, bold: true);
 
         ViewsParent = UiKit.Rect(f, "ViewsParent", new Vector2(0, -120), new Vector2(420, 110), UiAnchor.Top);
+        // Between REC and the balance at the top right, however large the UI is drawn.
+        ClearOfSides.On(ViewsParent, RecRight + Gap, -VideoBalanceAt.X + BalanceWidth * 0.5f + Gap);
         var pill = UiKit.Rect(ViewsParent.Transform, "ViewsPill", Vector2.Zero, new Vector2(420, 110));
         UiKit.Backdrop(pill.Transform, "Back", Palette.PanelFill, 55f);
         UiKit.Icon(pill.Transform, "Eye", icons.Eye, new Vector2(70, 0), 90f, UiAnchor.Left);
@@ -252,8 +272,8 @@ public sealed class NightHud
         ViewCountAnim = pill.Object.AddComponent<Animator>();
         ViewCountAnim.StateMachine = StreetAnimations.ViewsBurst("CountBurst");
 
-        VideoCoinsParent = UiKit.Rect(f, "VideoCoinsParent", new Vector2(-490, -140), new Vector2(340, 100), UiAnchor.TopRight);
-        var balance = UiKit.CoinCounter(VideoCoinsParent.Transform, "VideoCoins", icons, Vector2.Zero, width: 340f);
+        VideoCoinsParent = UiKit.Rect(f, "VideoCoinsParent", VideoBalanceAt, new Vector2(BalanceWidth, 100), UiAnchor.TopRight);
+        var balance = UiKit.CoinCounter(VideoCoinsParent.Transform, "VideoCoins", icons, Vector2.Zero, width: BalanceWidth);
         balance.Label.Object.Name = "VideoBalanceText";
         VideoCoinText = balance.Label;
         BuildSuccess(b, root, balance.IconRect);
@@ -272,6 +292,7 @@ public sealed class NightHud
         var scrim = UiKit.Fill(panel.Transform, "Scrim").Object.AddComponent<Image>();
         scrim.Color = Palette.Scrim;
         var dialog = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Dialog", new Vector2(0, -70), new Vector2(1000, 760));
+        UiKit.FitInParent(dialog.Rect);
         var d = dialog.Transform;
         UiKit.Icon(d, "StarL", icons.Star, new Vector2(-300, -80), 100f, UiAnchor.Top);
         UiKit.Icon(d, "StarM", icons.Star, new Vector2(0, -70), 130f, UiAnchor.Top);
@@ -341,7 +362,8 @@ public sealed class NightHud
         var dialog = UiKit.Dialog(UiKit.ClearOfBanner(panel.Transform, "Clear"), "ControlsDialog", "CONTROLS", new Vector2(1640, 840), b.Icons, group: false);
         var d = dialog.Transform;
         var screen = panel.Object.AddComponent<ControlsScreen>();
-        const float top = 230f, step = 68f, action = -790f, keys = -330f, pad = 520f;
+        // The longest action ("PRESS THE FOCUSED BUTTON") keeps a gap before the keys.
+        const float top = 230f, step = 68f, action = -790f, keys = -300f, pad = 520f;
         UiKit.Label(d, "KeysHeading", "KEYBOARD AND MOUSE", new Vector2(keys + 380f, top + 10f), new Vector2(760, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
         UiKit.Label(d, "PadHeading", "GAMEPAD", new Vector2(pad + 120f, top + 10f), new Vector2(240, 50), 32f, Palette.TextMuted, TextAlign.Left, bold: true);
         var rows = ControlsScreen.Rows;
@@ -350,7 +372,7 @@ public sealed class NightHud
         {
             float y = top - (i + 1) * step;
             UiKit.Label(d, "ControlAction" + i, rows[i].Action, new Vector2(action + 220f, y), new Vector2(440, 56), 32f, Palette.Text, TextAlign.Left, bold: true);
-            screen.keys[i] = UiKit.Label(d, ControlsScreen.KeysLabel(i), "", new Vector2(keys + 410f, y), new Vector2(820, 56), 32f, Palette.TextGold, TextAlign.Left);
+            screen.keys[i] = UiKit.Label(d, ControlsScreen.KeysLabel(i), "", new Vector2(keys + 395f, y), new Vector2(790, 56), 32f, Palette.TextGold, TextAlign.Left);
             UiKit.Label(d, "ControlPad" + i, rows[i].Pad, new Vector2(pad + 120f, y), new Vector2(240, 56), 32f, Palette.Text, TextAlign.Left);
         }
         var done = UiKit.Button(d, ControlsScreen.DoneButton, "DONE", new Vector2(0, 75), new Vector2(400, 110), ButtonStyle.Success, screen.Close, UiAnchor.Bottom);

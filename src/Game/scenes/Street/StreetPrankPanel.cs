@@ -10,9 +10,6 @@ static class StreetPrankPanel
     public const string CaptionName = "RingCaption";
     const float EntrySpacing = 24f;
     const float Side = 30f;
-    /// <summary>The joystick's right edge from the screen's left, and what the panel keeps free beside it.</summary>
-    const float JoystickRight = 410f;
-    const float JoystickGap = 20f;
 
     /// <summary>An entry's width and its item slots' size for a panel of that many entries: three stand narrower, two as wide as they like.</summary>
     public static (float EntryWidth, float Slot) Shape(int entries) => entries >= 3 ? (400f, 104f) : (480f, 120f);
@@ -27,10 +24,10 @@ static class StreetPrankPanel
     public static (UiRect Panel, SceneObject Entries, Label Caption) Build(StreetBuild b, int homeNum, int entries)
     {
         float width = Math.Max(Width(2), Width(entries));
-        // Centred where it can be, else moved right just enough to clear the joystick on its left.
-        float x = MathF.Max(0f, JoystickRight + JoystickGap + width * 0.5f - UiSystem.ReferenceSize.X * 0.5f);
-        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(x, HiddenY), new Vector2(width, 490), UiAnchor.Bottom);
+        var panel = UiKit.Rect(b.Hud.PrankPanels, "PrankPanel" + homeNum, new Vector2(0f, HiddenY), new Vector2(width, 490), UiAnchor.Bottom);
         panel.Pivot = new Vector2(0.5f, 0f);
+        // Centred where it can be, else moved right just enough to clear the joystick on its left, else smaller.
+        NightHud.BesideJoystick(panel);
         panel.Object.AddComponent<PanelGroup>();
         // The panel slides to the screen's bottom edge; its face keeps above the banner.
         var look = UiKit.Panel(UiKit.ClearOfBanner(panel.Transform, "Clear"), "Look", new Vector2(0, 265), new Vector2(width, 450), anchor: UiAnchor.Bottom);
