@@ -57,7 +57,7 @@ static class StreetPrankPanel
             items.Object.AddComponent<UiRowLayout>().Spacing = 16f;
             entry.itemParent = items;
             entry.itemUI = slot;
-            var place = UiKit.Button(face, "PlaceBtn", "PLACE", new Vector2(0, 52), new Vector2(260, 90), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
+            var place = UiKit.Button(face, "PlaceBtn", "PLACE", new Vector2(0, 44), new Vector2(260, 80), ButtonStyle.Primary, anchor: UiAnchor.Bottom);
             place.Button.ContextPriority = 2;
             KeyCap.On(place);
             place.Button.OnPress.AddListener(entry.PlaceItem);
@@ -68,8 +68,8 @@ static class StreetPrankPanel
             var view = obj.AddComponent<PrankEntryView>();
             view.entry = entry;
             view.title = title;
-            view.status = UiKit.Label(face, PrankEntryView.StatusName, "", new Vector2(0, 130), new Vector2(inner, 34), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
-            view.where = UiKit.Label(face, PrankEntryView.WhereName, "", new Vector2(0, 104), new Vector2(inner - 10f, 28), 23f, Palette.TextGold, anchor: UiAnchor.Bottom);
+            view.status = UiKit.Label(face, PrankEntryView.StatusName, "", new Vector2(0, 126), new Vector2(inner, 30), 28f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+            view.where = UiKit.Label(face, PrankEntryView.WhereName, "", new Vector2(0, 98), new Vector2(inner - 10f, 26), 23f, Palette.TextGold, anchor: UiAnchor.Bottom);
             view.where.MinFontSize = 16f;
             view.where.AutoShrink = true;
             place.Button.OnRefused.AddListener(view.Nudge);
