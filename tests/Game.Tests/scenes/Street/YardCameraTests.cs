@@ -13,7 +13,7 @@ public class YardCameraTests
     public static TheoryData<int, int, int> Yards()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var site in StreetLayout.Homes)
+        foreach (var site in HomePranks.Table.Select(row => row.Site))
         {
             data.Add(site.Number, 800, 600);
             data.Add(site.Number, 1280, 800);
@@ -29,7 +29,7 @@ public class YardCameraTests
         using var w = PlayWorld.AfterTutorial();
         w.Host.Input.SetScreenSize(width, height);
         w.OpenNight();
-        var site = StreetLayout.Homes.Single(h => h.Number == home);
+        var site = HomePranks.Content.Home(home).Site;
         w.WalkVia(StreetGuide.WalkwayOf(home), StreetGuide.GateOf(home));
         w.WalkTo(site.Yard(-0.4f, 1.2f));
         w.Host.RunFor(3f);

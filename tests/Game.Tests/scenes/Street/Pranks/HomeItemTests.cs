@@ -9,10 +9,10 @@ public class HomeItemTests
     [Fact]
     public void No_item_is_needed_by_two_pranks_of_one_home()
     {
-        foreach (var (home, sets) in HomePranks.Table)
+        foreach (var (site, _, sets) in HomePranks.Table)
         {
             var items = sets.SelectMany(s => s.Items.Select(i => i.Name)).ToList();
-            Assert.True(items.Count == items.Distinct().Count(), $"home {home} needs {string.Join(", ", items)}");
+            Assert.True(items.Count == items.Distinct().Count(), $"home {site.Number} needs {string.Join(", ", items)}");
         }
     }
 }
