@@ -25,13 +25,7 @@ sealed class SpiderDropPrank : Prank
 
     protected internal override void OnUpdate()
     {
-        if (!walking || !IsAtWaypoint(currentWaypoint)) return;
-        if (currentWaypoint < targetWaypoints.Length - 1)
-        {
-            currentWaypoint++;
-            GoToCurrentWaypoint();
-        }
-        else walking = false;
+        if (walking) WalkRouteOn();
     }
 
     public override void TriggerEnter(string tag)
