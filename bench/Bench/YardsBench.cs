@@ -18,7 +18,7 @@ static class YardsBench
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.TutorialCompleted, 1);
         prefs.SetInt(SaveKeys.Coins, 5000);
-        foreach (var (_, sets) in HomePranks.Table)
+        foreach (var (_, _, sets) in HomePranks.Table)
             foreach (var item in sets[0].Items) prefs.SetInt(item.Name, 1);
         Action<World>? feed = null;
         using var host = new DesktopHost(new DesktopHostOptions
@@ -53,7 +53,7 @@ static class YardsBench
             var rgba = host.ReadPixels(out int w, out int h);
             PngFile.Write(Path.Combine(folder, $"{name}-{width}x{height}.png"), rgba, w, h);
         }
-        foreach (var site in StreetLayout.Homes)
+        foreach (var site in HomePranks.Table.Select(row => row.Site))
         {
             // Set down on the pavement in front of the gate, then in through it as a player walks.
             player.Position = site.Walkway with { Y = player.Position.Y };

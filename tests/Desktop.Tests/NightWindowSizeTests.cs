@@ -96,7 +96,7 @@ public class NightWindowSizeTests
         var view = new WorldView(world);
         Assert.True(window.Settled(() => view.IsShown(NightHud.PauseButton), 0.5f), "the night never opened");
         var home = world.FindAll<HomeRings>().MaxBy(h => h.rings.Count)!;
-        var site = StreetLayout.Homes.Single(s => s.Number == home.home.HomeNum);
+        var site = HomePranks.Content.Home(home.home.HomeNum).Site;
         var player = world.FindObject(StreetGuide.Player)!.Transform;
         var camera = world.FindFirst<CameraController>()!.Transform;
         // Set down at the gate and steered a step in, clear of the rings: the framing is on trial, not the walk there.

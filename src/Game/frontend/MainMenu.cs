@@ -95,7 +95,7 @@ public sealed class MainMenu : Component
     {
         if (progressText == null) return;
         progressText.Text = ProgressText(Preferences.GetInt(SaveKeys.TutorialCompleted, 0) != 0,
-            SavedProgress.Night(Preferences), SavedProgress.CompletedPranks(Preferences), HomePranks.PrankCount);
+            SavedProgress.Night(Preferences), SavedProgress.CompletedPranks(Preferences), StreetContent.Of(World).PrankCount);
     }
 
     void ShowCoins(int coins)

@@ -12,7 +12,8 @@ sealed class PlayWorld : IDisposable
     public readonly HeadlessHost Host;
     public readonly WorldView View;
 
-    public PlayWorld(IPreferences? preferences = null, string dataFolder = "", string? picturesFolder = null)
+    /// <param name="content">The street's homes and pranks; the game's own if not given.</param>
+    public PlayWorld(IPreferences? preferences = null, string dataFolder = "", string? picturesFolder = null, StreetContent? content = null)
     {
         var scenes = new SceneRegistry()
             .Add("Splash", _ => { })
@@ -21,16 +22,17 @@ sealed class PlayWorld : IDisposable
         Host = new HeadlessHost(scenes, preferences: preferences, screenWidth: 1280, screenHeight: 720, dataFolder: dataFolder, picturesFolder: picturesFolder);
         View = new WorldView(World);
         World.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+        if (content != null) StreetContent.Use(World, content);
         World.Scenes.LoadNow(StreetScene.Name);
     }
 
     /// <summary>A game whose tutorial was played already, with the given balance.</summary>
-    public static PlayWorld AfterTutorial(int coins = SaveKeys.DefaultCoins)
+    public static PlayWorld AfterTutorial(int coins = SaveKeys.DefaultCoins, StreetContent? content = null)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.TutorialCompleted, 1);
         prefs.SetInt(SaveKeys.Coins, coins);
-        return new PlayWorld(prefs);
+        return new PlayWorld(prefs, content: content);
     }
 
     public World World => Host.World;

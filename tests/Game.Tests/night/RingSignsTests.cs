@@ -20,7 +20,7 @@ public class RingSignsTests
     }
 
     /// <summary>The first prank of each home: homes of two and of three pranks, of three, five and six rings.</summary>
-    public static TheoryData<int> Homes() => [.. StreetLayout.Homes.Select(h => h.Number)];
+    public static TheoryData<int> Homes() => [.. HomePranks.Table.Select(row => row.Site.Number)];
 
     [Theory]
     [MemberData(nameof(Homes))]
@@ -133,7 +133,7 @@ public class RingSignsTests
         var electric = StreetGuide.Pranks.Single(p => p.PrankClass == nameof(ElectricPrankWithSkeletonHand));
         w.OpenNight();
         Buy(w, electric.Items);
-        var site = StreetLayout.Homes.Single(h => h.Number == electric.Home);
+        var site = HomePranks.Content.Home(electric.Home).Site;
         w.WalkVia(StreetGuide.WalkwayOf(site.Number), StreetGuide.GateOf(site.Number));
         w.WalkTo(site.Yard(1.2f, 0.6f));
         w.Host.RunFor(3f);

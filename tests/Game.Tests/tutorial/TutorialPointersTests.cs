@@ -49,13 +49,13 @@ public class TutorialPointersTests
         // arrow names the nearest ring the player is not on.
         (Vector3 Spot, string? On)[] spots =
         [
-            (w.Player.Position, null), (new Vector3(StreetLayout.TutorialHome.X + 6f, 0f, -3f), null),
+            (w.Player.Position, null), (new Vector3(HomePranks.Content.TutorialHome.Site.X + 6f, 0f, -3f), null),
             (At(places[0]), rings[0]), (At(places[1]), rings[1]),
         ];
         foreach (var (spot, on) in spots)
         {
             if (on == null) w.WalkTo(spot);
-            else w.WalkIntoYard(StreetLayout.TutorialHome.Number, places[Array.IndexOf(rings, on)]);
+            else w.WalkIntoYard(HomePranks.Content.TutorialHome.Site.Number, places[Array.IndexOf(rings, on)]);
             w.Host.Step(2);
             var ring = rings.Where(r => r != on).Select(At).MinBy(p => Vector3.Distance(p, w.Player.Position));
             var toward = Vector2.Normalize(OnCanvas(w.World, ring) - OnCanvas(w.World, w.Player.Position));

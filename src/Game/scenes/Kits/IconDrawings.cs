@@ -1,6 +1,19 @@
 /// <summary>How each icon is drawn, on the 128 x 128 design grid (y down).</summary>
 static class IconDrawings
 {
+    /// <summary>Every icon: its name and how it is drawn. The icon set's names are this table's, in its order.</summary>
+    public static readonly (string Name, Action<IconPainter> Draw)[] Table =
+    [
+        ("coin", Coin), ("pumpkin", Pumpkin), ("ghost", Ghost), ("skull", Skull), ("bat", Bat), ("coffin", Coffin),
+        ("mystery_box", MysteryBox), ("rake", Rake), ("pool", Pool), ("scarecrow", Scarecrow),
+        ("sack_scarecrow", SackScarecrow), ("skeleton_hand", SkeletonHand), ("wire", Wire), ("golf", Golf),
+        ("cherry_bomb", CherryBomb), ("marbles", Marbles), ("mummy", Mummy), ("cart", Cart), ("pause", Pause),
+        ("play", Play), ("close", Close), ("record", Record), ("camera", Camera), ("video", Video), ("eye", Eye),
+        ("lock", Lock), ("check", Check), ("arrow_right", ArrowRight), ("arrow_down", ArrowDown),
+        ("joystick_ring", JoystickRing), ("joystick_knob", JoystickKnob), ("star", Star), ("pot", Pot),
+        ("buried_hand", BuriedHand), ("blast_coffin", BlastCoffin), ("giant_cherry_bomb", GiantCherryBomb),
+    ];
+
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Coin(IconPainter p)

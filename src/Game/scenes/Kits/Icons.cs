@@ -4,17 +4,13 @@
 /// </summary>
 public sealed class IconSet
 {
-    /// <summary>Every icon by name, for tables and item pictures.</summary>
-    public static readonly IReadOnlyList<string> Names =
-    [
-        "coin", "pumpkin", "ghost", "skull", "bat", "coffin", "mystery_box", "rake", "pool", "scarecrow",
-        "sack_scarecrow", "skeleton_hand", "wire", "golf", "cherry_bomb", "marbles", "mummy", "cart", "pause", "play",
-        "close",
-        "record", "camera", "video", "eye", "lock", "check", "arrow_right", "arrow_down", "joystick_ring",
-        "joystick_knob", "star", "pot", "buried_hand", "blast_coffin", "giant_cherry_bomb",
-    ];
+    /// <summary>Every icon by name, for tables and item pictures: the names of the drawings' table.</summary>
+    public static readonly IReadOnlyList<string> Names = [.. IconDrawings.Table.Select(row => row.Name)];
+
+    static readonly Dictionary<string, Action<IconPainter>> Recipes = IconDrawings.Table.ToDictionary(row => row.Name, row => row.Draw, StringComparer.Ordinal);
 
     readonly Dictionary<string, Picture> drawn = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Action<IconPainter>> added = new(StringComparer.Ordinal);
 
     /// <param name="size">Pixels on each side; icons are designed on a 128 grid and scale to it.</param>
     public IconSet(int size = 128) { Size = Math.Max(16, size); }
@@ -22,23 +18,21 @@ public sealed class IconSet
     public int Size { get; }
     public int DrawnCount => drawn.Count;
 
+    /// <summary>
+    /// An icon of a world's own content beside the game's table, drawn like them on first use. A name the
+    /// table holds, or another drawing already took, is an error.
+    /// </summary>
+    internal void Add(string name, Action<IconPainter> draw)
+    {
+        if (Recipes.ContainsKey(name) || (added.TryGetValue(name, out var had) && had != draw))
+            throw new ArgumentException($"An icon named '{name}' is drawn already.", nameof(name));
+        added[name] = draw;
+    }
+
     public Picture Coin => Get("coin");
     public Picture Pumpkin => Get("pumpkin");
     public Picture Ghost => Get("ghost");
-    public Picture Skull => Get("skull");
     public Picture Bat => Get("bat");
-    public Picture Coffin => Get("coffin");
-    public Picture MysteryBox => Get("mystery_box");
-    public Picture Rake => Get("rake");
-    public Picture Pool => Get("pool");
-    public Picture Scarecrow => Get("scarecrow");
-    public Picture SackScarecrow => Get("sack_scarecrow");
-    public Picture SkeletonHand => Get("skeleton_hand");
-    public Picture Wire => Get("wire");
-    public Picture Golf => Get("golf");
-    public Picture CherryBomb => Get("cherry_bomb");
-    public Picture Marbles => Get("marbles");
-    public Picture Mummy => Get("mummy");
     public Picture Cart => Get("cart");
     public Picture Pause => Get("pause");
     public Picture Play => Get("play");
@@ -48,7 +42,6 @@ public sealed class IconSet
     /// <summary>A screen with a play mark: "watch a video".</summary>
     public Picture Video => Get("video");
     public Picture Eye => Get("eye");
-    public Picture Lock => Get("lock");
     public Picture Check => Get("check");
     public Picture ArrowRight => Get("arrow_right");
     public Picture ArrowDown => Get("arrow_down");
@@ -56,52 +49,14 @@ public sealed class IconSet
     public Picture JoystickKnob => Get("joystick_knob");
     public Picture Star => Get("star");
 
-    /// <summary>The icon of that name (see <see cref="Names"/>), drawn on first use.</summary>
+    /// <summary>The icon of that name (see <see cref="Names"/> and <see cref="Add"/>), drawn on first use.</summary>
     public Picture Get(string name)
     {
         if (drawn.TryGetValue(name, out var picture)) return picture;
+        if (!Recipes.TryGetValue(name, out var draw) && !added.TryGetValue(name, out draw))
+            throw new ArgumentException($"No icon named '{name}'.", nameof(name));
         picture = new Picture(name, Size, Size);
-        var p = new IconPainter(picture);
-        switch (name)
-        {
-            case "coin": IconDrawings.Coin(p); break;
-            case "pumpkin": IconDrawings.Pumpkin(p); break;
-            case "ghost": IconDrawings.Ghost(p); break;
-            case "skull": IconDrawings.Skull(p); break;
-            case "bat": IconDrawings.Bat(p); break;
-            case "coffin": IconDrawings.Coffin(p); break;
-            case "mystery_box": IconDrawings.MysteryBox(p); break;
-            case "rake": IconDrawings.Rake(p); break;
-            case "pool": IconDrawings.Pool(p); break;
-            case "scarecrow": IconDrawings.Scarecrow(p); break;
-            case "sack_scarecrow": IconDrawings.SackScarecrow(p); break;
-            case "skeleton_hand": IconDrawings.SkeletonHand(p); break;
-            case "wire": IconDrawings.Wire(p); break;
-            case "golf": IconDrawings.Golf(p); break;
-            case "cherry_bomb": IconDrawings.CherryBomb(p); break;
-            case "marbles": IconDrawings.Marbles(p); break;
-            case "mummy": IconDrawings.Mummy(p); break;
-            case "cart": IconDrawings.Cart(p); break;
-            case "pause": IconDrawings.Pause(p); break;
-            case "play": IconDrawings.Play(p); break;
-            case "close": IconDrawings.Close(p); break;
-            case "record": IconDrawings.Record(p); break;
-            case "camera": IconDrawings.Camera(p); break;
-            case "video": IconDrawings.Video(p); break;
-            case "eye": IconDrawings.Eye(p); break;
-            case "lock": IconDrawings.Lock(p); break;
-            case "check": IconDrawings.Check(p); break;
-            case "arrow_right": IconDrawings.ArrowRight(p); break;
-            case "arrow_down": IconDrawings.ArrowDown(p); break;
-            case "joystick_ring": IconDrawings.JoystickRing(p); break;
-            case "joystick_knob": IconDrawings.JoystickKnob(p); break;
-            case "star": IconDrawings.Star(p); break;
-            case "pot": IconDrawings.Pot(p); break;
-            case "buried_hand": IconDrawings.BuriedHand(p); break;
-            case "blast_coffin": IconDrawings.BlastCoffin(p); break;
-            case "giant_cherry_bomb": IconDrawings.GiantCherryBomb(p); break;
-            default: throw new ArgumentException($"No icon named '{name}'.", nameof(name));
-        }
+        draw(new IconPainter(picture));
         drawn.Add(name, picture);
         return picture;
     }

@@ -20,8 +20,8 @@ public static class MenuBookPanel
         panel.Object.AddComponent<FocusScope>().Back = close.Button;
 
         var pranks = new List<(int Home, PrankSet Set)>();
-        foreach (var (home, sets) in HomePranks.Table)
-            foreach (var set in sets) pranks.Add((home, set));
+        foreach (var home in StreetContent.Of(ui.Object.World).Homes)
+            foreach (var set in home.Sets) pranks.Add((home.Site.Number, set));
         int columns = (pranks.Count + 1) / 2;
         page.cards = new BookCard[pranks.Count];
         for (int i = 0; i < pranks.Count; i++)

@@ -25,7 +25,8 @@ public static class MenuStorePanel
         click.On(close);
         panel.Object.AddComponent<FocusScope>().Back = close.Button;
 
-        var items = HomePranks.ForSale;
+        var content = StreetContent.Of(ui.Object.World);
+        var items = content.ForSale;
         var shelfRect = UiKit.Rect(dialog.Transform, "Shelf", Vector2.Zero, Vector2.Zero);
         var grid = shelfRect.Object.AddComponent<FitGrid>();
         grid.Frame = dialog.Rect;
@@ -33,7 +34,7 @@ public static class MenuStorePanel
         grid.MaxScale = ItemCard.MaxScale;
         var shelf = panel.Object.AddComponent<MenuStoreShelf>();
         shelf.items = [.. items];
-        shelf.tutorialItems = [.. HomePranks.Tutorial.Items];
+        shelf.tutorialItems = [.. content.Tutorial.Items];
         shelf.cards = new UiRect[items.Count];
         shelf.prices = new Label[items.Count];
         for (int i = 0; i < items.Count; i++)

@@ -9,12 +9,15 @@ public sealed class StreetBuild
         World = world;
         Art = new ArtKit(world);
         Kits = ContentKits.Of(world);
+        Content = StreetContent.Of(world);
         Root = world.CreateObject("Street");
     }
 
     public World World { get; }
     public ArtKit Art { get; }
     public ContentKits Kits { get; }
+    /// <summary>The homes and pranks this street is built with.</summary>
+    public StreetContent Content { get; }
     public IconSet Icons => Kits.Icons;
     public SoundKit Sounds => Kits.Sounds;
     /// <summary>Clips fitted to the kit's character rigs.</summary>

@@ -7,10 +7,13 @@ public static class StreetGuide
     /// <summary>A prank as a player knows it: its scenario, its home, the items it needs, the places they go and the item each place takes.</summary>
     public sealed record PrankGuide(string PrankClass, string Title, int Home, string[] Items, string[] Places, string[] PlaceItems);
 
-    /// <summary>Every prank of the street, in the order the homes offer them.</summary>
-    public static readonly PrankGuide[] Pranks =
+    /// <summary>Every prank of the game's street, in the order the homes offer them.</summary>
+    public static readonly PrankGuide[] Pranks = Of(HomePranks.Content);
+
+    /// <summary>Every prank of a street of that content, in the order the homes offer them.</summary>
+    public static PrankGuide[] Of(StreetContent content) =>
     [
-        .. HomePranks.Table.SelectMany(row => row.Sets.Select(set => new PrankGuide(set.PrankClass, set.Title, row.Home,
+        .. content.Homes.SelectMany(row => row.Sets.Select(set => new PrankGuide(set.PrankClass, set.Title, row.Site.Number,
             [.. set.Items.Select(item => item.Name)], [.. set.Places.Select(place => place.Name)], [.. set.Places.Select(place => place.Item.Name)]))),
     ];
 

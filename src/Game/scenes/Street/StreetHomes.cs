@@ -1,7 +1,8 @@
 /// <summary>One built home and the parts of it its pranks use.</summary>
 public sealed class StreetHome
 {
-    public required StreetLayout.HomeSite Site { get; init; }
+    public required HomeRow Row { get; init; }
+    public StreetLayout.HomeSite Site => Row.Site;
     public required Home Home { get; init; }
     public required Animator Door { get; init; }
     public required SceneObject Resident { get; init; }
@@ -15,28 +16,13 @@ public sealed class StreetHome
 /// </summary>
 static class StreetHomes
 {
-    static readonly CharacterLook[] Residents =
-    [
-        new(new Color(0.9f, 0.72f, 0.6f), new Color(0.3f, 0.5f, 0.36f), new Color(0.36f, 0.3f, 0.26f), new Color(0.2f, 0.14f, 0.1f), new Color(0.78f, 0.78f, 0.8f), false, false),
-        new(new Color(0.62f, 0.44f, 0.32f), new Color(0.8f, 0.3f, 0.3f), new Color(0.2f, 0.22f, 0.3f), new Color(0.1f, 0.1f, 0.1f), new Color(0.16f, 0.1f, 0.08f), false, false),
-        new(new Color(0.93f, 0.76f, 0.64f), new Color(0.28f, 0.4f, 0.7f), new Color(0.3f, 0.28f, 0.26f), new Color(0.4f, 0.2f, 0.1f), new Color(0.55f, 0.32f, 0.14f), false, false),
-        new(new Color(0.8f, 0.6f, 0.46f), new Color(0.7f, 0.6f, 0.3f), new Color(0.18f, 0.18f, 0.2f), new Color(0.1f, 0.1f, 0.1f), new Color(0.3f, 0.3f, 0.32f), false, false),
-    ];
-
-    /// <summary>How many pranks the home's panel lists.</summary>
-    static int OfferedAt(int home)
-    {
-        foreach (var (number, sets) in HomePranks.Table)
-            if (number == home) return sets.Length;
-        return 0;
-    }
-
     public static List<StreetHome> Build(StreetBuild b, StreetProps props)
     {
         var homes = new List<StreetHome>();
         var entries = new Dictionary<int, ObjectTemplate>();
-        foreach (var site in StreetLayout.Homes)
+        foreach (var row in b.Content.Homes)
         {
+            var site = row.Site;
             int n = site.Number;
             var door = props.Door(site);
             var pumpkinObj = props.HidingPumpkin(site);
@@ -50,18 +36,18 @@ static class StreetHomes
             b.At(StreetGuide.GateOf(n), site.Gate);
             b.At(StreetGuide.WalkwayOf(n), site.Walkway);
             b.PumpkinExits.Add(exit.Transform);
-            var resident = Resident(b, site, Residents[(n - 1) % Residents.Length]);
+            var resident = Resident(b, site, row.Resident);
 
             var grounds = b.At("Home" + n, site.GroundsCentre);
             StreetBuild.PlayerZone(grounds, site.GroundsSize);
             var home = grounds.AddComponent<Home>();
-            int offered = OfferedAt(n);
+            int offered = row.Sets.Length;
             if (!entries.TryGetValue(offered, out var entry)) entries[offered] = entry = StreetPrankPanel.EntryTemplate(b, offered);
-            var (panel, row, caption) = StreetPrankPanel.Build(b, n, offered);
+            var (panel, cards, caption) = StreetPrankPanel.Build(b, n, offered);
             home.cameraController = b.CameraController;
             home.hidingPlace = hide;
             home.prankPanel = panel;
-            home.prankParent = row;
+            home.prankParent = cards;
             home.prankUI = entry;
             home.prankSetText = b.Hud.PrankSetText;
             home.shopBtn = b.Hud.ShopBtn;
@@ -82,9 +68,22 @@ static class StreetHomes
             hide.arrow = arrow;
 
             b.Homes.Add(home);
-            homes.Add(new StreetHome { Site = site, Home = home, Door = door, Resident = resident, Pumpkin = hide, Rings = rings });
+            homes.Add(new StreetHome { Row = row, Home = home, Door = door, Resident = resident, Pumpkin = hide, Rings = rings });
         }
         return homes;
+    }
+
+    /// <summary>Builds every home's sets and hands each home its pranks in panel order.</summary>
+    public static void BuildPranks(StreetBuild b, StreetProps props, IReadOnlyList<StreetHome> homes)
+    {
+        foreach (var home in homes)
+        {
+            var sets = home.Row.Sets;
+            var pranks = new Prank[sets.Length];
+            for (int i = 0; i < sets.Length; i++)
+                pranks[i] = sets[i].BuildAt(new PrankSite(b, props, home, sets[i], tutorial: sets[i] == b.Content.Tutorial));
+            home.Home.possiblePranks = pranks;
+        }
     }
 
     /// <summary>

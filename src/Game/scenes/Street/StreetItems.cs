@@ -6,11 +6,13 @@
 public sealed class StreetItems
 {
     readonly Dictionary<ItemKind, PrankItem> items = new();
+    readonly StreetContent content;
 
     public StreetItems(StreetBuild b)
     {
+        content = b.Content;
         var holder = b.Obj("PrankItems");
-        foreach (var kind in HomePranks.ForSale)
+        foreach (var kind in content.ForSale)
         {
             var item = b.Obj(kind.Name, holder.Transform).AddComponent<PrankItem>();
             item.itemName = kind.Name;
@@ -31,7 +33,7 @@ public sealed class StreetItems
     }
 
     /// <summary>Everything the shop sells on a regular night, in display order.</summary>
-    public PrankItem[] ForSale => Of(HomePranks.ForSale);
+    public PrankItem[] ForSale => Of(content.ForSale);
     /// <summary>What the tutorial's prank needs, and all its shop sells.</summary>
-    public PrankItem[] Tutorial => Of(HomePranks.Tutorial.Items);
+    public PrankItem[] Tutorial => Of(content.Tutorial.Items);
 }

@@ -73,17 +73,6 @@ public static class StreetLayout
         public Vector3 Walkway => new(X - 0.4f, 0f, Side * 4.4f);
     }
 
-    public static readonly HomeSite[] Homes =
-    [
-        new(1, -2f, true, 0),
-        new(2, 14f, true, 1),
-        new(3, 30f, true, 3),
-        new(4, 22f, false, 2),
-    ];
-
-    /// <summary>The tutorial's home, where both coffin pranks are set.</summary>
-    public static HomeSite TutorialHome => Homes[0];
-
     /// <summary>
     /// The direction from the followed point to the camera: behind the player (towards -z, the south)
     /// and above it, so the street and the houses across it are in view.

@@ -27,7 +27,7 @@ public static class StreetScene
 
         var homes = StreetHomes.Build(b, props);
         b.Director.pumpkinExits = b.PumpkinExits.ToArray();
-        HomePranks.Build(b, props, homes);
+        StreetHomes.BuildPranks(b, props, homes);
         StreetHomes.FrameYards(b, homes);
         Tutorial(b, props);
         NightAmbience(b);

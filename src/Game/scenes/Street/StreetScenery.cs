@@ -24,7 +24,7 @@ static class StreetScenery
         var street = kit.Street(t, StreetLayout.StreetLength, lawnDepth: 40f);
         street.Transform.Position = new Vector3(StreetLayout.StreetCentreX, 0f, 0f);
 
-        foreach (var site in StreetLayout.Homes) Home(b, t, site);
+        foreach (var row in b.Content.Homes) Home(b, t, row.Site);
 
         // Street lamps on both pavements, their arms over the road.
         foreach (float x in new[] { -24f, -8f, 6f, 22f, 38f }) Lamp(b, t, new Vector3(x, 0.1f, 5.3f), 180f);
@@ -148,7 +148,7 @@ static class StreetScenery
             b.Wall("SouthEdge", new Vector3(x + w * 0.5f, 1.5f, StreetLayout.SouthEnd), new Vector3(w, 3f, 1f), t);
         }
         // Where the mystery box's lid flies off to.
-        var yard = StreetLayout.TutorialHome;
+        var yard = b.Content.TutorialHome.Site;
         b.Wall("YardGround", new Vector3(yard.X - 3.5f, -0.52f, yard.Side * 8.6f), new Vector3(6f, 1f, 5f), t);
     }
 }

@@ -13,7 +13,7 @@ public class YardCameraTests
     public static TheoryData<int, int, int> Yards()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var site in StreetLayout.Homes)
+        foreach (var site in HomePranks.Table.Select(row => row.Site))
         {
             data.Add(site.Number, 800, 600);
             data.Add(site.Number, 1280, 800);
@@ -24,12 +24,16 @@ public class YardCameraTests
 
     [Theory]
     [MemberData(nameof(Yards))]
-    public void In_a_yard_the_camera_stands_clear_of_walls_and_props_and_frames_every_ring_of_the_home_clear_of_the_controls(int home, int width, int height)
+    public void In_a_yard_the_camera_stands_clear_of_walls_and_props_and_frames_every_ring_of_the_home_clear_of_the_controls(int home, int width, int height) =>
+        CheckYard(HomePranks.Content, home, width, height);
+
+    /// <summary>The yard of that home on a street of that content, walked into in a window of that size.</summary>
+    internal static void CheckYard(StreetContent content, int home, int width, int height)
     {
-        using var w = PlayWorld.AfterTutorial();
+        using var w = PlayWorld.AfterTutorial(content: content);
         w.Host.Input.SetScreenSize(width, height);
         w.OpenNight();
-        var site = StreetLayout.Homes.Single(h => h.Number == home);
+        var site = content.Home(home).Site;
         w.WalkVia(StreetGuide.WalkwayOf(home), StreetGuide.GateOf(home));
         w.WalkTo(site.Yard(-0.4f, 1.2f));
         w.Host.RunFor(3f);
@@ -60,9 +64,11 @@ public class YardCameraTests
     }
 
     [Fact]
-    public void Filming_any_prank_the_camera_stands_clear_of_walls_and_props()
+    public void Filming_any_prank_the_camera_stands_clear_of_walls_and_props() => CheckFilming(HomePranks.Content);
+
+    internal static void CheckFilming(StreetContent content)
     {
-        using var w = PlayWorld.AfterTutorial();
+        using var w = PlayWorld.AfterTutorial(content: content);
         w.Host.Step();
         foreach (var prank in w.World.FindAll<Prank>())
         {

@@ -33,7 +33,7 @@ public class YardLayoutTests
     {
         using var w = PlayWorld.AfterTutorial();
         var glowing = w.World.FindAll<Light>(includeInactive: true).Where(l => l.Transform.Parent?.Object.Name == "Pumpkin").ToList();
-        foreach (var site in StreetLayout.Homes)
+        foreach (var site in HomePranks.Table.Select(row => row.Site))
         {
             var pumpkin = w.World.FindObject(StreetGuide.PumpkinOf(site.Number))!.Transform.Find("Pumpkin")!;
             var shell = pumpkin.Find("Shell")!;

@@ -21,16 +21,20 @@ public class YardWalkTests
 
     [Theory]
     [MemberData(nameof(Sets))]
-    public void Placing_a_pranks_items_in_either_order_leaves_the_way_open_to_its_next_ring_and_its_pumpkin(string prankClass, bool reversed)
+    public void Placing_a_pranks_items_in_either_order_leaves_the_way_open_to_its_next_ring_and_its_pumpkin(string prankClass, bool reversed) =>
+        WalkThrough(HomePranks.Content, prankClass, reversed);
+
+    /// <summary>The walk through the yard of the prank on a street of that content.</summary>
+    internal static void WalkThrough(StreetContent content, string prankClass, bool reversed)
     {
-        var set = HomePranks.Table.SelectMany(row => row.Sets).Single(s => s.PrankClass == prankClass);
-        int homeNumber = HomePranks.Table.Single(row => row.Sets.Contains(set)).Home;
+        var set = content.Sets.Single(s => s.PrankClass == prankClass);
+        int homeNumber = content.HomeOf(set).Site.Number;
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.TutorialCompleted, 1);
         foreach (var item in set.Items) prefs.SetInt(item.Name, 1);
-        using var w = new PlayWorld(prefs);
+        using var w = new PlayWorld(prefs, content: content);
         w.OpenNight();
-        var site = StreetLayout.Homes.Single(h => h.Number == homeNumber);
+        var site = content.Home(homeNumber).Site;
         var home = w.World.FindAll<Home>().Single(h => h.HomeNum == homeNumber);
         var gate = w.World.FindObject(StreetGuide.GateOf(homeNumber))!.Transform.Position;
         var order = reversed ? set.Places.Reverse().ToList() : [.. set.Places];

@@ -3,15 +3,20 @@ namespace TrickStreet.Game.Tests.Pranks;
 public class ItemPictureTests
 {
     /// <summary>Every row of the catalogue, read off the class so that a new item is checked without being listed here.</summary>
-    static List<ItemKind> Catalogue() =>
+    internal static List<ItemKind> Catalogue() =>
         [.. typeof(ItemCatalogue).GetFields().Where(f => f.FieldType == typeof(ItemKind)).Select(f => (ItemKind)f.GetValue(null)!)];
 
     [Fact]
     public void No_two_items_of_the_catalogue_draw_the_same_picture()
     {
-        var icons = new IconSet(64);
         var items = Catalogue();
         Assert.True(items.Count >= HomePranks.ForSale.Count, "the catalogue was not read");
+        CheckDistinct(new IconSet(64), items);
+    }
+
+    /// <summary>Each pair of the items, as drawn by the set, tells apart at a glance.</summary>
+    internal static void CheckDistinct(IconSet icons, IReadOnlyList<ItemKind> items)
+    {
         for (int a = 0; a < items.Count; a++)
             for (int b = a + 1; b < items.Count; b++)
             {

@@ -9,12 +9,16 @@ namespace TrickStreet.Game.Tests.Pranks;
 public class PrankSceneDataTests
 {
     [Fact]
-    public void Every_prank_has_its_scene_fields_set_its_names_known_and_every_clip_event_answered()
+    public void Every_prank_has_its_scene_fields_set_its_names_known_and_every_clip_event_answered() =>
+        CheckEveryPrank(HomePranks.Content);
+
+    /// <summary>Every prank of a street of that content, read once its night has opened.</summary>
+    internal static void CheckEveryPrank(StreetContent content)
     {
-        using var w = PlayWorld.AfterTutorial();
+        using var w = PlayWorld.AfterTutorial(content: content);
         w.OpenNight();
         var pranks = w.World.FindAll<Home>(includeInactive: true).SelectMany(h => h.possiblePranks).ToList();
-        Assert.Equal(HomePranks.Table.Sum(row => row.Sets.Length), pranks.Count);
+        Assert.Equal(content.PrankCount, pranks.Count);
 
         var problems = pranks.SelectMany(p => PrankDataCheck.Faults(w.World, p)).ToList();
 

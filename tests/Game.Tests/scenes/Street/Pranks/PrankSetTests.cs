@@ -13,9 +13,9 @@ public class PrankSetTests
         var homes = w.World.FindAll<Home>(includeInactive: true);
         var places = w.World.FindAll<PrankPlace>(includeInactive: true);
 
-        foreach (var (number, sets) in HomePranks.Table)
+        foreach (var (site, _, sets) in HomePranks.Table)
         {
-            var home = homes.Single(h => h.homeNum == number);
+            var home = homes.Single(h => h.homeNum == site.Number);
             Assert.Equal(sets.Select(s => s.PrankClass), home.possiblePranks.Select(p => p.GetType().Name));
             for (int i = 0; i < sets.Length; i++)
             {

@@ -18,11 +18,15 @@ public class WholeNightTests
 
     [Theory]
     [MemberData(nameof(Pranks))]
-    public void A_night_of_the_prank_ends_on_the_success_screen_booked_once_with_its_views(string prankClass, int burstViews)
+    public void A_night_of_the_prank_ends_on_the_success_screen_booked_once_with_its_views(string prankClass, int burstViews) =>
+        PlayNight(HomePranks.Content, prankClass, burstViews);
+
+    /// <summary>The bot plays one regular night of the prank on a street of that content.</summary>
+    internal static void PlayNight(StreetContent content, string prankClass, int burstViews)
     {
-        var guide = Array.Find(StreetGuide.Pranks, p => p.PrankClass == prankClass);
+        var guide = Array.Find(StreetGuide.Of(content), p => p.PrankClass == prankClass);
         Assert.NotNull(guide);
-        using var w = PlayWorld.AfterTutorial(coins: 5000);
+        using var w = PlayWorld.AfterTutorial(coins: 5000, content);
         var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([guide]));
 
         var night = auto.PlayNight(180f);
