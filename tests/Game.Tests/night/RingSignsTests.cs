@@ -50,6 +50,7 @@ public class RingSignsTests
             w.RunUntil(() => w.View.IsUsable(StreetGuide.PlaceButtonOf(prank.PrankClass)), 2f);
             left.Remove(place);
             if (left.Count > 0) Assert.Same(Ring(w, left.Single()), LineArrow(w).Aimed);
+            else Assert.False(LineArrow(w).arrow.Enabled, "on the last ring the arrow points nowhere");
             w.Press(StreetGuide.PlaceButtonOf(prank.PrankClass));
             // Out on the pavement the arrow names the ring still to use.
             w.WalkVia(StreetGuide.GateOf(home), StreetGuide.WalkwayOf(home));

@@ -28,6 +28,8 @@ public sealed class PointerToward : Component
         if (!arrow.Object.ActiveInHierarchy) return;
         var goal = Nearest();
         Aimed = goal;
+        // Standing at the last goal there is nowhere left to point: an arrow kept turned would point away.
+        if (arrow.Enabled != (goal != null)) arrow.Enabled = goal != null;
         if (goal == null) return;
         var from = OnCanvas(player.Position);
         var to = OnCanvas(goal.Transform.Position);
