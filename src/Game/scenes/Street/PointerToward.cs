@@ -1,7 +1,7 @@
 /// <summary>
 /// Turns a hint's arrow on screen towards where the player must go: from the player to the nearest of
 /// the goals that is shown (an unplaced ring, a ready pumpkin) and that the player is not already
-/// standing at, as the camera sees them. Given the items goals need, a goal counts only while the
+/// standing at (near it, or on the ring whose panel is up), as the camera sees them. Given the items goals need, a goal counts only while the
 /// player holds its item.
 /// </summary>
 public sealed class PointerToward : Component
@@ -49,11 +49,15 @@ public sealed class PointerToward : Component
             var g = goals[i];
             if (!g.Alive || !g.ActiveInHierarchy || !Counts(i)) continue;
             float d = Vector3.DistanceSquared(g.Transform.Position, player.Position);
-            if (Steering.Flat(g.Transform.Position, player.Position) < AtGoalMetres) continue;
+            if (Steering.Flat(g.Transform.Position, player.Position) < AtGoalMetres || OnRing(g)) continue;
             if (d < bestDistance) { bestDistance = d; best = g; }
         }
         return best;
     }
+
+    /// <summary>The goal is the ring whose panel is up: the player stands on it, at its edge too.</summary>
+    static bool OnRing(SceneObject goal) =>
+        Home.currentHome is { canShowPanel: true, PrankPlace: { } place } && ReferenceEquals(place.marker, goal);
 
     bool Counts(int goal)
     {
