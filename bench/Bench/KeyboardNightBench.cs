@@ -59,7 +59,8 @@ static class KeyboardNightBench
             new("04-shop.png", v => Focused(ShopEntryView.BuyButton(first)), 0.5f),
             new("05-yard.png", v => v.IsShown(Prank.Places[0] + "Tag") && v.IsShown(Prank.Places[1] + "Tag") && !v.IsUsable(StreetGuide.PlaceButtonOf(Prank.PrankClass)), 1.2f),
             new("06-ring-" + Slug(first) + ".png", v => OnRing(v, first), 0.6f),
-            new("07-ring-" + Slug(second) + ".png", v => OnRing(v, second), 0.6f),
+            // Once the first item is down: the way to the first ring may cross the second.
+            new("07-ring-" + Slug(second) + ".png", v => OnRing(v, second) && !v.IsShown(StreetGuide.MarkerOf(Prank.Places[0])), 0.6f),
             new("08-hide.png", v => v.IsUsable(NightHud.StartPrankButton), 0.6f),
             new("09-prank.png", v => v.IsShown(StreetGuide.ViewsCounter), 1.2f),
             new("10-scare.png", v => v.IsShown("ScareVfx"), 0.35f),
