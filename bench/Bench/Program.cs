@@ -22,7 +22,8 @@ using TrickStreet.Bench;
 // home's yard as the camera frames it from each of its rings); "film [DIR]" (what filming, saving a clip and the
 // prank book's playing clips cost; pictures of the success screen and the book into DIR); "readme-clips [DIR]" (a
 // prank of each home filmed and written as the README's GIFs, docs/clips by default); "flash [PRANK...]" (how
-// much the shock and the blasts flash with "reduce flashing" off and on).
+// much the shock and the blasts flash with "reduce flashing" off and on); "keyboard-night DIR [WxH]" (a night
+// after the tutorial played with keys only from the splash to the success screen, a picture of each step into DIR).
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "frame" or "all") FrameCostBench.Run();
 if (which is "window" or "all") WindowBench.Run(args.Length > 1 ? args[1] : DemoScene.Name);
@@ -61,6 +62,7 @@ if (which is "film")
     var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
     FilmBench.Run(args.Length > 1 ? args[1] : null, int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
 }
+if (which is "keyboard-night") KeyboardNightBench.Run(args[1], args.Length > 2 ? args[2] : null);
 if (which is "readme-clips") ReadmeClipsBench.Run(args.Length > 1 ? args[1] : Path.Combine("docs", "clips"));
 if (which is "flash") FlashBench.Run(args[1..]);
 if (which is "street-above") StreetAboveBench.Run(args.Length > 1 ? args[1] : "docs/street-above.png");

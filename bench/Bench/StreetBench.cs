@@ -60,16 +60,6 @@ static class StreetBench
         Console.WriteLine($"    steady free play: {allocated / 600.0:F1} B/frame over 600 frames; {best:F3} ms/frame standing (best of 5); {host.World.Objects.Count} objects, {host.World.Lifecycle.ComponentCount} components");
     }
 
-    /// <summary>What the window shows at each capture, and when it is due.</summary>
-    sealed class Shot(string file, Func<IPlayerView, bool> due, float after)
-    {
-        public readonly string File = file;
-        public readonly Func<IPlayerView, bool> Due = due;
-        public readonly float After = after;
-        public double Since = -1;
-        public bool Taken;
-    }
-
     public static void Window(string? pictures)
     {
         var problem = DesktopHost.DisplayProblem();
@@ -90,7 +80,7 @@ static class StreetBench
         QuietAds(world);
         input = new AutoplayInput(world);
         var view = input.View;
-        var shots = new List<Shot>
+        var shots = new List<WindowShot>
         {
             new("free-play.png", v => v.IsShown("Joystick") && !v.IsShown("ShopPanel") && v.IsShown("PrankPlaceText"), 1.2f),
             new("shop.png", v => v.IsShown("ShopPanel"), 1.3f),
@@ -113,17 +103,7 @@ static class StreetBench
                 else if (view.IsShown("Joystick") && !view.IsShown("ShopPanel")) { freeFrames++; freeSeconds += dt; }
                 continue;
             }
-            foreach (var shot in shots)
-            {
-                if (shot.Taken) continue;
-                if (!shot.Due(view)) continue;
-                if (shot.Since < 0) shot.Since = world.Clock.RealTime;
-                if (world.Clock.RealTime - shot.Since < shot.After) continue;
-                var rgba = host.ReadPixels(out int w, out int h);
-                Directory.CreateDirectory(pictures);
-                PngFile.Write(Path.Combine(pictures, shot.File), rgba, w, h);
-                shot.Taken = true;
-            }
+            WindowShot.TakeDue(shots, view, host, pictures);
         }
         if (pictures != null)
         {

@@ -29,6 +29,8 @@ public sealed class AutoplayBot
     const float StuckSeconds = 1.2f;
     /// <summary>Near enough to a ring that its prank panel is the one for it.</summary>
     const float AtRing = 0.9f;
+    /// <summary>A walk that passes no home's gate: no home has this number.</summary>
+    const int NoHome = 0;
 
     readonly StreetGuide.PrankGuide[] pranks;
     /// <summary>Nights played of each prank, so each night tries the one played least.</summary>
@@ -55,6 +57,9 @@ public sealed class AutoplayBot
 
     /// <summary>Presses SAVE CLIP on each success screen and waits for the clip to be written before going on.</summary>
     public bool SaveClips { get; init; }
+
+    /// <summary>Walks into the stall to open the shop and out of it once stocked, rather than pressing SHOP and the close.</summary>
+    public bool ShopAtStall { get; init; }
 
     /// <summary>The night just played, once its success screen has been read.</summary>
     public NightReport? Report => report;
@@ -107,12 +112,18 @@ public sealed class AutoplayBot
     {
         if (stocked)
         {
+            // Walking out of the stall closes the shop.
+            if (ShopAtStall) { phase = Phase.Placing; return BotAction.Idle; }
             // Everything is owned: close the shop (in the tutorial it closes by itself).
             if (view.IsUsable(StreetShop.CloseButton)) return PressWhenSettled(view, StreetShop.CloseButton, seconds);
             if (view.IsShown(StreetGuide.Joystick) && !view.IsShown(StreetGuide.ShopPanel)) phase = Phase.Placing;
             return BotAction.Idle;
         }
-        if (!ShopOpen(view)) return PressWhenSettled(view, NightHud.ShopButton, seconds);
+        if (!ShopOpen(view))
+        {
+            if (ShopAtStall && view.TryFind(StreetShop.ZoneName, out var stall)) return WalkTo(view, NoHome, stall, seconds, near: 0.3f);
+            return PressWhenSettled(view, NightHud.ShopButton, seconds);
+        }
         // Short of coins: the get-coins panel offers a video for more.
         if (view.IsUsable(StreetShop.GetCoinsButton)) return PressWhenSettled(view, StreetShop.GetCoinsButton, seconds);
         if (prank == null)

@@ -8,11 +8,12 @@
 public sealed class AutoplaySession
 {
     public const float NightLimitSeconds = 300f;
-    const string PlayButton = "PlayBtn";
+    public const string PlayButton = MenuFrontPage.PlayButton;
 
     readonly World world;
     readonly AutoplayBot bot;
-    readonly AutoplayInput input;
+    readonly Action feed;
+    readonly Action release;
     readonly Action<string> tell;
     int nightsLeft;
     Scene? night;
@@ -22,13 +23,29 @@ public sealed class AutoplaySession
 
     /// <param name="saveClips">Save each night's clip from its success screen, as a player would with SAVE CLIP.</param>
     public AutoplaySession(World world, int nights, Action<string> tell, bool saveClips = false)
+        : this(world, new AutoplayBot { SaveClips = saveClips }, nights, tell, keyboard: false) { }
+
+    /// <param name="keyboard">Play with keys only, as <see cref="KeyboardInput"/> does, rather than stick and clicks.</param>
+    public AutoplaySession(World world, AutoplayBot bot, int nights, Action<string> tell, bool keyboard)
     {
         this.world = world;
-        bot = new AutoplayBot { SaveClips = saveClips };
+        this.bot = bot;
         this.tell = tell;
         nightsLeft = nights;
-        input = new AutoplayInput(world, bot, Think);
+        if (keyboard)
+        {
+            var keys = new KeyboardInput(world, bot, Think) { Tapped = (key, button) => KeyTapped?.Invoke(key, button) };
+            (feed, release) = (keys.Feed, keys.Release);
+        }
+        else
+        {
+            var input = new AutoplayInput(world, bot, Think);
+            (feed, release) = (input.Feed, input.Release);
+        }
     }
+
+    /// <summary>Told each key a keyboard session taps, with the button it is meant to reach.</summary>
+    public Action<Key, string>? KeyTapped { get; set; }
 
     public bool Finished { get; private set; }
     /// <summary>Why the session gave up, or null.</summary>
@@ -38,8 +55,8 @@ public sealed class AutoplaySession
     /// <summary>Call before each frame of the world.</summary>
     public void Feed()
     {
-        if (!Over) input.Feed();
-        else input.Release();
+        if (!Over) feed();
+        else release();
     }
 
     BotAction Think(IPlayerView view, float seconds)

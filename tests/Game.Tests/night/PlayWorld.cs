@@ -70,15 +70,15 @@ sealed class PlayWorld : IDisposable
         Host.Step();
     }
 
-    /// <summary>Runs to a point on the ground by joystick, steering from the camera's view; stops when near.</summary>
-    public void WalkTo(Vector3 point, float maxSeconds = 20f, float near = Steering.Near)
+    /// <summary>Runs to a point on the ground by joystick, steering from the camera's view; stops when near, or once <paramref name="until"/> holds.</summary>
+    public void WalkTo(Vector3 point, float maxSeconds = 20f, float near = Steering.Near, Func<bool>? until = null)
     {
         var cam = World.Rendering.MainCamera!.Transform;
         int frames = (int)(maxSeconds * 60f);
         for (int i = 0; i < frames; i++)
         {
             var stick = Steering.Toward(Player.Position, point, cam.Right, cam.Forward, near);
-            if (stick == Vector2.Zero || !Player.Object.ActiveSelf)
+            if (stick == Vector2.Zero || !Player.Object.ActiveSelf || until?.Invoke() == true)
             {
                 Host.ReleaseJoystick();
                 Host.Step();

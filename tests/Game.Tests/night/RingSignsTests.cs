@@ -44,12 +44,22 @@ public class RingSignsTests
         var left = prank.Places.ToList();
         while (left.Count > 0)
         {
-            // Walk to the ring the arrow names; standing on it the arrow turns on to the next held one.
+            // Walk to the ring the arrow names; on it, from its edge where its panel opens on, the arrow
+            // turns on to the next held one.
             string place = left.Single(p => ReferenceEquals(Ring(w, p), LineArrow(w).Aimed));
-            w.WalkIntoYard(home, place);
+            w.WalkVia(StreetGuide.WalkwayOf(home), StreetGuide.GateOf(home));
+            Assert.True(w.View.TryFind(place, out var spot));
+            string item = prank.PlaceItems[Array.IndexOf(prank.Places, place)];
+            w.WalkTo(spot, until: () => w.View.Label(StreetGuide.RingCaption)?.Contains(item, StringComparison.OrdinalIgnoreCase) == true);
             w.RunUntil(() => w.View.IsUsable(StreetGuide.PlaceButtonOf(prank.PrankClass)), 2f);
             left.Remove(place);
-            if (left.Count > 0) Assert.Same(Ring(w, left.Single()), LineArrow(w).Aimed);
+            for (int edge = 0; edge < 2; edge++)
+            {
+                w.Host.Step();
+                if (left.Count > 0) Assert.Same(Ring(w, left.Single()), LineArrow(w).Aimed);
+                else Assert.False(LineArrow(w).arrow.Enabled, "on the last ring the arrow points nowhere");
+                w.WalkTo(spot);
+            }
             w.Press(StreetGuide.PlaceButtonOf(prank.PrankClass));
             // Out on the pavement the arrow names the ring still to use.
             w.WalkVia(StreetGuide.GateOf(home), StreetGuide.WalkwayOf(home));

@@ -1,3 +1,5 @@
+using TrickStreet.Engine.Sdk;
+using TrickStreet.Game.Tests.Frontend;
 using TrickStreet.Game.Tests.Night;
 
 namespace TrickStreet.Game.Tests.Input;
@@ -26,6 +28,46 @@ public class KeyboardNightTests
         w.Host.Tap(Key.E);
         w.RunUntil(() => w.View.IsShown(StreetGuide.MainLoadingScreen), 5f);
         Assert.Empty(w.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_night_after_the_tutorial_at_a_home_of_three_pranks_is_played_by_keys_from_the_splash_the_shop_at_its_stall()
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(SaveKeys.TutorialCompleted, 1);
+        preferences.SetInt(SaveKeys.CompletedPranks, 1);
+        using var host = RunLongObjectsTests.Started(null, preferences);
+        var prank = StreetGuide.Pranks.First(p => p.Home == 3);
+        var keys = new List<(Key Key, string Button)>();
+        var session = new AutoplaySession(host.World, new AutoplayBot([prank]) { ShopAtStall = true }, 1, _ => { }, keyboard: true)
+        {
+            KeyTapped = (key, button) => keys.Add((key, button)),
+        };
+        var pointer = host.Input.PointerPosition;
+        int frames = (int)(AutoplaySession.NightLimitSeconds * 60f);
+        for (int i = 0; i < frames && !session.Over; i++)
+        {
+            session.Feed();
+            host.Step();
+        }
+
+        Assert.True(session.Finished, session.Failure ?? "the night did not end");
+        Assert.Equal(pointer, host.Input.PointerPosition);
+        Assert.Null(host.World.Ui.ScriptedJoystick);
+        Assert.Equal(2, preferences.GetInt(SaveKeys.CompletedPranks, 0));
+        // Each button went by the key a player has for it there: Enter on a focused one, E for the button of
+        // the moment; Tab only to walk the focus along the stall's cards. No SHOP button, no close: the stall did.
+        string place = StreetGuide.PlaceButtonOf(prank.PrankClass);
+        (Key, string)[] pressed =
+        [
+            (Key.Enter, AutoplaySession.PlayButton), (Key.Enter, AdOverlay.CloseButtonName),
+            .. prank.Items.Select(item => (Key.Enter, ShopEntryView.BuyButton(item))),
+            .. prank.Places.Select(_ => (Key.E, place)), (Key.E, NightHud.StartPrankButton), (Key.E, NightHud.ContinueButton),
+        ];
+        Assert.Equal(pressed, keys.Where(k => k.Key != Key.Tab));
+        Assert.All(keys.Where(k => k.Key == Key.Tab), k => Assert.Contains(k.Button, prank.Items.Select(ShopEntryView.BuyButton)));
+        // The one error line the ads' start writes by design.
+        Assert.DoesNotContain(host.Log.Errors, e => !e.Contains("UnityAds interstitial loaded!", StringComparison.Ordinal));
     }
 
     /// <summary>The cap on a button, or null while it shows no key.</summary>

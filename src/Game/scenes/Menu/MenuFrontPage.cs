@@ -12,6 +12,7 @@ static class MenuFrontPage
     public const string VersionLabel = "VersionText";
 
     public const string ProgressName = "ProgressText";
+    public const string PlayButton = "PlayBtn";
 
     /// <summary>Builds the page and returns the coin balance's label and the progress line under it.</summary>
     public static (Label Coins, Label Progress) Build(Transform ui, IconSet icons, MainMenu menu, ButtonClicks click, Action openSettings, Action openBook)
@@ -30,7 +31,7 @@ static class MenuFrontPage
         UiKit.Label(c, "Tagline", "Prank the neighbours. Film the screams.", new Vector2(ColumnX, -392f), new Vector2(760f, 56f),
             38f, Palette.Lilac, anchor: UiAnchor.TopLeft);
 
-        var play = click.On(UiKit.Button(c, "PlayBtn", "PLAY", new Vector2(ColumnX, -520f), new Vector2(600f, 156f), ButtonStyle.Primary,
+        var play = click.On(UiKit.Button(c, PlayButton, "PLAY", new Vector2(ColumnX, -520f), new Vector2(600f, 156f), ButtonStyle.Primary,
             menu.Play, UiAnchor.TopLeft, icons.Play));
         click.On(UiKit.Button(c, "StoreBtn", "STORE", new Vector2(ColumnX, -672f), Wide, ButtonStyle.Secondary,
             menu.Store, UiAnchor.TopLeft, icons.Cart));

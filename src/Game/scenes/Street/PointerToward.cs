@@ -1,7 +1,7 @@
 /// <summary>
 /// Turns a hint's arrow on screen towards where the player must go: from the player to the nearest of
 /// the goals that is shown (an unplaced ring, a ready pumpkin) and that the player is not already
-/// standing at, as the camera sees them. Given the items goals need, a goal counts only while the
+/// standing at (near it, or on the ring whose panel is up), as the camera sees them. Given the items goals need, a goal counts only while the
 /// player holds its item.
 /// </summary>
 public sealed class PointerToward : Component
@@ -28,6 +28,8 @@ public sealed class PointerToward : Component
         if (!arrow.Object.ActiveInHierarchy) return;
         var goal = Nearest();
         Aimed = goal;
+        // Standing at the last goal there is nowhere left to point: an arrow kept turned would point away.
+        if (arrow.Enabled != (goal != null)) arrow.Enabled = goal != null;
         if (goal == null) return;
         var from = OnCanvas(player.Position);
         var to = OnCanvas(goal.Transform.Position);
@@ -47,11 +49,15 @@ public sealed class PointerToward : Component
             var g = goals[i];
             if (!g.Alive || !g.ActiveInHierarchy || !Counts(i)) continue;
             float d = Vector3.DistanceSquared(g.Transform.Position, player.Position);
-            if (Steering.Flat(g.Transform.Position, player.Position) < AtGoalMetres) continue;
+            if (Steering.Flat(g.Transform.Position, player.Position) < AtGoalMetres || OnRing(g)) continue;
             if (d < bestDistance) { bestDistance = d; best = g; }
         }
         return best;
     }
+
+    /// <summary>The goal is the ring whose panel is up: the player stands on it, at its edge too.</summary>
+    static bool OnRing(SceneObject goal) =>
+        Home.currentHome is { canShowPanel: true, PrankPlace: { } place } && ReferenceEquals(place.marker, goal);
 
     bool Counts(int goal)
     {
