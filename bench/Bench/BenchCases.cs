@@ -32,10 +32,10 @@ static class BenchCases
         {
             Width = o.Width, Height = o.Height, FrameCap = 0, Audio = false, Preferences = new MemoryPreferences(),
             FixedStep = o.FixedStep, RandomSeed = o.RandomSeed,
-            Scenes = global::GameScenes.Create(),
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(),
             WorldCreated = world =>
             {
-                global::GameScenes.Start(world, "MainMenu");
+                TrickStreet.Game.Scenes.GameScenes.Start(world, "MainMenu");
             },
             BeforeFrame = o.BeforeFrame,
         },

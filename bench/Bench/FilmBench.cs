@@ -164,11 +164,11 @@ static class FilmBench
         var clicker = new Clicker();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = prefs, DataFolder = data, Width = width, Height = height,
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = prefs, DataFolder = data, Width = width, Height = height,
             BeforeFrame = clicker.Feed,
             WorldCreated = world =>
             {
-                global::GameScenes.Start(world, MenuSceneBuilder.Name);
+                TrickStreet.Game.Scenes.GameScenes.Start(world, MenuSceneBuilder.Name);
                 world.FindFirst<QuorvantAds>()!.stopShowingAds = true;
             },
         });

@@ -19,8 +19,8 @@ static class SaveNoticeBench
     static void Headless()
     {
         var preferences = new MemoryPreferences();
-        using var host = new HeadlessHost(global::GameScenes.Create(), preferences: preferences, audio: new SilentAudioBackend());
-        global::GameScenes.Start(host.World, MenuSceneBuilder.Name);
+        using var host = new HeadlessHost(TrickStreet.Game.Scenes.GameScenes.Create(), preferences: preferences, audio: new SilentAudioBackend());
+        TrickStreet.Game.Scenes.GameScenes.Start(host.World, MenuSceneBuilder.Name);
         host.RunFor(3f);
         long without = Allocated(host);
         preferences.Problem = Problem;
@@ -51,10 +51,10 @@ static class SaveNoticeBench
         bool play = false;
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences, Width = width, Height = height,
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences, Width = width, Height = height,
             WorldCreated = w =>
             {
-                global::GameScenes.Start(w, null);
+                TrickStreet.Game.Scenes.GameScenes.Start(w, null);
                 session = new AutoplaySession(w, 1, _ => { });
             },
             BeforeFrame = _ => { if (play) session!.Feed(); },

@@ -17,8 +17,8 @@ static class SettingsBench
 
     static void Headless()
     {
-        using var host = new HeadlessHost(global::GameScenes.Create(), audio: new SilentAudioBackend());
-        global::GameScenes.Start(host.World, MenuSceneBuilder.Name);
+        using var host = new HeadlessHost(TrickStreet.Game.Scenes.GameScenes.Create(), audio: new SilentAudioBackend());
+        TrickStreet.Game.Scenes.GameScenes.Start(host.World, MenuSceneBuilder.Name);
         host.RunFor(3f);
         host.Tap(Key.Down);
         long focus = Allocated(host);
@@ -47,11 +47,11 @@ static class SettingsBench
         bool down = false;
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = new MemoryPreferences(),
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = new MemoryPreferences(),
             Width = width, Height = height,
             WorldCreated = w =>
             {
-                global::GameScenes.Start(w, MenuSceneBuilder.Name);
+                TrickStreet.Game.Scenes.GameScenes.Start(w, MenuSceneBuilder.Name);
             },
             // A key the real devices did not press: the focus moves from PLAY to STORE.
             BeforeFrame = w => w.Input.SetKey(Key.Down, down),

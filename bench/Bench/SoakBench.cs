@@ -38,9 +38,9 @@ static partial class SoakBench
         var preferences = SqlitePreferences.Open(dir, log);
         var world = new World(new WorldOptions
         {
-            Log = log, DataFolder = dir, Scenes = global::GameScenes.Create(), Preferences = preferences, RandomSeed = 1,
+            Log = log, DataFolder = dir, Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), Preferences = preferences, RandomSeed = 1,
         });
-        global::GameScenes.Start(world);
+        TrickStreet.Game.Scenes.GameScenes.Start(world);
         int told = 0;
         var marks = new List<string>();
         var session = new AutoplaySession(world, nights, _ =>

@@ -9,7 +9,7 @@ static class WindowBench
     {
         var scenes = new SceneRegistry();
         if (sceneName == DemoScene.Name) DemoScene.Register(scenes);
-        else scenes = global::GameScenes.Create();
+        else scenes = TrickStreet.Game.Scenes.GameScenes.Create();
         var log = new Log();
         using var host = new DesktopHost(new DesktopHostOptions
         {

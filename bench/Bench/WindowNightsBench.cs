@@ -18,10 +18,10 @@ static class WindowNightsBench
         var marks = new List<(double Resident, int Meshes, int Pictures, double Committed, double Anonymous, double Live)>();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = fast ? 0 : 60, FixedStep = fast ? 1f / 60f : null, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = fast ? 0 : 60, FixedStep = fast ? 1f / 60f : null, Audio = false, Preferences = new MemoryPreferences(), RandomSeed = 1,
             WorldCreated = world =>
             {
-                global::GameScenes.Start(world);
+                TrickStreet.Game.Scenes.GameScenes.Start(world);
                 session = new AutoplaySession(world, nights, _ =>
                 {
                     GC.Collect();

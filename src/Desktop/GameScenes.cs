@@ -5,7 +5,7 @@ static class GameScenes
 {
     public static SceneRegistry Create()
     {
-        var scenes = global::GameScenes.Create();
+        var scenes = TrickStreet.Game.Scenes.GameScenes.Create();
         DemoScene.Register(scenes);
         return scenes;
     }

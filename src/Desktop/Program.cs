@@ -2,7 +2,7 @@ using TrickStreet.Desktop;
 
 PlayerMessage.AttachConsole();
 // Every option is read and checked before anything is made: a bad command line leaves no trace.
-var scenes = GameScenes.Create();
+var scenes = TrickStreet.Desktop.GameScenes.Create();
 var parsed = CommandLine.Parse(args, out var error);
 if (parsed != null && !parsed.Help && !parsed.Version) error = CommandLine.Check(parsed, scenes);
 if (parsed == null || error != null)
@@ -69,7 +69,7 @@ int status;
 if (parsed.Headless)
 {
     var world = new World(new WorldOptions { Log = log, DataFolder = worldFolder, Scenes = scenes, Preferences = preferences, RandomSeed = parsed.Seed });
-    global::GameScenes.Start(world, parsed.Scene);
+    TrickStreet.Game.Scenes.GameScenes.Start(world, parsed.Scene);
     status = parsed.Autoplay is int headlessNights
         ? Autoplay.RunHeadless(world, headlessNights, signals.Requested)
         : HeadlessRunner.Run(world, parsed.QuitAfter, log, signals.Requested);
@@ -96,7 +96,7 @@ else
         Stop = signals.Requested,
         WorldCreated = world =>
         {
-            global::GameScenes.Start(world, parsed.Scene);
+            TrickStreet.Game.Scenes.GameScenes.Start(world, parsed.Scene);
             if (parsed.Autoplay is int nights) session = new AutoplaySession(world, nights, Console.WriteLine, saveClips: parsed.ClipFolder != null);
         },
         BeforeFrame = _ => session?.Feed(),

@@ -64,11 +64,11 @@ sealed class SizedWindow : IDisposable
     {
         return new SizedWindow(feed => new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = 0, Audio = false, Preferences = preferences ?? AfterTutorial(),
             Width = width, Height = height, BeforeFrame = feed,
             WorldCreated = world =>
             {
-                global::GameScenes.Start(world, MenuSceneBuilder.Name);
+                TrickStreet.Game.Scenes.GameScenes.Start(world, MenuSceneBuilder.Name);
             },
         }, ShowBanner);
     }

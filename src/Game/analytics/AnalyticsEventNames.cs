@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Analytics;
+
 /// <summary>The game's analytics events; numbers in plain decimal, pranks by their scenario class name.</summary>
 public static class AnalyticsEventNames
 {

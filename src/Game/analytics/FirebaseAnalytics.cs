@@ -1,5 +1,7 @@
 using TrickStreet.Engine.Sdk.Analytics;
 
+namespace TrickStreet.Game.Analytics;
+
 /// <summary>
 /// The game's way to the analytics service: events are sent once the service's dependency check has
 /// reported it available, and dropped silently before that.

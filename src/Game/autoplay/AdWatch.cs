@@ -1,5 +1,7 @@
 using TrickStreet.Engine.Sdk;
 
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// How a player gets through a full-screen ad: an interstitial is closed once its close control is offered,
 /// a rewarded video is watched until it says the reward is earned, and closed then.

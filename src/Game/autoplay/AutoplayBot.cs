@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>What the bot does this frame: a joystick deflection, or a press of one button.</summary>
 public readonly record struct BotAction(Vector2 Stick, string? Press = null)
 {

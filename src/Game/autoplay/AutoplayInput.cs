@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// Turns the bot's actions into a player's input, one frame at a time: the stick is held at the bot's
 /// values, and a press is a click, the pointer going down over the button's middle for one frame and up

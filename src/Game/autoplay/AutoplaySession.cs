@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// Plays a number of nights from wherever the game starts — the splash, the menu or a night — as a player
 /// would: Play on the menu, the close control of an ad once it is offered (a rewarded video once its reward

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// Plays the game headless through the real input path: each frame the bot looks at the screen, and its
 /// joystick values and clicks go in as a player's would.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// What a player sees of the running game: where the things of the street are, which way the camera
 /// looks, what the labels on screen say and which buttons can be pressed. The autoplay bot reads the

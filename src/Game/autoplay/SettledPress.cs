@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// Presses a button only once it has been pressable for a while, as a player waits for a sliding panel
 /// to settle before clicking it.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// Joystick values that walk the player towards a point, worked out from the camera's view the way a
 /// player reads the screen: the stick's right is the camera's right, its up the camera's forward, both

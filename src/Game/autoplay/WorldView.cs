@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// The player's view of a running world: objects and controls found by name, as they are shown. Names
 /// are looked up in an index of the world's objects, made again when objects come or go, when a name is

@@ -1,6 +1,8 @@
 using System.Globalization;
 using QuorvantStudio;
 
+namespace TrickStreet.Game.Economy;
+
 /// <summary>The coin balance during a night and the views of the filmed prank, which turn into coins when it is over.</summary>
 public class CoinManager : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Economy;
+
 /// <summary>The items the player owns and has not placed yet, known by name.</summary>
 public class InventoryManager : Component
 {

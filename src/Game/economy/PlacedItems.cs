@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Economy;
+
 /// <summary>
 /// Items put down at a prank place whose prank has not started yet. Placing takes an item out of the
 /// inventory for good (its ownership key 0), so leaving the night before the prank starts (retry, the

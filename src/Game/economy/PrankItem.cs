@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Economy;
+
 /// <summary>A buyable, placeable prank item; its name is also its ownership key and, with a suffix, its price key.</summary>
 public class PrankItem : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Economy;
+
 /// <summary>The shop stall: its sliding panel of entries, owned items restored each night, and the tutorial's first steps.</summary>
 public class ShopManager : Component
 {

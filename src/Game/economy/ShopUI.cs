@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Economy;
+
 /// <summary>One shop entry: the item's picture, name and price, and its buy button or purchased mark.</summary>
 public class ShopUI : Component
 {

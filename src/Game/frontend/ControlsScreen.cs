@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>
 /// The controls page of the pause menu: each action with its keys, as the player has bound them, and its
 /// gamepad button. Filled in each time it opens, so a key rebound a moment ago shows.

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>The release's name and version, as the build stamped them on the game's assembly.</summary>
 public static class GameRelease
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using QuorvantStudio;
 
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>
 /// The main menu: the coin balance, free coins for a rewarded video, the store and exit panels, and the
 /// way into the night (a loading cover, an interstitial, then the gameplay scene).

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>One prank's card in the book: what it shows, and the clip that plays in it.</summary>
 public sealed class BookCard
 {

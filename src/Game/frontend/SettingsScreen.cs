@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>
 /// The settings screen, from the main menu and from the pause menu: music and effects volume, mute,
 /// full screen, frame cap, vsync, the UI scale, the night's hint line, reduced flashing, camera shake, the key bindings and, from the menu, resetting progress. Every change

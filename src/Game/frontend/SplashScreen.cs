@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Frontend;
+
 /// <summary>The title card: keeps the screen awake and moves on to the next scene after one second.</summary>
 public sealed class SplashScreen : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>Marks its object to survive scene loads.</summary>
 public sealed class DontDestroy : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// The night's film: it rolls from the start of the prank until its views are counted, and the success
 /// screen's film card then offers the clip (SAVE CLIP, with its progress on the button) and says whether

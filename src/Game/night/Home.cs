@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>A house that can be pranked: its grounds build the prank entries, its panel slides in at a prank place.</summary>
 public class Home : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>One item slot of a prank entry: unavailable, available or placed.</summary>
 public class ItemUI : Component
 {

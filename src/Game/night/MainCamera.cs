@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>Where the main camera is, for sounds that must be heard at full strength.</summary>
 internal static class MainCamera
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// A component that exists once for the whole application, survives scene loads and is reached through
 /// <see cref="Instance"/>; a later copy removes its own object.

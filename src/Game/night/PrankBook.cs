@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Night;
+
 /// <summary>What the book holds about one prank: times played (started), times completed, and the best night's views and date.</summary>
 public readonly record struct PrankRecord(int Played, int Completed, int BestViews, int BestDate)
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using QuorvantStudio;
 
+namespace TrickStreet.Game.Night;
+
 /// <summary>Runs one night: its opening, the prank the player starts, booking the completed prank, and the night's screens.</summary>
 public class PrankManager : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>A spot on a home's grounds where prank items are put down; standing on it opens the home's prank panel.</summary>
 public class PrankPlace : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>An item a prank place accepts, with the object that shows it lying there once placed.</summary>
 public sealed class PrankPlaceItem
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>One prank entry of a home's panel: its item slots and the button that places the available items.</summary>
 public class PrankUI : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>Preference-store keys of saved progress and the defaults they are read with.</summary>
 public static class SaveKeys
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// Saved progress as the game reads it and adds to it. A stored value no play could leave (a negative
 /// count, a price under the item's base price) reads as the nearest one play could, and sums hold at

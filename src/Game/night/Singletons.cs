@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// The game's class-wide instances, kept in the running world's table: one test's world (or an unloaded
 /// scene's objects) never answers for another.

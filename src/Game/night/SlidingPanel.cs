@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// The slide-and-fade of the hide panel, a home's prank panel and the shop panel: shown at its present target height and
 /// transparent, then eased each frame towards a target height and opacity; switched off once it is unwanted

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Night;
+
 /// <summary>
 /// Keeps a single sound object: a later copy (the scene that holds it, loaded again) removes its own
 /// object. The object survives loads through its <see cref="DontDestroy"/> marker, not through this.

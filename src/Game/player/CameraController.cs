@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Player;
+
 /// <summary>The follow camera: glides after the player, then after the prank's camera target, and shakes on impacts.</summary>
 public class CameraController : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Player;
+
 /// <summary>The prankster: runs where the joystick points, relative to the camera, and hides in a pumpkin it runs into.</summary>
 public class PlayerController : Component
 {

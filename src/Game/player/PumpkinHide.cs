@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Player;
+
 /// <summary>A home's pumpkin: the player hides in it to watch the prank; it glows while a prank is ready.</summary>
 public class PumpkinHide : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Player;
+
 /// <summary>
 /// Where the follow camera stands to frame a home's whole yard: one place for windows from 4:3 up to
 /// just short of 16:9, a nearer one for 16:9 and wider, where the yard's width fits closer in.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>Passes the animation events of an animated object on to the running prank.</summary>
 public class AnimatorLink : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>A bomb that blows itself up: it stops being drawn, its explosion plays, and a few seconds later it is gone.</summary>
 public class CherryBomb : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>
 /// The target walks its route out to a cherry bomb lying at its end. The bomb's fuse (scene data) blows
 /// it up as the target arrives and reports it with the bomb's tag: the blast scares the target, adds

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target walks out to a coffin, opens it, is scared and runs back home along its route.</summary>
 public class CoffinPrank : Prank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target wonders, opens a jack-in-the-box, is scared by its surprise and falls into a coffin that shuts over it.</summary>
 public class CoffinPrankWithMysteryBox : WonderingPrank
 {

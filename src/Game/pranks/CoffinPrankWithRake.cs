@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target wonders, opens a coffin that bursts open with a death's head, runs on and steps on a rake that hits it.</summary>
 public class CoffinPrankWithRake : WonderingPrank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>A skeleton hand springs from the mailbox; the scared target runs into a live wire, flashes between body and skeleton, smokes and falls.</summary>
 public class ElectricPrankWithSkeletonHand : WalkingPrank
 {

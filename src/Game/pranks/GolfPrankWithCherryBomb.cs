@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target walks out to a golf spot and stands there until the cherry bomb on the tee goes off, knocking it back.</summary>
 public class GolfPrankWithCherryBomb : WalkingPrank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The marbles spread on the route: their bodies, scattered when the target steps on them.</summary>
 public class Marble : Component
 {

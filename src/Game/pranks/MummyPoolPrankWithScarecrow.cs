@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>
 /// The target wonders as the pool splashes, looks into the pool until a mummy springs out of it, and
 /// runs off scared straight into a scarecrow.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The surprise that springs out of the mystery box, releasing its bats when it appears.</summary>
 public class MysteryBoxSurprise : Component
 {

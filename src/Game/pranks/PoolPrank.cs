@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target walks out to a tree, looks it over until bats burst out of it, and runs off along a second route into the pool.</summary>
 public class PoolPrank : Prank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>
 /// The target wonders, looks a pumpkin-headed scarecrow over until it laughs and blinks, backs off
 /// scared, slips on marbles and falls into the pool.

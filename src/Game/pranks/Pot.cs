@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The well's pot: tells the running prank, with its own tag, whenever it touches the target.</summary>
 public class Pot : Component
 {

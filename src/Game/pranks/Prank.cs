@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>What every prank scenario shares: the target and its route, the door, the required items and the shared sounds.</summary>
 public abstract class Prank : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>
 /// The night a prank reports to: which prank is running, the views of the filmed prank and the booking of
 /// its end. In a game these are the night director and the coin manager; a test hands in its own night.

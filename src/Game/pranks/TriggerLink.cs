@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>Passes what the target walks into on to the running prank, and switches tagged markers off after one use.</summary>
 public class TriggerLink : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>
 /// A scenario whose target walks its route one way: it stops at every trigger it meets, and each
 /// scenario says what that trigger does. A step back eases the target off the spot it was scared on.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>The target wonders, is jump-scared by a skeleton hand out of the ground, crawls on to the well and is hit by a thrown pot.</summary>
 public class WellPrankWithSkeletonHand : WonderingPrank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Pranks;
+
 /// <summary>A walking scenario whose target first stops to wonder at something, then walks on.</summary>
 public abstract class WonderingPrank : WalkingPrank
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes;
+
 /// <summary>The game's scenes in build order: 0 the splash, 1 the main menu, 2 the night.</summary>
 public static class GameScenes
 {

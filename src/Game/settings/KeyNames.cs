@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Settings;
+
 /// <summary>How a key is written on the settings screen.</summary>
 public static class KeyNames
 {

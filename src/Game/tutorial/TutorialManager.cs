@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Tutorial;
+
 /// <summary>Guides the first night: shop first, then the prank places; removes itself on every later night.</summary>
 public class TutorialManager : Component
 {

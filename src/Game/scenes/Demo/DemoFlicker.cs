@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Demo;
+
 /// <summary>Candle flicker for a pumpkin's light in the demo: a few sines at odd rates.</summary>
 public sealed class DemoFlicker : Component
 {

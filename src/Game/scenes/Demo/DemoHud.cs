@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Demo;
+
 /// <summary>
 /// The demo's title and its one button; pressing the button (or Space) toggles the pumpkins' glow.
 /// </summary>

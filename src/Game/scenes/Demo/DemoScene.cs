@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Demo;
+
 /// <summary>
 /// A night street to look at: three lit houses behind fences, street lamps, trees, glowing pumpkins,
 /// a small graveyard, mist and a trick-or-treater walking the pavement, seen from across the road.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Demo;
+
 /// <summary>
 /// Stand-in for a navigation agent and animator in the demo: walks a loop of waypoints and swings the
 /// rig's limbs in step.

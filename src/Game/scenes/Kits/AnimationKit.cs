@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>A state of a prank's machine: its clip, the trigger that enters it from any state, and where it goes when the clip ends.</summary>
 public readonly record struct PrankState(string Name, Clip Clip, string? Trigger = null, string? Then = null, float Speed = 1f, float Fade = 0.2f);
 

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The game's own icon: the carved pumpkin glowing in the dark, for the window and the release's packages.
 /// One drawing at every size, so the taskbar, the dock and the desktop entry show the same pumpkin.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>How a character rig is dressed.</summary>
 public readonly record struct CharacterLook(Color Skin, Color Top, Color Legs, Color Shoes, Color Hat, bool WitchHat, bool Cape)
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Props of the neighbourhood made from primitives: houses, fences, trees, street lamps, pumpkins,
 /// coffins, gravestones and character rigs. Each method builds objects under a parent and returns the

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The shared materials of the art kit, coloured from <see cref="Palette"/>. Most props are
 /// vertex-coloured on one lit white material, so merged scenery needs few draws; glowing surfaces get

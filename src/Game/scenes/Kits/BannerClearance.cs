@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Keeps a full-screen container clear of the banner: it gives up the strip along the bottom (or top)
 /// edge that the banner covers, so what is anchored to that edge inside it sits above (or below) the ad.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Makes an unusable button look plainly off: a grey face and edge, muted text and a faded icon, instead
 /// of a faint tint of its face alone. Colours change only when usability does.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>The character motions the kit can build.</summary>
 public enum Motion
 {

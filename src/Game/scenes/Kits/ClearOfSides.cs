@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Keeps a rectangle centred across the screen where it can, moves it sideways just as far as it must to
 /// clear the strips kept at the left and right (the joystick, the balance, the pause button), and shrinks

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The shared content of one running game: icons, sounds and animation clips, each built on first use
 /// and kept on an object that survives scene loads, so a reloaded night reuses what the last one built.

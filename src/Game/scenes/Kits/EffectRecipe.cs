@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// A particle effect as one row of data: every property a scene sets, defaulting to the emitter's own
 /// defaults, and the one builder that puts it on its own object. A one-shot bursts once and leaves

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Lays the active children of its object out as a grid of equal cells, in child order, rows centred
 /// and a short last row centred under the others. It takes the column count at which the cells stand

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>How each icon is drawn, on the 128 x 128 design grid (y down).</summary>
 static class IconDrawings
 {

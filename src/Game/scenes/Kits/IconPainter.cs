@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Draws icon shapes on a 128 x 128 design grid (y down) into a picture of any size, each shape with
 /// the dark cartoon outline the game's icons share. Multi-part silhouettes call the Ink pass for every

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The game's icons, drawn in code the first time each is asked for and kept by this set. Make one set
 /// per game (see <see cref="ContentKits"/>) and share it: every property returns the same picture each time.

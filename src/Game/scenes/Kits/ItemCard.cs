@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The compact card of an item in a grid, shared by the night's shop and the menu's store: the name along
 /// the top, the picture at the left, the price at the right, and below the price what the card adds (the

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Keeps a camera's view as wide as it is in a 16:9 window: in a narrower window (4:3 and the like) the
 /// view grows taller instead of losing its sides, so what stands at the edge of the frame stays in it.

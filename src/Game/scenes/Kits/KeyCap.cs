@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The key of the moment on its button: while the button is the one the interact key presses, a small cap
 /// at its right end names that key as the player has bound it, or the pad's A once the pad is in use.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The colours of Trick Street: a moonlit blue-purple night, warm pumpkin and window light, bone and
 /// slime accents. Scenes, icons and UI take their colours from here so everything reads as one game.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>How a pose is reached from the one before it.</summary>
 public enum Ease { Linear, In, Out, InOut, Back }
 

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Clips and machines for the animated props and UI: the front door, the hiding pumpkin, the coffin
 /// lid, the camera shake and a blinking button. Each names the child it drives by path, relative to the

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Where the parts of a character rig rest: the local placement of the children Body, Head, ArmL, ArmR,
 /// LegL and LegR directly under the character root, whose origin is on the ground between the feet.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// A flash that the "reduce flashing" setting softens: an effect's particles drawn dimmer and smaller and a
 /// light shone weaker, so the moment keeps a small change of brightness and never lights the whole frame.

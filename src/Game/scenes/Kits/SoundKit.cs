@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// The game's sounds, each synthesised the first time it is asked for and kept by this kit, so a scene
 /// pays only for the sounds it wires. Share one kit per game (see <see cref="ContentKits"/>): the clips

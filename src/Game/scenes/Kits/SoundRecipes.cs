@@ -1,5 +1,7 @@
 using static TrickStreet.Engine.SoundSynth;
 
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// How each of the game's sounds is synthesised. Pure functions of their name: the same samples every
 /// time, every sample within [-1, 1]. The kit caches what these build.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Keeps a drop-shadow label in step with the label it shadows: same text and size, and its opacity
 /// follows the source's, so a fading title takes its shadow with it.

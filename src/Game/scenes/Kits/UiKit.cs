@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>
 /// Builds the game's styled UI in a line or two each. Units are canvas units of the 1920 x 1080
 /// reference, origin bottom-left, y up. Elements are placed by their centre: <c>position</c> is the

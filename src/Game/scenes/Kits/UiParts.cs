@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Kits;
+
 /// <summary>Where a UI element hangs in its parent: the anchor point its position is measured from.</summary>
 public static class UiAnchor
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>Gives the menu's buttons their click, heard at full strength from the camera.</summary>
 sealed class ButtonClicks
 {

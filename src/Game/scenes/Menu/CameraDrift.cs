@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>Lets the menu camera drift slowly around its spot, always looking at the same point, so the yard feels alive.</summary>
 public sealed class CameraDrift : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The menu's backdrop: a lit house across its front yard under the moon, glowing pumpkins on the lawn,
 /// a street lamp, a few graves and bare trees in the mist, and a witch waiting for the night to start.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>The prank book over a dimmed menu: the ten pranks' cards in two rows, clear of the banner.</summary>
 public static class MenuBookPanel
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>The exit confirmation: quit the game, or stay.</summary>
 static class MenuExitPanel
 {

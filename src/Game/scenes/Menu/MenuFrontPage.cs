@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>The menu's face: the title on the left over a column of buttons, the coin balance top right.</summary>
 static class MenuFrontPage
 {

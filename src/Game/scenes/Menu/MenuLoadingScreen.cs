@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>The loading cover: full screen, catches every press, a pumpkin and "Loading...".</summary>
 static class MenuLoadingScreen
 {

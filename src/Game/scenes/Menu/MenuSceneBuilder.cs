@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The main menu (build index 1): a moonlit front yard behind the title, the coin balance, Play, the
 /// store, the prank book, free coins for a video and Exit, with the store, book and exit dialogs and the two covers.

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The store dialog over a dimmed menu: what the next night's shop sells and what it asks, to look at
 /// before the night. One card per item of the catalogue that the street's pranks need, in a grid that

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The store's cards when the store first opens: the items the next night's shop sells (only the
 /// tutorial's in a tutorial night), each with the price that shop will ask. The grid they stand in lays

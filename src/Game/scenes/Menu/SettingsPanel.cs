@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The settings dialog over a dimmed screen, clear of the banner: sound, window and hint settings on the left, the key bindings and the UI scale on
 /// the right, a line for what just happened, and Done (and, from the menu, Reset progress with its

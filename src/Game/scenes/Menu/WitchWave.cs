@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Menu;
+
 /// <summary>
 /// The menu witch's loop: she breathes, sways and now and then waves at the player. Drives the art
 /// kit's character bones (Head, ArmR) directly.

@@ -2,6 +2,8 @@ using QuorvantStudio;
 using TrickStreet.Engine.Sdk.AdMob;
 using Scene = QuorvantStudio.Scene;
 
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// The ad manager's configuration as authored on its component in the splash scene: one record for the
 /// main menu (scene index 0) and one for the night (1). The server may replace it at start-up.

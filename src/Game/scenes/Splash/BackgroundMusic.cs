@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// Synthesises its object's music loop on a worker thread and starts it on the game thread when ready:
 /// building the loop takes a few hundred milliseconds, which the title card should not wait for.

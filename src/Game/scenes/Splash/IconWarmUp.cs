@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>Draws the next scene's icons during the splash, one a frame, so the menu opens without a stall.</summary>
 public sealed class IconWarmUp : Component
 {

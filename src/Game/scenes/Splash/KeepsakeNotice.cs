@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// The one line that says where a saved clip or screenshot went, or why it was not saved, for a few
 /// seconds at the top of every screen; below the save notice while that shows. It looks once a frame

@@ -1,6 +1,8 @@
 using QuorvantStudio;
 using TrickStreet.Engine.Sdk;
 
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// The objects that live for the whole run: the ad manager, the analytics wrapper, the music, the save
 /// notice and the line about kept clips and screenshots. The splash builds them; a start in another scene builds the same before its own objects.

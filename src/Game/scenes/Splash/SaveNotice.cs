@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// A small box near the top of every screen while progress cannot be saved or read (the store's own words
 /// for it), a few seconds of a line saying so once the store can save again, and for a while after a start

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>A low hill of glowing pumpkins under the night sky, seen from the grass; the title card sits above it.</summary>
 static class SplashBackdrop
 {

@@ -1,5 +1,7 @@
 using Scene = TrickStreet.Engine.Scene;
 
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>
 /// The splash scene (build index 0): the title card over a moonlit hill of pumpkins for one second, and
 /// the objects that live for the whole run (see <see cref="RunLongObjects"/>).

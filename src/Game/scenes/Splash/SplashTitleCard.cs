@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Splash;
+
 /// <summary>The title card: a big moon with bats crossing it, the game's name flanked by pumpkins.</summary>
 static class SplashTitleCard
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// A cherry bomb's fuse: a volume round the bomb, live while its prank runs. The first time the target
 /// walks into it, the bomb blows up and the running prank hears of it under the bomb's tag, as a prop

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The point the follow camera follows: it keeps a fixed offset from the player in the world, not in the
 /// player's own frame, so the camera does not swing round when the player turns.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>Keeps its object out of the tutorial night, whose home offers only the tutorial's prank.</summary>
 public sealed class HiddenInTutorial : Component
 {

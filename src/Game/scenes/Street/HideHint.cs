@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>Tells the hidden player why the start button cannot be used: no prank is set at this home yet.</summary>
 public sealed class HideHint : Component
 {

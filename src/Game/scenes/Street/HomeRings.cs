@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>One prank ring of a home as the player is told of it: where it lies in the home's words, and its tag on screen.</summary>
 public sealed class RingSign
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// After the tutorial, one small line naming the night's next step until the player has taken it: buy
 /// at the stall, place at a home's rings, hide in its glowing pumpkin, start the prank. Its arrow turns

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The night's screens, built once per night: the free-play interface, the hide panel, the filming
 /// overlay and success screen, the pause menu, the covers and the loading screens. Builders of the

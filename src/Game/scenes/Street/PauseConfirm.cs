@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The pause menu's question before a step that loses something: Quit always asks once, Retry and Main
 /// menu ask while items lie placed at prank places (they would have to be placed again).

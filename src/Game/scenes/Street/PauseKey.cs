@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The pause key (P unless rebound), or the gamepad's Start, presses the pause button on screen, and the
 /// resume button once paused. The night also pauses when its window loses the keyboard, and stays paused.

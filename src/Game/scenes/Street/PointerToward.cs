@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Turns a hint's arrow on screen towards where the player must go: from the player to the nearest of
 /// the goals that is shown (an unplaced ring, a ready pumpkin) and that the player is not already

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Dresses a prank entry once its home has filled it in: the prank's title on top, its place button
 /// named after the prank so that it can be told apart from the other entries' buttons, and a line that

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>The prank panel's heading: which items the ring the player stands on takes.</summary>
 public sealed class RingCaption : Component
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Names a shop entry's buy button, price and owned mark after its item, so that each entry can be told
 /// apart on screen: "Buy_", "Price_" and "Owned_" followed by the item's name without spaces. An owned

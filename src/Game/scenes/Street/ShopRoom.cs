@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The room the shop's dialog may take: under the top row of the balance and pause, and, while the
 /// joystick shows (the panel opened from the stall, which the player walks away from), right of the

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// A placed prop's solid footprint. The player stands on the ring when the prop appears, so the player
 /// first steps off it, to its nearest free side, and then the box turns solid: from there on the player

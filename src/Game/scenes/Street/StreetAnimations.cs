@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The state machines of the street's pointers and screens; each prank set keeps its own target's and
 /// props' clips.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// What the builders of the street share while one night's scene is made: the world, the kits, and the
 /// objects built so far that later builders wire into their components.

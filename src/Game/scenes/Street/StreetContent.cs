@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>One home of the street: where it stands, who lives there, and the prank sets its panel offers, in order.</summary>
 public sealed record HomeRow(StreetLayout.HomeSite Site, CharacterLook Resident, PrankSet[] Sets);
 

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The particle effects of the night, one row each; the pranks pick rows and build them where they show.
 /// Authored switched off unless the row says otherwise: each plays when a scenario shows it.

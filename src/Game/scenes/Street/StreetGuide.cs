@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// What a player who knows the street has learned: which pranks each home offers and what they need,
 /// and the names of the things on screen to walk to and press. The autoplay bot plays from this.

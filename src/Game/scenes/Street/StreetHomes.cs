@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>One built home and the parts of it its pranks use.</summary>
 public sealed class StreetHome
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The prank items of one night's street, one object per catalogue row, shared by the shop, the pranks
 /// that need them and the prank places that take them: places match the very object, everything else

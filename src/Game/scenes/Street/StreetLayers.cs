@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>The street's collider layers: which trigger volumes can meet which.</summary>
 public static class StreetLayers
 {

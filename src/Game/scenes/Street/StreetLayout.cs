@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Where things stand on the night street. The road runs along x; homes face it from both sides; the
 /// shop stall stands at the west end, near where a night begins. Ground level is y = 0.

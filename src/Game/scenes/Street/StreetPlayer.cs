@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>The prankster and the camera that follows it.</summary>
 static class StreetPlayer
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// A home's prank panel, which slides up from the bottom at a prank place, and the templates of its
 /// prank entries (title, item slots, place button) and item slots (picture, placed mark).

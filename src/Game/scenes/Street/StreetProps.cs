@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The props that move or come and go and that every home or night shares: front doors, the hiding
 /// pumpkins, pointers and markers, the shop stall and the tutorial's barricades (each prank set builds its own). Each is built from primitives

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The gameplay scene "MainScene": one night on the street. Builds the neighbourhood, the player and
 /// camera, the night's screens and managers, the homes with their pranks, and the tutorial. Components

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// The still part of the street: road, lawns, houses, fences, trees, lamps, a graveyard and the mist,
 /// with the solid volumes that keep the player on the pavements and yards. All of it is static, so the

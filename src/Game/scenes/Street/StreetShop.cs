@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>The shop stall with its trigger volume, the sliding shop panel with one entry per item, and the get-coins panel.</summary>
 public static class StreetShop
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>The success screen's film card, right of its dialog: NEW BEST when the night set the prank's best, and SAVE CLIP.</summary>
 static class SuccessFilmCard
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Lays the active children of its object out in one centred row, left to right in child order, each
 /// by its own width. Entries built from templates at run time land in place without knowing their slot.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street;
+
 /// <summary>
 /// Where the follow camera stands while the player is in a yard: along its one view direction, just far
 /// enough back that every given point (the home's rings with their tags, its pumpkin, its gate) lies in

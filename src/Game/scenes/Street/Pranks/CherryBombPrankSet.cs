@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Cherry Bomb": a giant cherry bomb lies on the lawn beside the house, its fuse fizzing once the prank
 /// starts. The resident walks out to see what it is and it goes off in their face. Its prop and fuse,

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>The cherry bomb both bomb pranks of home 4 use: a red ball with a fuse, its blast its first child.</summary>
 static class CherryBombProp
 {

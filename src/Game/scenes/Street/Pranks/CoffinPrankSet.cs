@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Skeleton Surprise": the resident walks out to a coffin standing in the yard, opens it, meets the
 /// skeleton inside and runs back home. Its prop, the target's clips, effects, sounds, route and place.

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Box of Bats", the tutorial's prank: the resident wonders on the way out, lifts the lid of a
 /// jack-in-the-box, is scared by the grinning ghost and its bats, runs on and falls into an open coffin

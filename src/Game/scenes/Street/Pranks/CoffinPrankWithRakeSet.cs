@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Rake Ambush": the resident wonders on the way out, lifts the lid of a coffin that bursts open with a
 /// grinning green skull, runs off in fright and steps on a rake that swings up into their face. Its props,

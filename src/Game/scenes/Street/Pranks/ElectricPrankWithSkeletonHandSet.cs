@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Shocking Mail": a skeleton hand shoots out of the mailbox by the garden path, and the resident, running
 /// off in fright, steps on a live wire: a buzzing, glowing skeleton flashing through their body, smoke, a

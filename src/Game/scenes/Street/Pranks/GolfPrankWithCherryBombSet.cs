@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Hole in Boom": a putting green appears in the resident's yard, a red golf ball waiting on the tee.
 /// The resident steps up onto the tee mat and bends over the ball, which is a cherry bomb: it goes off

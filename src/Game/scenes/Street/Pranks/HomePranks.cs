@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// The game's street: each home's site, its resident and the prank sets its panel offers, in order. A new
 /// prank is its set's file and its place in a row here; the shop, the tutorial, the menu and the bot's

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>A prank item as the game authors it: the name it is sold, owned and priced under, its picture and its base price.</summary>
 public sealed record ItemKind(string Name, string Icon, int BasePrice)
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Mummy in the Pool": the pool bubbles where a mummy lies in wait. The resident wonders as it splashes,
 /// looks into the water until the mummy bursts up out of it, and runs off scared, straight into a

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Bats in the Tree": the resident walks out to the bare tree by the house, stands and thinks and looks
 /// it over until a roost of bats pours out of it, then runs off scared and tumbles into the pool.

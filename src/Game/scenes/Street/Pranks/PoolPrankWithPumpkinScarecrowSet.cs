@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Slippery Scarecrow": the resident wonders on the way out, stops to look over a pumpkin-headed
 /// scarecrow until it laughs and its eyes flare, backs off scared onto a spill of marbles and pitches

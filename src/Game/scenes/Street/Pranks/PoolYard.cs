@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// The yard of the pool home, which its three pool pranks share: a raised pool in the west of the front
 /// yard, a bare tree by the house in the east, and ground for the marbles to roll on. Built once, by the

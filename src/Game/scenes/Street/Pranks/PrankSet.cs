@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// A prank place of a set: its name in the scene, the item it takes, and where it lies in the home's own
 /// words, as a player looking at the yard would say it ("by the well").

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// One prank set being built at its home: the street's builders, the home's resident and door, and the
 /// steps every set takes (its route, trigger markers, prank places, camera point and base wiring).

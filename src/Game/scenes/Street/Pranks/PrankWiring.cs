@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>The sounds every prank scenario plays besides its own.</summary>
 public sealed record PrankSounds(SoundClip LeftFoot, SoundClip RightFoot, SoundClip Wonder, SoundClip BlastImpact,
     SoundClip Shock, SoundClip Scared, SoundClip Laugh, SoundClip LaughHigh, SoundClip DoorOpen)

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>A bony hand, palm at the origin and fingers up along local +y, clawed a little forward (+z).</summary>
 static class SkeletonHandModel
 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Scenes.Street.Pranks;
+
 /// <summary>
 /// "Well, Well": the resident wonders at a stirring in the lawn, bends to look and is grabbed at by a
 /// skeleton hand bursting out of the ground, falls, crawls off to the old well and is knocked flat by the
