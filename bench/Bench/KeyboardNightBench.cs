@@ -30,11 +30,11 @@ static class KeyboardNightBench
         var keys = new List<string>();
         using var host = new DesktopHost(new DesktopHostOptions
         {
-            Scenes = global::GameScenes.Create(), FrameCap = 0, FixedStep = 1f / 60f, Audio = false, Preferences = prefs, RandomSeed = 1,
+            Scenes = TrickStreet.Game.Scenes.GameScenes.Create(), FrameCap = 0, FixedStep = 1f / 60f, Audio = false, Preferences = prefs, RandomSeed = 1,
             Width = width, Height = height,
             WorldCreated = world =>
             {
-                global::GameScenes.Start(world);
+                TrickStreet.Game.Scenes.GameScenes.Start(world);
                 var bot = new AutoplayBot([Prank]) { ShopAtStall = true };
                 session = new AutoplaySession(world, bot, 1, line => Console.WriteLine("(k) " + line), keyboard: true)
                 {

@@ -1,3 +1,5 @@
+namespace TrickStreet.Game.Autoplay;
+
 /// <summary>
 /// The bot's actions as a keyboard player's keys, one frame at a time: the stick becomes the walk keys
 /// held (eight ways), and a press becomes keys too: the interact key when the button is the one it
