@@ -122,6 +122,28 @@ public class ShopOnScreenTests
         Assert.True(w.View.IsShown(ShopEntryView.BuyButton(Last.Name)));
     }
 
+    [Theory]
+    [InlineData(false, ShopKeysTip.InDialogKeys)]
+    [InlineData(true, ShopKeysTip.AtStallKeys)]
+    public void The_shop_says_which_keys_go_from_card_to_card_and_the_pad_s_once_the_pad_is_used(bool atTheStall, string keys)
+    {
+        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        w.OpenNight();
+        if (atTheStall)
+        {
+            Assert.True(w.View.TryFind("ShopZone", out var stall));
+            w.WalkTo(stall);
+        }
+        else w.Press(NightHud.ShopButton);
+        w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
+        w.Host.Step();
+        Assert.Equal(keys, w.View.Label(ShopKeysTip.LabelName));
+
+        w.Host.Tap(GamepadButton.DpadRight);
+        w.Host.Step(2);
+        Assert.Equal(ShopKeysTip.PadKeys, w.View.Label(ShopKeysTip.LabelName));
+    }
+
     /// <summary>
     /// Moves the focus one step at a time towards the button's centre, the larger way first (the first
     /// step only shows the focus); fails if the focus never gets there.

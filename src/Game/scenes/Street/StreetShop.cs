@@ -28,7 +28,8 @@ public static class StreetShop
         // Added before the grids, so a frame sizes the room before they fit into it.
         var rule = room.Object.AddComponent<ShopRoom>();
         var dialog = UiKit.Dialog(room.Transform, "Shop", "PRANK SHOP", TutorialDialog, b.Icons, shop.DisableShopPanel);
-        UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 60), new Vector2(1000, 50), 34f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+        UiKit.Label(dialog.Transform, "Tip", "Buy what a prank needs, then place it at a house", new Vector2(0, 72), new Vector2(1000, 38), 30f, Palette.TextMuted, anchor: UiAnchor.Bottom);
+        var keys = UiKit.Label(dialog.Transform, ShopKeysTip.LabelName, "", new Vector2(0, 36), new Vector2(1000, 32), 26f, Palette.TextGold, anchor: UiAnchor.Bottom);
         var regular = Grid(dialog, "ShopItems", ItemSpacing, top: 130f, bottom: 95f, new Vector2(TutorialDialog.X, 0f), ItemCard.MaxScale);
         // The tutorial's two entries stand tall in a row, as in the first shop a player meets.
         var tutorial = Grid(dialog, "ShopItemsTutorial", new Vector2(36f, 36f), top: 140f, bottom: 120f, TutorialDialog, maxScale: 1f);
@@ -38,6 +39,9 @@ public static class StreetShop
         var scope = panel.Object.AddComponent<FocusScope>();
         scope.Back = dialog.CloseButton.Button;
         rule.scope = scope;
+        var keysTip = keys.Object.AddComponent<ShopKeysTip>();
+        keysTip.scope = scope;
+        keysTip.label = keys;
         rule.joystick = hud.Joystick.Object.GetComponent<UiRect>()!;
 
         // Over a dimmed shop, which waits underneath.
