@@ -53,6 +53,12 @@ public sealed class DesktopHost : IDisposable
         get => ui?.Layered ?? true;
         set { if (ui != null) ui.Layered = value; }
     }
+    /// <summary>Off leaves the particles out of the picture (for weighing what they cost).</summary>
+    public bool DrawParticles
+    {
+        get => scene?.DrawParticles ?? true;
+        set { if (scene != null) scene.DrawParticles = value; }
+    }
     /// <summary>UI pixels repainted into the layer, and laid from it over the view, in the last frame.</summary>
     public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
     public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
