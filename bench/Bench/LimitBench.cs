@@ -19,17 +19,20 @@ static class LimitBench
     public static void Run(string[] args)
     {
         var sizes = new List<(int W, int H)>();
+        var names = new List<string>();
         foreach (var a in args.Skip(1))
         {
             var wh = a.Split('x');
             if (wh.Length == 2 && int.TryParse(wh[0], out int w) && int.TryParse(wh[1], out int h)) sizes.Add((w, h));
+            else names.Add(a);
         }
         if (sizes.Count == 0) sizes.AddRange([(1280, 720), (1920, 1080)]);
         var problem = DesktopHost.DisplayProblem();
         if (problem != null) { Console.WriteLine("(l) limit: " + problem); return; }
         Console.WriteLine($"(l) load average {LoadAverage()}");
         foreach (var (w, h) in sizes)
-            foreach (var c in BenchCases.All()) Measure(c, w, h);
+            foreach (var c in BenchCases.All())
+                if (names.Count == 0 || names.Exists(n => c.Name.StartsWith(n, StringComparison.OrdinalIgnoreCase))) Measure(c, w, h);
     }
 
     /// <summary>Frames and seconds of one kind of slice, summed.</summary>
@@ -37,7 +40,10 @@ static class LimitBench
     {
         public long Frames;
         public double Seconds;
+        public double CpuSeconds;
         public double Fps => Frames / Math.Max(Seconds, 1e-6);
+        /// <summary>The process's CPU a frame, every thread's: the work, which other load stretches less than the wall clock.</summary>
+        public double CpuMs => CpuSeconds * 1000.0 / Math.Max(Frames, 1);
     }
 
     static void Measure(BenchCase c, int width, int height)
@@ -53,13 +59,18 @@ static class LimitBench
         Side game = new(), bare = new(), best = new();
         int rounds = 0, triangles = 0, draws = 0, builds = 0, same = 0;
 
+        var me = Process.GetCurrentProcess();
         void Slice(Side into, Func<bool> frame)
         {
             long frames = 0;
+            me.Refresh();
+            var cpu0 = me.TotalProcessorTime;
             var t0 = clock.Elapsed.TotalSeconds;
             while (clock.Elapsed.TotalSeconds - t0 < SliceSeconds && frame()) frames++;
             into.Frames += frames;
             into.Seconds += clock.Elapsed.TotalSeconds - t0;
+            me.Refresh();
+            into.CpuSeconds += (me.TotalProcessorTime - cpu0).TotalSeconds;
         }
         void Game(Side into)
         {
@@ -89,7 +100,8 @@ static class LimitBench
         }
         double particleMs = 1000.0 / game.Fps - 1000.0 / bare.Fps;
         Console.WriteLine($"(l) limit {w}x{h} {c.Name,-9}: game {game.Fps,4:F0} fps, limit {best.Fps,4:F0} fps, ratio {game.Fps / best.Fps:F2}; " +
-                          $"particles {particleMs:F2} ms a frame ({particleMs * game.Fps / 10.0:F0} % of it, game without them {bare.Fps:F0} fps) " +
+                          $"CPU a frame: game {game.CpuMs:F2} ms, limit {best.CpuMs:F2} ms; " +
+                          $"particles {particleMs:F2} ms a frame ({particleMs * game.Fps / 10.0:F0} % of it, game without them {bare.Fps:F0} fps), CPU {game.CpuMs - bare.CpuMs:F2} ms " +
                           $"({rounds} rounds; game {draws} draws; limit 1 mesh of {triangles} triangles, the game's own in {same} of {builds} builds)");
         GameWorld.Current = null;
     }
