@@ -6,15 +6,16 @@ namespace TrickStreet.Desktop.Rendering;
 static unsafe class Sprites
 {
     const int Quads = 7; // RL_QUADS
-    const int Triangles = 4; // RL_TRIANGLES
     const int DiscCorners = 8;
+    /// <summary>How far an octagon's corners stand beyond the circle its sides touch.</summary>
+    public static readonly float DiscCornerReach = 1f / MathF.Cos(MathF.PI / DiscCorners);
     static readonly Vector2[] DiscRim = Rim();
 
     /// <summary>Corners of an octagon whose sides touch the unit circle.</summary>
     static Vector2[] Rim()
     {
         var rim = new Vector2[DiscCorners];
-        float corner = 1f / MathF.Cos(MathF.PI / DiscCorners);
+        float corner = DiscCornerReach;
         for (int i = 0; i < DiscCorners; i++)
         {
             float a = (i + 0.5f) * 2f * MathF.PI / DiscCorners;
@@ -65,7 +66,7 @@ static unsafe class Sprites
     public static void BeginDiscs()
     {
         Rlgl.SetTexture(0);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
     }
 
     public static void EndDiscs() => Rlgl.End();
@@ -73,18 +74,21 @@ static unsafe class Sprites
     /// <summary>
     /// A soft dot as an octagon around the part of it that shows: <paramref name="reach"/> (0..1 of the
     /// radius) is where its falloff has faded below what a pixel can show; the corners a square would add
-    /// cost fill and show nothing. Texture coordinates run -1..1 across the whole dot.
+    /// cost fill and show nothing. Texture coordinates run -1..1 across the whole dot. Three quads: twelve
+    /// vertices where six triangles would take eighteen, each shaded on the drawing thread.
     /// </summary>
     public static void Disc(Vector3 c, Vector3 right, Vector3 up, float reach, Raylib_cs.Color color)
     {
-        Rlgl.CheckRenderBatchLimit(3 * (DiscCorners - 2));
+        Rlgl.CheckRenderBatchLimit(12);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var first = DiscRim[0] * reach;
-        for (int i = 1; i < DiscCorners - 1; i++)
+        for (int q = 0; q < 3; q++)
         {
-            DiscVertex(c, right, up, first);
-            DiscVertex(c, right, up, DiscRim[i] * reach);
-            DiscVertex(c, right, up, DiscRim[i + 1] * reach);
+            // Corners 0-1-2-3, 0-3-4-7 and 4-5-6-7: a strip across the octagon.
+            int a = q == 2 ? 4 : 0, b = q == 0 ? 1 : q == 1 ? 3 : 5, d = q == 0 ? 2 : q == 1 ? 4 : 6, e = q == 0 ? 3 : 7;
+            DiscVertex(c, right, up, DiscRim[a] * reach);
+            DiscVertex(c, right, up, DiscRim[b] * reach);
+            DiscVertex(c, right, up, DiscRim[d] * reach);
+            DiscVertex(c, right, up, DiscRim[e] * reach);
         }
     }
 
