@@ -63,6 +63,9 @@ public sealed class DesktopHost : IDisposable
     public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
     public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
 
+    /// <summary>Where the last frame's time went, in milliseconds: the world's frame, drawing, the swap (with the cap's wait), giving memory back after a scene change.</summary>
+    public (double World, double Draw, double Swap, double SceneChange) LastFrameParts { get; private set; }
+
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
     {
@@ -175,7 +178,9 @@ public sealed class DesktopHost : IDisposable
         windowSettings?.Apply();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
+        long t0 = Stopwatch.GetTimestamp();
         world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
+        long t1 = Stopwatch.GetTimestamp();
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -191,7 +196,9 @@ public sealed class DesktopHost : IDisposable
         scene!.Draw(world, w, h, ui.Covered);
         DrawUi(world, w, h);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
         frames++;
 
         if (!firstFrameDrawn)
@@ -203,11 +210,15 @@ public sealed class DesktopHost : IDisposable
         }
         // After the new scene's first frame, which builds its batches: their scaffolding goes too. The first scene follows none.
         if (newScene && frames > 1) sceneChange.GiveBackMemory();
+        long t4 = Stopwatch.GetTimestamp();
+        LastFrameParts = (Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         if (world.Device.QuitRequested) return false;
         if (CaptureTaken) return false;
         if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;
         return true;
     }
+
+    static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Runs until the window closes or the game quits; returns the exit status.</summary>
     public int Run()

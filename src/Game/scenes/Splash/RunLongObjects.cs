@@ -30,5 +30,7 @@ public static class RunLongObjects
         sound.AddComponent<BackgroundMusic>().soundName = "night_music";
 
         SaveNotice.Build(world);
+        // Synthesised while the splash and the menu show instead of in the first night's first frame.
+        _ = ContentKits.Of(world).Sounds.BuildAhead();
     }
 }
