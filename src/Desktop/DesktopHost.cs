@@ -98,6 +98,8 @@ public sealed class DesktopHost : IDisposable
     public int? RendererWorkerChoice { get; private set; }
 
     readonly SceneChange sceneChange = new();
+    /// <summary>Frames left until the memory goes back after a scene change; 0 when none is due.</summary>
+    int giveBackIn;
 
     /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
     void ChooseRendererWorkers(X11Display? display)
@@ -208,8 +210,9 @@ public sealed class DesktopHost : IDisposable
             log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
             RestartMeasurement();
         }
-        // After the new scene's first frame, which builds its batches: their scaffolding goes too. The first scene follows none.
-        if (newScene && frames > 1) sceneChange.GiveBackMemory();
+        // Some frames after the change, once the new scene's batches are built: their scaffolding goes too. The first scene follows none.
+        if (newScene && frames > 1) giveBackIn = SceneChange.WindowDelayFrames;
+        else if (giveBackIn > 0 && --giveBackIn == 0) sceneChange.GiveBackMemory();
         long t4 = Stopwatch.GetTimestamp();
         LastFrameParts = (Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         if (world.Device.QuitRequested) return false;
