@@ -15,6 +15,7 @@ static class NightFramesBench
 {
     /// <summary>Seconds of the next night recorded after it loads.</summary>
     const double NextNightSeconds = 3;
+    const int Longest = 10;
 
     readonly record struct Frame(double Ms, string Scene, string Doing, bool First, (double World, double Draw, double Swap, double SceneChange) Parts);
 
@@ -70,15 +71,15 @@ static class NightFramesBench
         var rest = timed.Where(f => !f.First).ToList();
         var longest = rest.MaxBy(f => f.Ms);
         Console.WriteLine($"    longest outside them {longest.Ms:F1} ms ({longest.Ms / median:F2} times the median, {Describe(longest)})");
-        foreach (var (name, prefixes) in new[] { ("free play", new[] { "Opening", "Shopping", "Placing", "Hiding" }), ("the prank", new[] { "Watching" }) })
+        foreach (var (name, prefixes) in new[] { ("free play", new[] { "Shopping", "Placing", "Hiding" }), ("the prank", new[] { "Watching" }) })
         {
             var of = rest.Where(f => f.Scene == GameScenes.MainScene && prefixes.Any(p => f.Doing.StartsWith(p, StringComparison.Ordinal))).ToList();
             if (of.Count == 0) continue;
             var top = of.MaxBy(f => f.Ms);
             Console.WriteLine($"    {name}: {of.Count} frames, longest {top.Ms:F1} ms, {of.Count(f => f.Ms > 33.4)} over 33 ms");
         }
-        Console.WriteLine("    the five longest:");
-        foreach (var f in timed.OrderByDescending(f => f.Ms).Take(5)) Console.WriteLine($"      {f.Ms,6:F1} ms  {Describe(f)}");
+        Console.WriteLine($"    the {Longest} longest:");
+        foreach (var f in timed.OrderByDescending(f => f.Ms).Take(Longest)) Console.WriteLine($"      {f.Ms,6:F1} ms  {Describe(f)}");
     }
 
     static string Describe(Frame f) =>
