@@ -15,9 +15,10 @@ sealed class ParticleRenderer : IDisposable
     const float Unseen = 0.5f / 255f;
     /// <summary>
     /// What a blended dot may leave out at its rim: four steps, against the farthest colour anything behind
-    /// it could have. Mist is many wide faint dots deep, mostly rim: cut at half a step it blended about
-    /// a window's worth of pixels a frame in the menu, at this a third of that, and a picture differs from
-    /// the half-step one by a tenth of a step on average and at most a few steps.
+    /// it could have (taken off the whole falloff, so the rim meets nothing rather than a step). Mist is
+    /// many wide faint dots deep, mostly rim: cut at half a step it blended about a window's worth of
+    /// pixels a frame in the menu, at this a third of that, and a picture differs from the half-step one
+    /// by a fraction of a step on average and at most a few steps.
     /// </summary>
     const float BlendedUnseen = 4f / 255f;
 
@@ -31,16 +32,16 @@ sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        dots.Begin(Hardness);
         Pass(effects, env, view, additive: false);
         Pass(effects, env, view, additive: true);
-        SoftDotShader.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
+    void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
     {
+        float unseen = additive ? Unseen : BlendedUnseen;
+        dots.Begin(Hardness, unseen, additive);
         Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
         Sprites.BeginDiscs();
         var right = GlSpace.Point(view.Right);
@@ -68,7 +69,6 @@ sealed class ParticleRenderer : IDisposable
                     : new Engine.Color(fog.R + (c.R - fog.R) * f, fog.G + (c.G - fog.G) * f, fog.B + (c.B - fog.B) * f, c.A);
                 // The most a pixel of this dot changes the screen by, at its centre, whatever lies behind.
                 float peak = additive ? MathF.Max(c.R, MathF.Max(c.G, c.B)) : c.A * Contrast(c);
-                float unseen = additive ? Unseen : BlendedUnseen;
                 if (peak <= unseen) continue;
                 float reach = Reach(peak, unseen);
                 // A street's worth of glows stands mostly outside the view: each costs vertices all the same.
@@ -80,6 +80,7 @@ sealed class ParticleRenderer : IDisposable
         Sprites.EndDiscs();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        SoftDotShader.End();
     }
 
     /// <summary>How far a blended colour can pull a channel: towards black or white, whichever is farther.</summary>
