@@ -15,10 +15,10 @@ sealed class ParticleRenderer : IDisposable
     const float Unseen = 0.5f / 255f;
     /// <summary>
     /// What a blended dot may leave out at its rim: four steps, against the farthest colour anything behind
-    /// it could have (taken off the whole falloff, so the rim meets nothing rather than a step). Mist is
-    /// many wide faint dots deep, mostly rim: cut at half a step it blended about a window's worth of
-    /// pixels a frame in the menu, at this a third of that, and a picture differs from the half-step one
-    /// by a fraction of a step on average and at most a few steps.
+    /// it could have (the dot's shader takes it off the falloff towards the rim, so the rim meets nothing
+    /// rather than a step). Mist is many wide faint dots deep, mostly rim: cut at half a step it blended
+    /// about a window's worth of pixels a frame in the menu, at this a third of that, for pictures half a
+    /// step apart on average in the menu and a fifth of one in free play.
     /// </summary>
     const float BlendedUnseen = 4f / 255f;
 

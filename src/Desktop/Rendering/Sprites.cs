@@ -10,6 +10,8 @@ static unsafe class Sprites
     /// <summary>How far an octagon's corners stand beyond the circle its sides touch.</summary>
     public static readonly float DiscCornerReach = 1f / MathF.Cos(MathF.PI / DiscCorners);
     static readonly Vector2[] DiscRim = Rim();
+    /// <summary>The octagon's corners as three quads in a strip across it.</summary>
+    static readonly int[] DiscQuads = [0, 1, 2, 3, 0, 3, 4, 7, 4, 5, 6, 7];
 
     /// <summary>Corners of an octagon whose sides touch the unit circle.</summary>
     static Vector2[] Rim()
@@ -79,17 +81,9 @@ static unsafe class Sprites
     /// </summary>
     public static void Disc(Vector3 c, Vector3 right, Vector3 up, float reach, Raylib_cs.Color color)
     {
-        Rlgl.CheckRenderBatchLimit(12);
+        Rlgl.CheckRenderBatchLimit(DiscQuads.Length);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int q = 0; q < 3; q++)
-        {
-            // Corners 0-1-2-3, 0-3-4-7 and 4-5-6-7: a strip across the octagon.
-            int a = q == 2 ? 4 : 0, b = q == 0 ? 1 : q == 1 ? 3 : 5, d = q == 0 ? 2 : q == 1 ? 4 : 6, e = q == 0 ? 3 : 7;
-            DiscVertex(c, right, up, DiscRim[a] * reach);
-            DiscVertex(c, right, up, DiscRim[b] * reach);
-            DiscVertex(c, right, up, DiscRim[d] * reach);
-            DiscVertex(c, right, up, DiscRim[e] * reach);
-        }
+        for (int i = 0; i < DiscQuads.Length; i++) DiscVertex(c, right, up, DiscRim[DiscQuads[i]] * reach);
     }
 
     static void DiscVertex(Vector3 c, Vector3 right, Vector3 up, Vector2 uv)
