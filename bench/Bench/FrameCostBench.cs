@@ -17,13 +17,21 @@ static class FrameCostBench
     }
 
     /// <summary>Returns the median milliseconds a frame.</summary>
+    /// <summary>
+    /// Warm-up lasts at least this long as well as its frames: at 1x, 3000 frames are a tenth of a second,
+    /// before tiered compilation has optimised the code, and the 1x figure the others are divided by came
+    /// half from unoptimised code (the 16x ratio then read anywhere from 8 to 11 with how far it had got).
+    /// </summary>
+    const double WarmupSeconds = 3;
+
     static double Run(int streets, int warmupFrames = 3000, int measuredFrames = 3000)
     {
         var scenes = new SceneRegistry().Add("Synthetic", w => SyntheticScene.Build(w, streets));
         var world = new World(new WorldOptions { Scenes = scenes, RandomSeed = 7 });
         world.Scenes.LoadNow(0);
         const float step = 1f / 60f;
-        for (int i = 0; i < warmupFrames; i++) world.Frame(step);
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) world.Frame(step);
 
         var times = new double[measuredFrames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -6,8 +6,10 @@ using RlMesh = Raylib_cs.Mesh;
 namespace TrickStreet.Bench;
 
 /// <summary>
-/// What this machine can draw of a view at best: the view's visible triangles baked into one mesh in
-/// world space, colours baked in, drawn with one shader lit by ambient and the moon only.
+/// What this machine can draw of a view at best: the triangles the game draws of it (the static scenery
+/// merged and cut per cell by the game's own batcher, culled and ordered near to far as the game does,
+/// then the moving renderers in view) baked into one mesh in world space, colours baked in, drawn
+/// unblended with one shader lit by ambient and the moon only, after the same clear as the game's.
 /// </summary>
 sealed unsafe class LimitDrawer : IDisposable
 {
@@ -42,6 +44,9 @@ sealed unsafe class LimitDrawer : IDisposable
     readonly List<Vector3> normals = new();
     readonly List<EngineColor> colors = new();
     readonly List<int> indices = new();
+    readonly StaticBatcher statics = new();
+    readonly VisibleBatches visible = new();
+    readonly GlCalls gl = new();
     List<RlMesh> parts = new();
     Matrix4x4 viewProjection;
     Raylib_cs.Color clear;
@@ -73,11 +78,14 @@ sealed unsafe class LimitDrawer : IDisposable
         if (cam == null) return;
         var view = ViewSetup.From(cam, width / (float)height);
         viewProjection = view.ViewGl * view.ProjectionGl;
+        statics.Refresh(registry);
+        visible.Sort(statics.Batches, view);
+        for (int i = 0; i < visible.Count; i++) AddBatch(visible[i]);
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || statics.IsMerged(r)) continue;
             if (r is MeshRenderer mr) Add(view, mr.Mesh, mr.Material, mr.Tint, mr.Transform.WorldMatrix);
             else if (r is SkinnedRenderer sr)
                 foreach (var part in sr.Parts)
@@ -85,6 +93,30 @@ sealed unsafe class LimitDrawer : IDisposable
         }
         Triangles = indices.Count / 3;
         parts = GpuMeshUpload.Upload(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+    }
+
+    /// <summary>A batch's parts, held in GL space, back in engine space: z and winding mirrored again.</summary>
+    void AddBatch(StaticBatch b)
+    {
+        var m = b.Material.Color;
+        foreach (var p in b.Parts)
+        {
+            int start = positions.Count;
+            for (int v = 0; v < p.VertexCount; v++)
+            {
+                positions.Add(new Vector3(p.Vertices[v * 3], p.Vertices[v * 3 + 1], -p.Vertices[v * 3 + 2]));
+                normals.Add(new Vector3(p.Normals[v * 3], p.Normals[v * 3 + 1], -p.Normals[v * 3 + 2]));
+                var c = p.Colors == null ? EngineColor.White
+                    : new EngineColor(p.Colors[v * 4] / 255f, p.Colors[v * 4 + 1] / 255f, p.Colors[v * 4 + 2] / 255f, p.Colors[v * 4 + 3] / 255f);
+                colors.Add(new EngineColor(c.R * m.R, c.G * m.G, c.B * m.B, c.A * m.A));
+            }
+            for (int t = 0; t < p.TriangleCount * 3; t += 3)
+            {
+                indices.Add(start + p.Indices[t]);
+                indices.Add(start + p.Indices[t + 2]);
+                indices.Add(start + p.Indices[t + 1]);
+            }
+        }
     }
 
     void Add(in ViewSetup view, Engine.Mesh? mesh, Engine.Material? material, EngineColor tint, Matrix4x4 world)
@@ -117,8 +149,9 @@ sealed unsafe class LimitDrawer : IDisposable
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear);
+        gl.Clear(clear);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableShader(shader.Id);
@@ -132,12 +165,14 @@ sealed unsafe class LimitDrawer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
         GpuMeshCache.Unload(parts);
+        statics.Dispose();
         Raylib.UnloadShader(shader);
     }
 }

@@ -51,6 +51,11 @@ if (which is "looks")
 if (which is "yards") YardsBench.Run(args.Length > 1 ? args[1] : "yards", args.Length > 2 ? args[2] : null);
 if (which is "looks-diff") LooksBench.Compare(args[1], args[2]);
 if (which is "window-nights") WindowNightsBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Length > 2 && args[2] == "fast");
+if (which is "night-frames")
+{
+    var size = args.Length > 1 ? args[1].Split('x') : ["1280", "720"];
+    NightFramesBench.Run(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+}
 if (which is "cpu") CpuAtCapBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
 if (which is "prank-window")
 {

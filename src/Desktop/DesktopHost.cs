@@ -65,9 +65,18 @@ public sealed class DesktopHost : IDisposable
         get => ui?.Layered ?? true;
         set { if (ui != null) ui.Layered = value; }
     }
+    /// <summary>Off leaves the particles out of the picture (for weighing what they cost).</summary>
+    public bool DrawParticles
+    {
+        get => scene?.DrawParticles ?? true;
+        set { if (scene != null) scene.DrawParticles = value; }
+    }
     /// <summary>UI pixels repainted into the layer, and laid from it over the view, in the last frame.</summary>
     public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
     public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
+
+    /// <summary>Where the last frame's time went, in milliseconds: the world's frame, drawing, the swap (with the cap's wait), giving memory back after a scene change.</summary>
+    public (double World, double Draw, double Swap, double SceneChange) LastFrameParts { get; private set; }
 
     /// <summary>Null when a display can be reached, else the reason there is none.</summary>
     public static string? DisplayProblem()
@@ -104,6 +113,8 @@ public sealed class DesktopHost : IDisposable
     public int? RendererWorkerChoice { get; private set; }
 
     readonly SceneChange sceneChange = new();
+    /// <summary>Frames left until the memory goes back after a scene change; 0 when none is due.</summary>
+    int giveBackIn;
 
     /// <summary>Before the window: the software renderer's workers for the cap and size the game starts with.</summary>
     void ChooseRendererWorkers(X11Display? display, int width, int height)
@@ -216,7 +227,9 @@ public sealed class DesktopHost : IDisposable
         keptWindow?.Track();
         InputFeeder.Feed(world.Input);
         options.BeforeFrame?.Invoke(world);
+        long t0 = Stopwatch.GetTimestamp();
         world.Frame(frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime());
+        long t1 = Stopwatch.GetTimestamp();
         audio?.Update();
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -234,7 +247,9 @@ public sealed class DesktopHost : IDisposable
         if (FilmCameraOn) film!.Grab(world, w, h);
         if (world.Film.TakeScreenshotRequest()) Screenshot(world);
         if (options.CapturePath != null && !CaptureTaken && world.Clock.RealTime >= options.CaptureAfter) Capture(options.CapturePath);
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
         frames++;
 
         if (!firstFrameDrawn)
@@ -244,13 +259,18 @@ public sealed class DesktopHost : IDisposable
             log.Info($"First frame drawn {StartupSeconds:0.000} s after process start ({scene!.BatchCount} static batches, {scene.DrawCalls} draw calls).");
             RestartMeasurement();
         }
-        // After the new scene's first frame, which builds its batches: their scaffolding goes too. The first scene follows none.
-        if (newScene && frames > 1) sceneChange.GiveBackMemory();
+        // Some frames after the change, once the new scene's batches are built: their scaffolding goes too. The first scene follows none.
+        if (newScene && frames > 1) giveBackIn = SceneChange.WindowDelayFrames;
+        else if (giveBackIn > 0 && --giveBackIn == 0) sceneChange.GiveBackMemory();
+        long t4 = Stopwatch.GetTimestamp();
+        LastFrameParts = (Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4));
         if (world.Device.QuitRequested) return false;
         if (CaptureTaken) return false;
         if (options.QuitAfter is float q && world.Clock.RealTime >= q) return false;
         return true;
     }
+
+    static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Runs until the window closes or the game quits; returns the exit status.</summary>
     public int Run()

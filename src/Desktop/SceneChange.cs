@@ -11,6 +11,13 @@ namespace TrickStreet.Desktop;
 /// </summary>
 sealed partial class SceneChange
 {
+    /// <summary>
+    /// Frames after a scene change the window host waits before giving memory back: a scene's first
+    /// frames are its longest (its build, its batches, its first paint), and a full collection on top of
+    /// them was a hitch of its own; some frames on, under the loading cover, it fits within a frame at the cap.
+    /// </summary>
+    public const int WindowDelayFrames = 10;
+
     Scene? seen;
     bool noTrim = !OperatingSystem.IsLinux();
 

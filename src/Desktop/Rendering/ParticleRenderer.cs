@@ -11,8 +11,16 @@ sealed class ParticleRenderer : IDisposable
 {
     /// <summary>Falloff start of a particle's dot, as a share of its radius.</summary>
     const float Hardness = 0.15f;
-    /// <summary>What a dot may leave out at its rim: half a step of an 8-bit channel.</summary>
+    /// <summary>What a glow may leave out at its rim: half a step of an 8-bit channel.</summary>
     const float Unseen = 0.5f / 255f;
+    /// <summary>
+    /// What a blended dot may leave out at its rim: four steps, against the farthest colour anything behind
+    /// it could have (the dot's shader takes it off the falloff towards the rim, so the rim meets nothing
+    /// rather than a step). Mist is many wide faint dots deep, mostly rim: cut at half a step it blended
+    /// about a window's worth of pixels a frame in the menu, at this a third of that, for pictures half a
+    /// step apart on average in the menu and a fifth of one in free play.
+    /// </summary>
+    const float BlendedUnseen = 4f / 255f;
 
     readonly SoftDotShader dots = new();
 
@@ -24,16 +32,16 @@ sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        dots.Begin(Hardness);
         Pass(effects, env, view, additive: false);
         Pass(effects, env, view, additive: true);
-        SoftDotShader.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
+    void Pass(IReadOnlyList<VisualEffect> effects, RenderEnvironment env, in ViewSetup view, bool additive)
     {
+        float unseen = additive ? Unseen : BlendedUnseen;
+        dots.Begin(Hardness, unseen, additive);
         Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
         Sprites.BeginDiscs();
         var right = GlSpace.Point(view.Right);
@@ -61,23 +69,28 @@ sealed class ParticleRenderer : IDisposable
                     : new Engine.Color(fog.R + (c.R - fog.R) * f, fog.G + (c.G - fog.G) * f, fog.B + (c.B - fog.B) * f, c.A);
                 // The most a pixel of this dot changes the screen by, at its centre, whatever lies behind.
                 float peak = additive ? MathF.Max(c.R, MathF.Max(c.G, c.B)) : c.A * Contrast(c);
-                if (peak <= Unseen) continue;
-                Sprites.Disc(GlSpace.Point(pos), right * size, up * size, Reach(peak), GlSpace.Bytes(c));
+                if (peak <= unseen) continue;
+                float reach = Reach(peak, unseen);
+                // A street's worth of glows stands mostly outside the view: each costs vertices all the same.
+                var extent = new Vector3(size * reach * Sprites.DiscCornerReach);
+                if (!view.Frustum.Intersects(new Bounds(pos - extent, pos + extent))) continue;
+                Sprites.Disc(GlSpace.Point(pos), right * size, up * size, reach, GlSpace.Bytes(c));
             }
         }
         Sprites.EndDiscs();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        SoftDotShader.End();
     }
 
     /// <summary>How far a blended colour can pull a channel: towards black or white, whichever is farther.</summary>
     static float Contrast(Engine.Color c) =>
         MathF.Max(MathF.Max(MathF.Max(c.R, 1f - c.R), MathF.Max(c.G, 1f - c.G)), MathF.Max(c.B, 1f - c.B));
 
-    /// <summary>Share of the radius beyond which the dot's falloff (1 - t)², times its peak, stays below what shows.</summary>
-    internal static float Reach(float peak)
+    /// <summary>Share of the radius beyond which the dot's falloff (1 - t)², times its peak, stays below <paramref name="unseen"/>.</summary>
+    internal static float Reach(float peak, float unseen)
     {
-        float t = 1f - MathF.Sqrt(Unseen / peak);
+        float t = 1f - MathF.Sqrt(unseen / peak);
         return Math.Clamp(Hardness + (1f - Hardness) * t, Hardness, 1f);
     }
 

@@ -24,6 +24,7 @@ sealed class SceneRenderer : IDisposable
     readonly ParticleRenderer particles = new();
     readonly GlCalls gl = new();
     readonly DepthOccluder occluder = new();
+    readonly VisibleBatches visible = new();
     ViewSetup view;
     Matrix4x4 viewProjection;
     bool modelIsIdentity;
@@ -44,6 +45,8 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Meshes held on the GPU besides the merged scenery.</summary>
     public int CachedMeshCount => meshes.Count;
     public bool ShaderValid => lit.Valid && baked.Valid;
+    /// <summary>Off leaves the particles out, for weighing what they cost.</summary>
+    public bool DrawParticles { get; set; } = true;
 
     /// <summary>After a scene change: frees the GPU copies of meshes none of the registry's renderers holds.</summary>
     public void KeepMeshesOf(RenderRegistry registry) => meshes.KeepOnlyUsed(registry);
@@ -80,8 +83,9 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
 
         // Near to far: the depth test then skips shading what is hidden.
-        int visible = SortVisibleBatches(statics.Batches);
-        int litCount = DrawBakedBatches(visible, ambient, moonDir, moon, fog, env.FogDensity);
+        visible.Sort(statics.Batches, view);
+        CulledCount += visible.Culled;
+        int litCount = DrawBakedBatches(ambient, moonDir, moon, fog, env.FogDensity);
         // Most of the frame's fill, rasterised while the rest is set up (more flushes only cost more).
         gl.Flush();
 
@@ -127,7 +131,7 @@ sealed class SceneRenderer : IDisposable
             }
             LitShader.End();
         }
-        particles.Draw(world.Effects.Effects, env, view);
+        if (DrawParticles) particles.Draw(world.Effects.Effects, env, view);
         End3D();
     }
 
@@ -159,15 +163,15 @@ sealed class SceneRenderer : IDisposable
     /// Draws the visible opaque scenery whose light is baked and settled; returns how many batches it left
     /// in <see cref="litBatches"/> for the lit shader (see-through, or with lights still changing).
     /// </summary>
-    int DrawBakedBatches(int visible, Vector3 ambient, Vector3 moonDir, Vector3 moon, Vector3 fog, float fogDensity)
+    int DrawBakedBatches(Vector3 ambient, Vector3 moonDir, Vector3 moon, Vector3 fog, float fogDensity)
     {
-        if (litBatches.Length < visible) litBatches = new StaticBatch[order.Length];
+        if (litBatches.Length < visible.Count) litBatches = new StaticBatch[visible.Capacity];
         int litCount = 0;
         bool begun = false;
         EngineMaterial? surface = null;
-        for (int i = 0; i < visible; i++)
+        for (int i = 0; i < visible.Count; i++)
         {
-            var b = order[i];
+            var b = visible[i];
             bool ready = false;
             if (b.Light != null && b.Material.Color.A >= OpaqueAlpha)
             {
@@ -192,35 +196,6 @@ sealed class SceneRenderer : IDisposable
             }
         }
         return litCount;
-    }
-
-    StaticBatch[] order = new StaticBatch[16];
-    float[] orderKey = new float[16];
-
-    int SortVisibleBatches(IReadOnlyList<StaticBatch> batches)
-    {
-        if (order.Length < batches.Count)
-        {
-            order = new StaticBatch[batches.Count * 2];
-            orderKey = new float[batches.Count * 2];
-        }
-        int n = 0;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (!view.Frustum.Intersects(b.Bounds)) { CulledCount++; continue; }
-            float key = Vector3.DistanceSquared(b.Bounds.Center, view.Position);
-            int at = n++;
-            while (at > 0 && orderKey[at - 1] > key)
-            {
-                order[at] = order[at - 1];
-                orderKey[at] = orderKey[at - 1];
-                at--;
-            }
-            order[at] = b;
-            orderKey[at] = key;
-        }
-        return n;
     }
 
     void DrawMesh(EngineMesh? mesh, EngineMaterial? material, Engine.Color tint, in Matrix4x4 world)

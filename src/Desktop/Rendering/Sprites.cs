@@ -6,15 +6,18 @@ namespace TrickStreet.Desktop.Rendering;
 static unsafe class Sprites
 {
     const int Quads = 7; // RL_QUADS
-    const int Triangles = 4; // RL_TRIANGLES
     const int DiscCorners = 8;
+    /// <summary>How far an octagon's corners stand beyond the circle its sides touch.</summary>
+    public static readonly float DiscCornerReach = 1f / MathF.Cos(MathF.PI / DiscCorners);
     static readonly Vector2[] DiscRim = Rim();
+    /// <summary>The octagon's corners as three quads in a strip across it.</summary>
+    static readonly int[] DiscQuads = [0, 1, 2, 3, 0, 3, 4, 7, 4, 5, 6, 7];
 
     /// <summary>Corners of an octagon whose sides touch the unit circle.</summary>
     static Vector2[] Rim()
     {
         var rim = new Vector2[DiscCorners];
-        float corner = 1f / MathF.Cos(MathF.PI / DiscCorners);
+        float corner = DiscCornerReach;
         for (int i = 0; i < DiscCorners; i++)
         {
             float a = (i + 0.5f) * 2f * MathF.PI / DiscCorners;
@@ -65,7 +68,7 @@ static unsafe class Sprites
     public static void BeginDiscs()
     {
         Rlgl.SetTexture(0);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
     }
 
     public static void EndDiscs() => Rlgl.End();
@@ -73,19 +76,14 @@ static unsafe class Sprites
     /// <summary>
     /// A soft dot as an octagon around the part of it that shows: <paramref name="reach"/> (0..1 of the
     /// radius) is where its falloff has faded below what a pixel can show; the corners a square would add
-    /// cost fill and show nothing. Texture coordinates run -1..1 across the whole dot.
+    /// cost fill and show nothing. Texture coordinates run -1..1 across the whole dot. Three quads: twelve
+    /// vertices where six triangles would take eighteen, each shaded on the drawing thread.
     /// </summary>
     public static void Disc(Vector3 c, Vector3 right, Vector3 up, float reach, Raylib_cs.Color color)
     {
-        Rlgl.CheckRenderBatchLimit(3 * (DiscCorners - 2));
+        Rlgl.CheckRenderBatchLimit(DiscQuads.Length);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var first = DiscRim[0] * reach;
-        for (int i = 1; i < DiscCorners - 1; i++)
-        {
-            DiscVertex(c, right, up, first);
-            DiscVertex(c, right, up, DiscRim[i] * reach);
-            DiscVertex(c, right, up, DiscRim[i + 1] * reach);
-        }
+        for (int i = 0; i < DiscQuads.Length; i++) DiscVertex(c, right, up, DiscRim[DiscQuads[i]] * reach);
     }
 
     static void DiscVertex(Vector3 c, Vector3 right, Vector3 up, Vector2 uv)

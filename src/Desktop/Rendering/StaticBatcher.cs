@@ -85,9 +85,12 @@ sealed class StaticBatcher : IDisposable
         }
     }
 
+    static (int X, int Z) CellOf(Vector3 at) => ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+
     static Builder Group(Dictionary<(EngineMaterial, int, int), Builder> groups, EngineMaterial material, Vector3 at)
     {
-        var key = (material, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        var (x, z) = CellOf(at);
+        var key = (material, x, z);
         if (!groups.TryGetValue(key, out var b)) groups.Add(key, b = new Builder());
         return b;
     }
@@ -118,22 +121,33 @@ sealed class StaticBatcher : IDisposable
         var colors = mesh.Colors;
         var idx = mesh.Indices;
         var pos = mesh.Positions;
-        // Each cell shares the vertices its triangles use.
-        var remap = new Dictionary<(Builder, int), int>();
+        // Each vertex is kept by the cell that last took it: a cell's run of triangles shares their
+        // vertices, and one on a cell's edge is copied for the next cell. Arrays, not a map: the
+        // street's ground is tens of thousands of triangles, and looking each corner up by cell was
+        // most of a night's first frame.
+        var owner = new Builder?[mesh.VertexCount];
+        var at = new int[mesh.VertexCount];
+        Builder? b = null;
+        (int X, int Z) cell = (int.MinValue, int.MinValue);
         for (int t = 0; t < idx.Length; t += 3)
         {
             var c = Vector3.Transform((pos[idx[t]] + pos[idx[t + 1]] + pos[idx[t + 2]]) / 3f, world);
-            var b = Group(groups, material, c);
+            var here = CellOf(c);
+            if (b == null || here != cell)
+            {
+                cell = here;
+                b = Group(groups, material, c);
+            }
             for (int k = 0; k < 3; k++)
             {
                 int v = idx[t + (k == 0 ? 0 : flip ? 3 - k : k)];
-                if (!remap.TryGetValue((b, v), out int at))
+                if (!ReferenceEquals(owner[v], b))
                 {
-                    at = b.Positions.Count;
+                    owner[v] = b;
+                    at[v] = b.Positions.Count;
                     AddVertex(b, mesh, v, world, normalMatrix, colors, tint);
-                    remap.Add((b, v), at);
                 }
-                b.Indices.Add(at);
+                b.Indices.Add(at[v]);
             }
         }
     }

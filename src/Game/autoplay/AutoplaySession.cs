@@ -53,6 +53,8 @@ public sealed class AutoplaySession
     /// <summary>Why the session gave up, or null.</summary>
     public string? Failure { get; private set; }
     public bool Over => Finished || Failure != null;
+    /// <summary>What the session is doing: in a night the bot's phase, else the way into one.</summary>
+    public string Doing => world.Scenes.ActiveScene?.Name == GameScenes.MainScene ? bot.Doing : "menu";
 
     /// <summary>Call before each frame of the world.</summary>
     public void Feed()

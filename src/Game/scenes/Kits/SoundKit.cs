@@ -1,18 +1,22 @@
+using System.Collections.Concurrent;
+
 namespace TrickStreet.Game.Scenes.Kits;
 
 /// <summary>
 /// The game's sounds, each synthesised the first time it is asked for and kept by this kit, so a scene
 /// pays only for the sounds it wires. Share one kit per game (see <see cref="ContentKits"/>): the clips
-/// are the same objects each time. Building is deterministic.
+/// are the same objects each time. Building is deterministic and touches nothing shared, so the game can
+/// have them built ahead off the main thread (<see cref="BuildAhead"/>); asking for one still being
+/// built waits for it.
 /// </summary>
 public sealed class SoundKit
 {
     /// <summary>Every sound by name.</summary>
     public static readonly IReadOnlyList<string> Names = [.. SoundRecipes.Table.Select(row => row.Name)];
 
-    readonly Dictionary<string, SoundClip> built = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<SoundClip>> built = new(StringComparer.Ordinal);
 
-    public int BuiltCount => built.Count;
+    public int BuiltCount => built.Values.Count(c => c.IsValueCreated);
 
     public SoundClip FootstepLeft => Get("footstep_left");
     public SoundClip FootstepRight => Get("footstep_right");
@@ -62,9 +66,16 @@ public sealed class SoundKit
     /// <summary>The sound of that name (see <see cref="Names"/>), synthesised on first use.</summary>
     public SoundClip Get(string name)
     {
-        if (built.TryGetValue(name, out var clip)) return clip;
-        clip = SoundRecipes.Build(name);
-        built.Add(name, clip);
-        return clip;
+        if (built.TryGetValue(name, out var clip)) return clip.Value;
+        return built.GetOrAdd(name, static n => new Lazy<SoundClip>(() => SoundRecipes.Build(n))).Value;
     }
+
+    /// <summary>
+    /// Builds every sound not built yet on a thread-pool thread, so the night's first frame does not
+    /// stop for them (the night's music alone takes tens of milliseconds).
+    /// </summary>
+    public Task BuildAhead() => Task.Run(() =>
+    {
+        foreach (var name in Names) Get(name);
+    });
 }

@@ -33,5 +33,7 @@ public static class RunLongObjects
 
         SaveNotice.Build(world);
         KeepsakeNotice.Build(world);
+        // Synthesised while the splash and the menu show instead of in the first night's first frame.
+        _ = ContentKits.Of(world).Sounds.BuildAhead();
     }
 }

@@ -47,4 +47,16 @@ public sealed class SoundKitTests
         _ = kit.Coin;
         Assert.Equal(1, kit.BuiltCount);
     }
+
+    [Fact]
+    public async Task Sounds_built_ahead_are_each_built_once_and_the_ones_asked_for_meanwhile()
+    {
+        var kit = new SoundKit();
+        var ahead = kit.BuildAhead();
+        var music = kit.NightMusic; // asked for while the build may be at it
+        await ahead;
+        Assert.Equal(SoundKit.Names.Count, kit.BuiltCount);
+        Assert.Same(music, kit.NightMusic);
+        Assert.Equal(new SoundKit().NightMusic.Samples, music.Samples);
+    }
 }
