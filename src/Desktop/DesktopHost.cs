@@ -211,6 +211,8 @@ public sealed class DesktopHost : IDisposable
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
         if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
+        // The frame filmed last was drawn and shown: into the ring before the game may read it.
+        film!.DeliverTaken();
         HandleWindowKeys(world);
         windowSettings?.Apply();
         keptWindow?.Track();

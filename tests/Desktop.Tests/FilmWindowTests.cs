@@ -33,6 +33,8 @@ public class FilmWindowTests
         prefs.SetInt(SaveKeys.Coins, 5000);
         AutoplayInput? bot = null;
         Action<World>? feed = null;
+        DesktopHost? filming = null;
+        long behind = 0;
         var scenes = new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
         using var host = new DesktopHost(new DesktopHostOptions
         {
@@ -41,11 +43,14 @@ public class FilmWindowTests
             BeforeFrame = w =>
             {
                 w.Input.SetWindowFocused(true);
+                // Whenever the game runs, every frame the camera took is in the ring (one take, so counts match).
+                if (filming != null && w.Film.Ring is { } taken) behind = Math.Max(behind, filming.FilmGrabs - taken.Written);
                 bot?.Feed();
                 feed?.Invoke(w);
             },
         });
         Assert.True(host.Open() is null, "the window did not open");
+        filming = host;
         var world = host.World!;
         world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         KeepsakeNotice.Build(world);
@@ -64,6 +69,7 @@ public class FilmWindowTests
         Assert.Equal((480, 270), (ring.Width, ring.Height));
         Assert.InRange(ring.Written, filmedFrames * HeadlessHost.FrameSeconds / FilmRing.FrameInterval - 2, filmedFrames * HeadlessHost.FrameSeconds / FilmRing.FrameInterval + 2);
         Assert.Equal(Math.Min(ring.Written, ring.Capacity), ring.Count);
+        Assert.Equal((0, host.FilmGrabs), (behind, ring.Written));
         for (int i = 0; i < ring.Count; i++)
         {
             var f = ring.Frame(i);

@@ -4,16 +4,21 @@ namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
 /// Films the drawn frame into the world's ring when the film says a frame is due: the GPU shrinks it (a
-/// large window by halves first) to the ring's size, turned top-down on the way, and one
-/// read-back fills the ring's next buffer. Nothing is allocated a frame; the targets are made again only
-/// when the window or the frame changes size. The ring itself is made at the first take.
+/// large window by halves first) to the ring's size, turned top-down on the way, and reads it into a
+/// buffer of its own with the rest of the frame's work. The next frame, before the game runs, copies that
+/// buffer into the ring's next buffer: by then the frame has been shown, so nothing waits for the GPU, and
+/// the game finds every frame it filmed in the ring. Nothing is allocated a frame; the targets are made
+/// again only when the window or the frame changes size. The ring itself is made at the first take.
 /// </summary>
 sealed class FilmCamera : IDisposable
 {
     readonly GlCalls gl = new();
     readonly List<RenderTexture2D> halves = new();
     RenderTexture2D final;
+    uint packBuffer;
     int preparedFor = -1;
+    // The ring the frame read into the pack buffer goes to, once it is there.
+    FilmRing? taken;
 
     /// <summary>Frames taken, and the time spent taking them (for the benchmark).</summary>
     public long Grabs { get; private set; }
@@ -30,6 +35,7 @@ sealed class FilmCamera : IDisposable
         if (!Available || width < 2 || height < 2) return;
         if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
         if (!film.FrameDue(width, height)) return;
+        DeliverTaken();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var ring = film.Ring!;
         Prepare(width, height, ring.Width, ring.Height);
@@ -42,9 +48,23 @@ sealed class FilmCamera : IDisposable
             (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
         }
         gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
-        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
-        ring.Commit();
+        gl.StartReadRgb(final.Id, ring.Width, ring.Height, packBuffer);
+        taken = ring;
         Grabs++;
+        grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Puts the frame taken last into the ring. The host calls it at the start of each frame, after the
+    /// last one was shown and before the game looks at the ring (a take that ends reads it at once).
+    /// </summary>
+    public void DeliverTaken()
+    {
+        if (taken == null) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var ring = taken;
+        taken = null;
+        if (gl.CopyPackBuffer(packBuffer, ring.NextFrame())) ring.Commit();
         grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
@@ -59,12 +79,13 @@ sealed class FilmCamera : IDisposable
         if (key == preparedFor) return;
         Release();
         int w = width, h = height;
-        while (Environment.GetEnvironmentVariable("NOHALF") == null && w > 2 * frameWidth && h > 2 * frameHeight)
+        while (w > 3 * frameWidth && h > 3 * frameHeight)
         {
             (w, h) = (w / 2, h / 2);
             halves.Add(Raylib.LoadRenderTexture(w, h));
         }
         final = Raylib.LoadRenderTexture(frameWidth, frameHeight);
+        packBuffer = gl.NewPackBuffer(frameWidth * frameHeight * 3);
         preparedFor = key;
     }
 
@@ -74,6 +95,9 @@ sealed class FilmCamera : IDisposable
         halves.Clear();
         if (final.Id != 0) Raylib.UnloadRenderTexture(final);
         final = default;
+        gl.DeletePackBuffer(packBuffer);
+        packBuffer = 0;
+        taken = null;
         preparedFor = -1;
     }
 
