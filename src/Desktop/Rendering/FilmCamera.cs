@@ -4,20 +4,19 @@ namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
 /// Films the drawn frame into the world's ring when the film says a frame is due: the GPU shrinks it (a
-/// large window by halves first) to the ring's size, turned top-down on the way, and reads it into a
-/// buffer of its own with the rest of the frame's work. The next frame, before the game runs, copies that
-/// buffer into the ring's next buffer: by then the frame has been shown, so nothing waits for the GPU, and
-/// the game finds every frame it filmed in the ring. Nothing is allocated a frame; the targets are made
-/// again only when the window or the frame changes size. The ring itself is made at the first take.
+/// large window by halves first) to the ring's size, turned top-down on the way, into a small target,
+/// with the rest of the frame's work. The next frame, before the game runs, reads that target into the
+/// ring's next buffer: by then the frame has been shown, so the read waits for no drawing, and the game
+/// finds every frame it filmed in the ring. Nothing is allocated a frame; the targets are made again only
+/// when the window or the frame changes size. The ring itself is made at the first take.
 /// </summary>
 sealed class FilmCamera : IDisposable
 {
     readonly GlCalls gl = new();
     readonly List<RenderTexture2D> halves = new();
     RenderTexture2D final;
-    uint packBuffer;
     int preparedFor = -1;
-    // The ring the frame read into the pack buffer goes to, once it is there.
+    // The ring the frame shrunk into the final target goes to.
     FilmRing? taken;
 
     /// <summary>Frames taken, and the time spent taking them (for the benchmark).</summary>
@@ -48,7 +47,6 @@ sealed class FilmCamera : IDisposable
             (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
         }
         gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
-        gl.StartReadRgb(final.Id, ring.Width, ring.Height, packBuffer);
         taken = ring;
         Grabs++;
         grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
@@ -64,7 +62,8 @@ sealed class FilmCamera : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var ring = taken;
         taken = null;
-        if (gl.CopyPackBuffer(packBuffer, ring.NextFrame())) ring.Commit();
+        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
+        ring.Commit();
         grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
@@ -85,7 +84,6 @@ sealed class FilmCamera : IDisposable
             halves.Add(Raylib.LoadRenderTexture(w, h));
         }
         final = Raylib.LoadRenderTexture(frameWidth, frameHeight);
-        packBuffer = gl.NewPackBuffer(frameWidth * frameHeight * 3);
         preparedFor = key;
     }
 
@@ -95,8 +93,6 @@ sealed class FilmCamera : IDisposable
         halves.Clear();
         if (final.Id != 0) Raylib.UnloadRenderTexture(final);
         final = default;
-        gl.DeletePackBuffer(packBuffer);
-        packBuffer = 0;
         taken = null;
         preparedFor = -1;
     }

@@ -11,7 +11,6 @@ sealed unsafe class GlCalls
 {
     const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400, Texture2D = 0x0DE1;
     const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Linear = 0x2601, Rgb = 0x1907, UnsignedByte = 0x1401, PackAlignment = 0x0D05;
-    const uint PixelPackBuffer = 0x88EB, StreamRead = 0x88E1, MapRead = 0x0001;
 
     readonly delegate* unmanaged<uint, void> glClear;
     readonly delegate* unmanaged<void> glFlush;
@@ -20,12 +19,6 @@ sealed unsafe class GlCalls
     readonly delegate* unmanaged<uint, uint, void> glBindFramebuffer;
     readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> glReadPixels;
     readonly delegate* unmanaged<uint, int, void> glPixelStorei;
-    readonly delegate* unmanaged<int, uint*, void> glGenBuffers;
-    readonly delegate* unmanaged<int, uint*, void> glDeleteBuffers;
-    readonly delegate* unmanaged<uint, uint, void> glBindBuffer;
-    readonly delegate* unmanaged<uint, nint, void*, uint, void> glBufferData;
-    readonly delegate* unmanaged<uint, nint, nint, uint, void*> glMapBufferRange;
-    readonly delegate* unmanaged<uint, byte> glUnmapBuffer;
 
     public GlCalls()
     {
@@ -40,12 +33,6 @@ sealed unsafe class GlCalls
             if (NativeLibrary.TryGetExport(lib, "glPixelStorei", out var store)) glPixelStorei = (delegate* unmanaged<uint, int, void>)store;
             glBlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Later(lib, "glBlitFramebuffer");
             glBindFramebuffer = (delegate* unmanaged<uint, uint, void>)Later(lib, "glBindFramebuffer");
-            glGenBuffers = (delegate* unmanaged<int, uint*, void>)Later(lib, "glGenBuffers");
-            glDeleteBuffers = (delegate* unmanaged<int, uint*, void>)Later(lib, "glDeleteBuffers");
-            glBindBuffer = (delegate* unmanaged<uint, uint, void>)Later(lib, "glBindBuffer");
-            glBufferData = (delegate* unmanaged<uint, nint, void*, uint, void>)Later(lib, "glBufferData");
-            glMapBufferRange = (delegate* unmanaged<uint, nint, nint, uint, void*>)Later(lib, "glMapBufferRange");
-            glUnmapBuffer = (delegate* unmanaged<uint, byte>)Later(lib, "glUnmapBuffer");
             return;
         }
     }
@@ -63,9 +50,7 @@ sealed unsafe class GlCalls
     }
 
     /// <summary>Box shrinking and reading back frames for the film.</summary>
-    public bool CanFilm => glBlitFramebuffer != null && glBindFramebuffer != null && glReadPixels != null && glPixelStorei != null
-                           && glGenBuffers != null && glDeleteBuffers != null && glBindBuffer != null && glBufferData != null
-                           && glMapBufferRange != null && glUnmapBuffer != null;
+    public bool CanFilm => glBlitFramebuffer != null && glBindFramebuffer != null && glReadPixels != null && glPixelStorei != null;
 
     /// <summary>
     /// Draws a box of one framebuffer (0 the window's) into a box of another, filtered. A destination box
@@ -81,50 +66,15 @@ sealed unsafe class GlCalls
         glBindFramebuffer(DrawFramebuffer, 0);
     }
 
-    /// <summary>A buffer on the GPU's side that read-backs of <paramref name="bytes"/> go into.</summary>
-    public uint NewPackBuffer(int bytes)
+    /// <summary>Reads a framebuffer's pixels as tightly packed RGB rows, in GL's row order, into the span.</summary>
+    public void ReadRgb(uint framebuffer, int width, int height, Span<byte> into)
     {
-        uint buffer;
-        glGenBuffers(1, &buffer);
-        glBindBuffer(PixelPackBuffer, buffer);
-        glBufferData(PixelPackBuffer, bytes, null, StreamRead);
-        glBindBuffer(PixelPackBuffer, 0);
-        return buffer;
-    }
-
-    public void DeletePackBuffer(uint buffer)
-    {
-        if (buffer != 0) glDeleteBuffers(1, &buffer);
-    }
-
-    /// <summary>
-    /// Starts reading a framebuffer's pixels, as tightly packed RGB rows in GL's row order, into a pack buffer.
-    /// The call only queues the copy: the renderer does it with the rest of the frame, and nothing here
-    /// waits for the frame to be drawn.
-    /// </summary>
-    public void StartReadRgb(uint framebuffer, int width, int height, uint packBuffer)
-    {
+        if (into.Length < width * height * 3) throw new ArgumentException("too small for the pixels", nameof(into));
         glBindFramebuffer(ReadFramebuffer, framebuffer);
-        glBindBuffer(PixelPackBuffer, packBuffer);
         glPixelStorei(PackAlignment, 1);
-        glReadPixels(0, 0, width, height, Rgb, UnsignedByte, null);
+        fixed (byte* p = into) glReadPixels(0, 0, width, height, Rgb, UnsignedByte, p);
         glPixelStorei(PackAlignment, 4);
-        glBindBuffer(PixelPackBuffer, 0);
         glBindFramebuffer(ReadFramebuffer, 0);
-    }
-
-    /// <summary>Copies what a pack buffer holds into the span (waiting, if its read is not done yet); false when it could not be mapped.</summary>
-    public bool CopyPackBuffer(uint packBuffer, Span<byte> into)
-    {
-        glBindBuffer(PixelPackBuffer, packBuffer);
-        void* mapped = glMapBufferRange(PixelPackBuffer, 0, into.Length, MapRead);
-        if (mapped != null)
-        {
-            new ReadOnlySpan<byte>(mapped, into.Length).CopyTo(into);
-            glUnmapBuffer(PixelPackBuffer);
-        }
-        glBindBuffer(PixelPackBuffer, 0);
-        return mapped != null;
     }
 
     static string[] Libraries() =>
