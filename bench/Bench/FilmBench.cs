@@ -7,8 +7,8 @@ namespace TrickStreet.Bench;
 
 /// <summary>
 /// What filming and keeping clips cost, in the 1280 x 720 window: the bot plays a regular night with the
-/// cap off while slices of frames with the film camera on and off alternate (frame time, bytes allocated
-/// a frame after the first second); it plays a second night with the camera on, and at its success screen,
+/// cap off while slices of frames with the film camera on and off alternate (frame time, bytes the game
+/// allocates a frame after the first second, the bot's own input aside); it plays a second night with the camera on, and at its success screen,
 /// held at the 60 fps cap, SAVE CLIP is pressed and the frames are timed until the clip is written (its
 /// time and size); then the menu's prank book with ten clips playing, cap off. With a folder, pictures of the success screen and the book go there.
 /// </summary>
@@ -68,10 +68,18 @@ static class FilmBench
     {
         AutoplayInput? input = null;
         var clicker = new Clicker();
+        // What the bot allocates deciding its input is the player's hand, not the game's frame.
+        long botBytes = 0;
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = NightOnly(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs, Width = width, Height = height,
-            DataFolder = data, PicturesFolder = kept, BeforeFrame = w => { input?.Feed(); clicker.Feed(w); },
+            DataFolder = data, PicturesFolder = kept, BeforeFrame = w =>
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                input?.Feed();
+                clicker.Feed(w);
+                botBytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            },
         });
         if (host.Open() is string open) { Console.WriteLine("(f) window: " + open); return; }
         var world = host.World!;
@@ -91,11 +99,11 @@ static class FilmBench
             bool filming = world.Film.Filming;
             bool cameraOn = !filming || (filmed / Slice) % 2 == 0;
             host.FilmCameraOn = cameraOn;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread() - botBytes;
             long t0 = Stopwatch.GetTimestamp();
             if (!host.RunFrame()) break;
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - botBytes - before;
             if (!filming) continue;
             if (filmStart < 0) filmStart = world.Clock.RealTime;
             filmed++;
