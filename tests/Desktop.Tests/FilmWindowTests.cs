@@ -105,6 +105,32 @@ public class FilmWindowTests
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
     }
 
+    [Fact]
+    public void Frames_filmed_in_the_street_allocate_nothing_and_each_taken_frame_reaches_the_ring()
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
+        using var data = new TempFolder();
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = new SceneRegistry().Add(StreetScene.Name, StreetScene.Build), FrameCap = 0, FixedStep = 1f / 60f, Audio = false,
+            Preferences = prefs, DataFolder = data.Path, PicturesFolder = data.Path,
+        });
+        Assert.True(host.Open() is null, "the window did not open");
+        var world = host.World!;
+        world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+        world.Film.Start("Steady");
+
+        // A window of 30 frames takes six.
+        long least = SteadyAllocation.LeastBytesPerWindow(_ => host.RunFrame(), 120, 30);
+        // The take ends as the game ends it; the frame taken last is in the ring by the next frame.
+        world.Film.Stop();
+        host.RunFrame();
+        Assert.Equal((0L, host.FilmGrabs), (least, world.Film.Ring!.Written));
+        Assert.InRange(host.FilmGrabs, (120 + 30) / 5, long.MaxValue);
+    }
+
     static void Click(DesktopHost host, ref Action<World>? feed, string button)
     {
         var world = host.World!;
