@@ -115,7 +115,7 @@ static class FilmBench
         }
         host.FilmCameraOn = true;
         long grabs = host.FilmGrabs;
-        double grabMs = host.FilmGrabTime.TotalMilliseconds;
+        double grabMs = host.FilmGrabTime.TotalMilliseconds, readMs = host.FilmReadTime.TotalMilliseconds;
         if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the night never reached its success screen: " + input.Bot.Doing); return; }
         // The next night films with the camera on throughout, so its ring is full for the save.
         var night = world.Scenes.ActiveScene;
@@ -129,7 +129,8 @@ static class FilmBench
         double meanOn = Mean(on, onCount), meanOff = Mean(off, offCount);
         Console.WriteLine($"(f) filming at {width}x{height}, cap off, {onCount} frames with the film camera and {offCount} without in alternating slices of {Slice}: " +
                           $"mean {meanOn:F2} against {meanOff:F2} ms a frame ({(meanOn / meanOff - 1) * 100:+0.0;-0.0;0.0} %), median {medianOn:F2} against {medianOff:F2}; " +
-                          $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time); " +
+                          $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time), " +
+                          $"of which {readMs / Math.Max(1, grabs):F2} ms reading each into the ring (the rest is mostly the shrink waiting for the frame's drawing, as the swap would); " +
                           $"after the first second {PerFrame(allocatedOn, framesCountedOn):F1} B allocated a frame with the camera, {PerFrame(allocatedOff, framesCountedOff):F1} B without; " +
                           $"the second night's ring {world.Film.Ring?.Count ?? 0} frames of {world.Film.Ring?.Width} x {world.Film.Ring?.Height}");
 

@@ -19,10 +19,13 @@ sealed class FilmCamera : IDisposable
     // The ring the frame shrunk into the final target goes to.
     FilmRing? taken;
 
-    /// <summary>Frames taken, and the time spent taking them (for the benchmark).</summary>
+    /// <summary>Frames taken, the time spent taking them, and the part of it reading them into the ring (for the benchmark).</summary>
     public long Grabs { get; private set; }
-    public TimeSpan GrabTime => TimeSpan.FromTicks(grabTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
-    long grabTicks;
+    public TimeSpan GrabTime => Span(grabTicks);
+    public TimeSpan ReadTime => Span(readTicks);
+    long grabTicks, readTicks;
+
+    static TimeSpan Span(long ticks) => TimeSpan.FromTicks(ticks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
 
     /// <summary>False where the GL lacks the calls: the game then films nothing.</summary>
     public bool Available => gl.CanFilm;
@@ -30,11 +33,12 @@ sealed class FilmCamera : IDisposable
     /// <summary>After the frame is drawn (UI and all), before it is shown.</summary>
     public void Grab(World world, int width, int height)
     {
+        // Before a new take may empty the ring: the frame waiting belongs to the take that was.
+        DeliverTaken();
         var film = world.Film;
         if (!Available || width < 2 || height < 2) return;
         if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
         if (!film.FrameDue(width, height)) return;
-        DeliverTaken();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var ring = film.Ring!;
         Prepare(width, height, ring.Width, ring.Height);
@@ -64,7 +68,9 @@ sealed class FilmCamera : IDisposable
         taken = null;
         gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
         ring.Commit();
-        grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        long took = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        grabTicks += took;
+        readTicks += took;
     }
 
     /// <summary>
