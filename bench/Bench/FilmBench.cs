@@ -7,8 +7,8 @@ namespace TrickStreet.Bench;
 
 /// <summary>
 /// What filming and keeping clips cost, in the 1280 x 720 window: the bot plays a regular night with the
-/// cap off while slices of frames with the film camera on and off alternate (frame time, bytes allocated
-/// a frame after the first second); it plays a second night with the camera on, and at its success screen,
+/// cap off while slices of frames with the film camera on and off alternate (frame time, bytes the game
+/// allocates a frame after the first second, the bot's own input aside); it plays a second night with the camera on, and at its success screen,
 /// held at the 60 fps cap, SAVE CLIP is pressed and the frames are timed until the clip is written (its
 /// time and size); then the menu's prank book with ten clips playing, cap off. With a folder, pictures of the success screen and the book go there.
 /// </summary>
@@ -68,10 +68,18 @@ static class FilmBench
     {
         AutoplayInput? input = null;
         var clicker = new Clicker();
+        // What the bot allocates deciding its input is the player's hand, not the game's frame.
+        long botBytes = 0;
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = NightOnly(), StartScene = StreetScene.Name, FrameCap = 0, Audio = false, Preferences = prefs, Width = width, Height = height,
-            DataFolder = data, PicturesFolder = kept, BeforeFrame = w => { input?.Feed(); clicker.Feed(w); },
+            DataFolder = data, PicturesFolder = kept, BeforeFrame = w =>
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                input?.Feed();
+                clicker.Feed(w);
+                botBytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            },
         });
         if (host.Open() is string open) { Console.WriteLine("(f) window: " + open); return; }
         var world = host.World!;
@@ -91,11 +99,11 @@ static class FilmBench
             bool filming = world.Film.Filming;
             bool cameraOn = !filming || (filmed / Slice) % 2 == 0;
             host.FilmCameraOn = cameraOn;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread() - botBytes;
             long t0 = Stopwatch.GetTimestamp();
             if (!host.RunFrame()) break;
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - botBytes - before;
             if (!filming) continue;
             if (filmStart < 0) filmStart = world.Clock.RealTime;
             filmed++;
@@ -107,7 +115,7 @@ static class FilmBench
         }
         host.FilmCameraOn = true;
         long grabs = host.FilmGrabs;
-        double grabMs = host.FilmGrabTime.TotalMilliseconds;
+        double grabMs = host.FilmGrabTime.TotalMilliseconds, readMs = host.FilmReadTime.TotalMilliseconds;
         if (!view.IsUsable(NightHud.ContinueButton)) { Console.WriteLine("(f) the night never reached its success screen: " + input.Bot.Doing); return; }
         // The next night films with the camera on throughout, so its ring is full for the save.
         var night = world.Scenes.ActiveScene;
@@ -121,7 +129,8 @@ static class FilmBench
         double meanOn = Mean(on, onCount), meanOff = Mean(off, offCount);
         Console.WriteLine($"(f) filming at {width}x{height}, cap off, {onCount} frames with the film camera and {offCount} without in alternating slices of {Slice}: " +
                           $"mean {meanOn:F2} against {meanOff:F2} ms a frame ({(meanOn / meanOff - 1) * 100:+0.0;-0.0;0.0} %), median {medianOn:F2} against {medianOff:F2}; " +
-                          $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time); " +
+                          $"{grabs} frames taken at {grabMs / Math.Max(1, grabs):F2} ms each on the game thread ({grabMs / (meanOn * onCount) * 100:F1} % of the filmed frames' time), " +
+                          $"of which {readMs / Math.Max(1, grabs):F2} ms reading each into the ring (the rest is mostly the shrink waiting for the frame's drawing, as the swap would); " +
                           $"after the first second {PerFrame(allocatedOn, framesCountedOn):F1} B allocated a frame with the camera, {PerFrame(allocatedOff, framesCountedOff):F1} B without; " +
                           $"the second night's ring {world.Film.Ring?.Count ?? 0} frames of {world.Film.Ring?.Width} x {world.Film.Ring?.Height}");
 

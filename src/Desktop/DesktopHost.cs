@@ -56,9 +56,10 @@ public sealed class DesktopHost : IDisposable
     public bool SoundDeviceOpen => audio?.IsOpen ?? false;
     /// <summary>Off takes no frames for the film (for measuring what filming costs).</summary>
     public bool FilmCameraOn { get; set; } = true;
-    /// <summary>Frames the film camera took, and the time they took on this thread.</summary>
+    /// <summary>Frames the film camera took, the time they took on this thread, and the part of it reading them into the ring.</summary>
     public long FilmGrabs => film?.Grabs ?? 0;
     public TimeSpan FilmGrabTime => film?.GrabTime ?? TimeSpan.Zero;
+    public TimeSpan FilmReadTime => film?.ReadTime ?? TimeSpan.Zero;
     /// <summary>Off paints the UI straight onto each frame instead of keeping it in a layer (for comparing the two).</summary>
     public bool UiLayered
     {
@@ -222,6 +223,8 @@ public sealed class DesktopHost : IDisposable
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
         if (Raylib.WindowShouldClose() || options.Stop.IsCancellationRequested) return false;
+        // The frame filmed last was drawn and shown: into the ring before the game may read it.
+        film!.DeliverTaken();
         HandleWindowKeys(world);
         windowSettings?.Apply();
         keptWindow?.Track();

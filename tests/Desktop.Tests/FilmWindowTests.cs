@@ -33,6 +33,8 @@ public class FilmWindowTests
         prefs.SetInt(SaveKeys.Coins, 5000);
         AutoplayInput? bot = null;
         Action<World>? feed = null;
+        DesktopHost? filming = null;
+        long behind = 0;
         var scenes = new SceneRegistry().Add("Splash", _ => { }).Add("MainMenu", _ => { }).Add(StreetScene.Name, StreetScene.Build);
         using var host = new DesktopHost(new DesktopHostOptions
         {
@@ -41,11 +43,14 @@ public class FilmWindowTests
             BeforeFrame = w =>
             {
                 w.Input.SetWindowFocused(true);
+                // Whenever the game runs, every frame the camera took is in the ring (one take, so counts match).
+                if (filming != null && w.Film.Ring is { } taken) behind = Math.Max(behind, filming.FilmGrabs - taken.Written);
                 bot?.Feed();
                 feed?.Invoke(w);
             },
         });
         Assert.True(host.Open() is null, "the window did not open");
+        filming = host;
         var world = host.World!;
         world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
         KeepsakeNotice.Build(world);
@@ -64,6 +69,7 @@ public class FilmWindowTests
         Assert.Equal((480, 270), (ring.Width, ring.Height));
         Assert.InRange(ring.Written, filmedFrames * HeadlessHost.FrameSeconds / FilmRing.FrameInterval - 2, filmedFrames * HeadlessHost.FrameSeconds / FilmRing.FrameInterval + 2);
         Assert.Equal(Math.Min(ring.Written, ring.Capacity), ring.Count);
+        Assert.Equal((0, host.FilmGrabs), (behind, ring.Written));
         for (int i = 0; i < ring.Count; i++)
         {
             var f = ring.Frame(i);
@@ -97,6 +103,32 @@ public class FilmWindowTests
         var png = Directory.GetFiles(pictures, "Trick Street *.png").OrderBy(File.GetLastWriteTimeUtc).Last();
         using (var shot = PixelImage.Load<Rgba32>(png))
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
+    }
+
+    [Fact]
+    public void Frames_filmed_in_the_street_allocate_nothing_and_each_taken_frame_reaches_the_ring()
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen, e.g. `./test.sh`.");
+        using var data = new TempFolder();
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = new SceneRegistry().Add(StreetScene.Name, StreetScene.Build), FrameCap = 0, FixedStep = 1f / 60f, Audio = false,
+            Preferences = prefs, DataFolder = data.Path, PicturesFolder = data.Path,
+        });
+        Assert.True(host.Open() is null, "the window did not open");
+        var world = host.World!;
+        world.CreateObject("QuorvantAds").AddComponent<QuorvantAds>().stopShowingAds = true;
+        world.Film.Start("Steady");
+
+        // A window of 30 frames takes six.
+        long least = SteadyAllocation.LeastBytesPerWindow(_ => host.RunFrame(), 120, 30);
+        // The take ends as the game ends it; the frame taken last is in the ring by the next frame.
+        world.Film.Stop();
+        host.RunFrame();
+        Assert.Equal((0L, host.FilmGrabs), (least, world.Film.Ring!.Written));
+        Assert.InRange(host.FilmGrabs, (120 + 30) / 5, long.MaxValue);
     }
 
     static void Click(DesktopHost host, ref Action<World>? feed, string button)

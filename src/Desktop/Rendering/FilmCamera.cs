@@ -4,8 +4,10 @@ namespace TrickStreet.Desktop.Rendering;
 
 /// <summary>
 /// Films the drawn frame into the world's ring when the film says a frame is due: the GPU shrinks it (a
-/// large window by halves first) to the ring's size, turned top-down on the way, and one
-/// read-back fills the ring's next buffer. Nothing is allocated a frame; the targets are made again only
+/// large window by halves first) to the ring's size, turned top-down on the way, into a small target,
+/// with the rest of the frame's work. The next frame, before the game runs, reads that target into the
+/// ring's next buffer: by then the frame has been shown, so the read waits for no drawing, and the game
+/// finds every frame it filmed in the ring. Nothing is allocated a frame; the targets are made again only
 /// when the window or the frame changes size. The ring itself is made at the first take.
 /// </summary>
 sealed class FilmCamera : IDisposable
@@ -14,11 +16,16 @@ sealed class FilmCamera : IDisposable
     readonly List<RenderTexture2D> halves = new();
     RenderTexture2D final;
     int preparedFor = -1;
+    // The ring the frame shrunk into the final target goes to.
+    FilmRing? taken;
 
-    /// <summary>Frames taken, and the time spent taking them (for the benchmark).</summary>
+    /// <summary>Frames taken, the time spent taking them, and the part of it reading them into the ring (for the benchmark).</summary>
     public long Grabs { get; private set; }
-    public TimeSpan GrabTime => TimeSpan.FromTicks(grabTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
-    long grabTicks;
+    public TimeSpan GrabTime => Span(grabTicks);
+    public TimeSpan ReadTime => Span(readTicks);
+    long grabTicks, readTicks;
+
+    static TimeSpan Span(long ticks) => TimeSpan.FromTicks(ticks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
 
     /// <summary>False where the GL lacks the calls: the game then films nothing.</summary>
     public bool Available => gl.CanFilm;
@@ -26,6 +33,8 @@ sealed class FilmCamera : IDisposable
     /// <summary>After the frame is drawn (UI and all), before it is shown.</summary>
     public void Grab(World world, int width, int height)
     {
+        // Before a new take may empty the ring: the frame waiting belongs to the take that was.
+        DeliverTaken();
         var film = world.Film;
         if (!Available || width < 2 || height < 2) return;
         if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
@@ -42,10 +51,26 @@ sealed class FilmCamera : IDisposable
             (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
         }
         gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
-        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
-        ring.Commit();
+        taken = ring;
         Grabs++;
         grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Puts the frame taken last into the ring. The host calls it at the start of each frame, after the
+    /// last one was shown and before the game looks at the ring (a take that ends reads it at once).
+    /// </summary>
+    public void DeliverTaken()
+    {
+        if (taken == null) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var ring = taken;
+        taken = null;
+        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
+        ring.Commit();
+        long took = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        grabTicks += took;
+        readTicks += took;
     }
 
     /// <summary>
@@ -59,7 +84,7 @@ sealed class FilmCamera : IDisposable
         if (key == preparedFor) return;
         Release();
         int w = width, h = height;
-        while (Environment.GetEnvironmentVariable("NOHALF") == null && w > 2 * frameWidth && h > 2 * frameHeight)
+        while (w > 3 * frameWidth && h > 3 * frameHeight)
         {
             (w, h) = (w / 2, h / 2);
             halves.Add(Raylib.LoadRenderTexture(w, h));
@@ -74,6 +99,7 @@ sealed class FilmCamera : IDisposable
         halves.Clear();
         if (final.Id != 0) Raylib.UnloadRenderTexture(final);
         final = default;
+        taken = null;
         preparedFor = -1;
     }
 
