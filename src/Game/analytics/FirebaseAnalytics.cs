@@ -16,14 +16,7 @@ public sealed class FirebaseAnalytics : Component
     }
 
     /// <summary>Set once the running world's dependency check has reported the service available; never cleared.</summary>
-    public static bool isReady
-    {
-        get => World.Running?.Services.Get<Link>()?.ready == true;
-        set => RunningLink().ready = value;
-    }
-
-    static Link RunningLink() =>
-        (World.Running ?? throw new InvalidOperationException("No running game to mark analytics ready in.")).Services.GetOrAdd<Link>();
+    public static bool isReady => World.Running?.Services.Get<Link>()?.ready == true;
 
     protected override void OnStart()
     {

@@ -66,7 +66,7 @@ public sealed class PrankBookPage : Component
         card.kept = World.Film.Shelf.Load(card.prankClass);
         card.shownFrame = -1;
         if (card.kept is ShelfClip kept && (card.picture == null || card.picture.Width != kept.Width || card.picture.Height != kept.Height))
-            card.picture = new Picture("BookClip_" + card.prankClass, kept.Width, kept.Height);
+            card.picture = new Picture(ClipImage(card.prankClass), kept.Width, kept.Height);
         card.clip.Picture = card.kept != null ? card.picture : null;
         card.clip.Object.SetActive(card.kept != null);
         card.noClip.SetActive(card.kept == null);

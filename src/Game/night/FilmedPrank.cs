@@ -23,14 +23,12 @@ public sealed class FilmedPrank : Component
     Prank? prank;
     Keepsake? saving;
 
-    /// <summary>The book's name of a prank: its scenario class.</summary>
-    public static string BookName(Prank prank) => prank.GetType().Name;
 
     public void Began(Prank filmed)
     {
         prank = filmed;
-        PrankBook.Started(Preferences, BookName(filmed));
-        World.Film.Start(filmed.GetComponent<PrankTitle>()?.title ?? BookName(filmed));
+        PrankBook.Started(Preferences, filmed.ClassName);
+        World.Film.Start(filmed.GetComponent<PrankTitle>()?.title ?? filmed.ClassName);
     }
 
     /// <summary>The views are counted and the success screen opens: the take ends and the book hears the night.</summary>
@@ -39,7 +37,7 @@ public sealed class FilmedPrank : Component
         var film = World.Film;
         film.Stop();
         if (prank == null) return;
-        string name = BookName(prank);
+        string name = prank.ClassName;
         bool best = PrankBook.Completed(Preferences, name, views, World.Sdk.Now().LocalDateTime);
         if (best && film.HasClip) film.Shelf.Keep(name, film.Ring!);
         newBest.SetActive(best);

@@ -144,7 +144,7 @@ public class PrankManager : Component
         mainCanvas.SetActive(false);
         videoCanvas.SetActive(true);
         CoinManager.Instance?.StartViews(SavedProgress.CompletedPranks(Preferences));
-        FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankStarted(AnalyticsName(prank)));
+        FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankStarted(prank.ClassName));
     }
 
     public void CompletePrank()
@@ -179,7 +179,7 @@ public class PrankManager : Component
             CoinManager.Instance?.OweViews();
         }
         FirebaseAnalytics.LogEvent(nightEvent);
-        FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankCompleted(AnalyticsName(currentPrank!)));
+        FirebaseAnalytics.LogEvent(AnalyticsEventNames.PrankCompleted(currentPrank!.ClassName));
         FirebaseAnalytics.LogEvent(AnalyticsEventNames.PranksCompleted(c));
         CoinManager.Instance?.FinishPrank();
     }
@@ -191,7 +191,6 @@ public class PrankManager : Component
     }
 
     /// <summary>A prank's name in analytics: its scenario class.</summary>
-    static string AnalyticsName(Prank prank) => prank.GetType().Name;
 
     public void ShowPanel(Home home)
     {

@@ -41,6 +41,9 @@ public abstract class Prank : Component
 
     public Transform CamTarget => camTarget;
 
+    /// <summary>The scenario's class name, by which the book, the analytics events and the scene know the prank.</summary>
+    public string ClassName => GetType().Name;
+
     /// <summary>Prepares the target and its route when the scene starts.</summary>
     protected override void OnStart()
     {

@@ -105,15 +105,7 @@ public class ShopOnScreenTests
     [InlineData(true)]
     public void A_steady_night_with_the_full_shop_open_allocates_nothing(bool atTheStall)
     {
-        using var w = PlayWorld.AfterTutorial(coins: 1000);
-        w.OpenNight();
-        if (atTheStall)
-        {
-            Assert.True(w.View.TryFind("ShopZone", out var stall));
-            w.WalkTo(stall);
-        }
-        else w.Press(NightHud.ShopButton);
-        w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
+        using var w = OpenShop(atTheStall);
         w.Host.RunFor(1f);
 
         long allocated = TrickStreet.Tests.SteadyAllocation.LeastBytesPerWindow(_ => w.Host.Step(), warmUpFrames: 120, framesPerWindow: 60);
@@ -127,7 +119,19 @@ public class ShopOnScreenTests
     [InlineData(true, ShopKeysTip.AtStallKeys)]
     public void The_shop_says_which_keys_go_from_card_to_card_and_the_pad_s_once_the_pad_is_used(bool atTheStall, string keys)
     {
-        using var w = PlayWorld.AfterTutorial(coins: 1000);
+        using var w = OpenShop(atTheStall);
+        w.Host.Step();
+        Assert.Equal(keys, w.View.Label(ShopKeysTip.LabelName));
+
+        w.Host.Tap(GamepadButton.DpadRight);
+        w.Host.Step(2);
+        Assert.Equal(ShopKeysTip.PadKeys, w.View.Label(ShopKeysTip.LabelName));
+    }
+
+    /// <summary>A regular night with the shop open, walked into at the stall or opened by its button.</summary>
+    static PlayWorld OpenShop(bool atTheStall)
+    {
+        var w = PlayWorld.AfterTutorial(coins: 1000);
         w.OpenNight();
         if (atTheStall)
         {
@@ -136,12 +140,7 @@ public class ShopOnScreenTests
         }
         else w.Press(NightHud.ShopButton);
         w.RunUntil(() => w.View.IsShown(StreetGuide.ShopPanel), 2f);
-        w.Host.Step();
-        Assert.Equal(keys, w.View.Label(ShopKeysTip.LabelName));
-
-        w.Host.Tap(GamepadButton.DpadRight);
-        w.Host.Step(2);
-        Assert.Equal(ShopKeysTip.PadKeys, w.View.Label(ShopKeysTip.LabelName));
+        return w;
     }
 
     /// <summary>

@@ -53,7 +53,9 @@ public sealed class KeepsakeNotice : Component
             shownVersion = film.LineVersion;
             text.Text = film.Line;
             hideAt = now + ShownSeconds;
-            var place = Preferences.Problem != null ? UnderSaveNotice : Top;
+            // Under the save notice whenever its box is up, not only while a problem is.
+            bool saveNoticeUp = World.FindObject(SaveNotice.ObjectName)?.GetComponent<SaveNotice>() is { IsShown: true };
+            var place = saveNoticeUp ? UnderSaveNotice : Top;
             if (box.AnchoredPosition != place) box.AnchoredPosition = place;
             panel.SetActive(true);
         }

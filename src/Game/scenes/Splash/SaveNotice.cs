@@ -69,6 +69,9 @@ public sealed class SaveNotice : Component
         return notice;
     }
 
+    /// <summary>Whether the box is up, for whatever reason: a problem, saving again, a save kept aside.</summary>
+    internal bool IsShown => box.Object.ActiveSelf;
+
     /// <summary>The note for a save kept aside at <paramref name="path"/>.</summary>
     public static string SetAsideLine(string path) =>
         string.Create(CultureInfo.InvariantCulture, $"Your save could not be read and is kept as {Path.GetFileName(path)}. A new game has begun.");
