@@ -64,7 +64,7 @@ public partial class PlayerWindowTests
         var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = new SceneRegistry().Add("Empty", _ => { }), Audio = false, Preferences = preferences,
-            KeepPlace = true, DataFolder = Path.GetTempPath(),
+            KeepPlace = true,
         });
         Assert.True(host.Open() is null, "the window did not open");
         return host;

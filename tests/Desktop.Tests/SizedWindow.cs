@@ -88,11 +88,11 @@ sealed class SizedWindow : IDisposable
         presenter.ShowBanner(new BannerAd("AdMob", true, 320, 50, BannerHorizontal.Center, BannerVertical.Bottom));
     }
 
-    /// <summary>Runs frames until <paramref name="due"/> has held for <paramref name="seconds"/>; false after 30 s.</summary>
+    /// <summary>Runs frames until <paramref name="due"/> has held for <paramref name="seconds"/>; false after 30 s of this call.</summary>
     public bool Settled(Func<bool> due, float seconds)
     {
-        double since = -1;
-        while (World.Clock.RealTime < 30 && Host.RunFrame())
+        double since = -1, end = World.Clock.RealTime + 30;
+        while (World.Clock.RealTime < end && Host.RunFrame())
         {
             if (!due()) { since = -1; continue; }
             if (since < 0) since = World.Clock.RealTime;

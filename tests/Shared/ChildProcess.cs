@@ -50,7 +50,13 @@ sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    public string? ReadLine() => process.StandardOutput.ReadLine();
+    /// <summary>The child's next line; a child that prints nothing for a minute fails the test rather than holding the run.</summary>
+    public string? ReadLine()
+    {
+        var line = process.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(TimeSpan.FromMinutes(1)), $"the child printed nothing for a minute; {Errors()}");
+        return line.Result;
+    }
 
     public void Release()
     {

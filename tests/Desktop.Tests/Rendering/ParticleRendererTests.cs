@@ -63,7 +63,7 @@ public class ParticleRendererTests
         using var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = new SceneRegistry().Add(Dots, Build), StartScene = Dots, FrameCap = 0, Audio = false,
-            Width = Width, Height = Height, DataFolder = Path.GetTempPath(),
+            Width = Width, Height = Height,
         });
         Assert.True(host.Open() == null, "the window did not open");
         Assert.True(host.RunFrame());
