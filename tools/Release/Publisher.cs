@@ -5,6 +5,8 @@ namespace TrickStreet.Release;
 /// <summary>Runs the SDK's publish of the game for one runtime: self-contained, trimmed and precompiled, without symbol files.</summary>
 static class Publisher
 {
+    static readonly TimeSpan PublishTimeout = TimeSpan.FromMinutes(20);
+
     public static void Publish(string repository, ReleaseTarget target, string output, string artifacts, string? windowsIcon, TextWriter log)
     {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -31,8 +33,14 @@ static class Publisher
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
+        var printed = p.StandardOutput.ReadToEndAsync();
+        // A publish that hangs ends the release with a reason instead of holding whoever waits on it.
+        if (!p.WaitForExit(PublishTimeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new ReleaseException($"publish for {target.Rid} did not end within {PublishTimeout.TotalMinutes:F0} minutes");
+        }
+        string stdout = printed.Result;
         if (p.ExitCode != 0)
             throw new ReleaseException($"publish for {target.Rid} failed ({p.ExitCode}):\n{stdout}\n{stderr.Result}");
         // The trimmer's warnings are errors in this build; say so should that ever change.
