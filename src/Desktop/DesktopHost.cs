@@ -308,7 +308,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The back buffer as RGBA pixels, row 0 at the top (call between frames; it draws one).</summary>
-    public unsafe byte[] ReadPixels(out int width, out int height)
+    public byte[] ReadPixels(out int width, out int height)
     {
         var world = World ?? throw new InvalidOperationException("The host is not open.");
         width = Raylib.GetScreenWidth();
@@ -317,6 +317,14 @@ public sealed class DesktopHost : IDisposable
         ui!.Prepare(world.Ui.DrawList, width, height, world.Ui.PixelsPerUnit);
         scene!.Draw(world, width, height, ui.Covered);
         DrawUi(world, width, height);
+        var bytes = ReadScreen(out width, out height);
+        Raylib.EndDrawing();
+        return bytes;
+    }
+
+    /// <summary>The frame drawn so far, as RGBA rows from the top.</summary>
+    static unsafe byte[] ReadScreen(out int width, out int height)
+    {
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         var bytes = new byte[img.Width * img.Height * 4];
@@ -324,7 +332,6 @@ public sealed class DesktopHost : IDisposable
         width = img.Width;
         height = img.Height;
         Raylib.UnloadImage(img);
-        Raylib.EndDrawing();
         return bytes;
     }
 
@@ -348,14 +355,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The frame as it stands, handed to the film to write as a picture on a worker.</summary>
-    static unsafe void Screenshot(World world)
+    static void Screenshot(World world)
     {
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        var rgba = new byte[img.Width * img.Height * 4];
-        new ReadOnlySpan<byte>(img.Data, rgba.Length).CopyTo(rgba);
-        world.Film.SaveScreenshot(rgba, img.Width, img.Height);
-        Raylib.UnloadImage(img);
+        var rgba = ReadScreen(out int width, out int height);
+        world.Film.SaveScreenshot(rgba, width, height);
     }
 
     void HandleWindowKeys(World world)

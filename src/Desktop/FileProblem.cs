@@ -4,7 +4,7 @@ namespace TrickStreet.Desktop;
 static class FileProblem
 {
     /// <summary>The exceptions a bad path, a missing permission or a full or read-only disk throw.</summary>
-    public static bool Is(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+    public static bool Is(Exception e) => SaveFileOpener.IsFileProblem(e);
 
     public static string Reason(Exception e) => e switch
     {

@@ -67,10 +67,10 @@ sealed unsafe class UiRenderer : IDisposable
     /// <summary>Where a text of the list lies as drawn, in canvas units.</summary>
     public CanvasRect TextExtent(in UiDrawCommand cmd, int height, float pixelsPerUnit) => painter.TextExtent(cmd, new CanvasScaling(height, pixelsPerUnit));
 
-    /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
     /// <summary>Where a text command's run lies in a window of that height, as its font measures it.</summary>
     internal Raylib_cs.Rectangle TextRun(in UiDrawCommand cmd, int height, float pixelsPerUnit) => painter.TextRun(cmd, new CanvasScaling(height, pixelsPerUnit), out _);
 
+    /// <summary>After a scene change: frees the picture textures the new scene's list does not draw.</summary>
     public int KeepPicturesOf(IReadOnlyList<UiDrawCommand> list) => painter.KeepPicturesOf(list);
 
     /// <summary>

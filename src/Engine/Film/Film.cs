@@ -27,12 +27,14 @@ public sealed class Film
     internal Film(World world, string? picturesFolder, string dataFolder)
     {
         this.world = world;
-        Folder = picturesFolder ?? PicturesFolder.Default();
+        // Asked for when something is first kept: a world that keeps nothing never reads the player's folders.
+        folder = picturesFolder;
         Shelf = new ClipShelf(world, dataFolder);
     }
 
     /// <summary>Where clips and pictures go: the game's folder under the player's pictures.</summary>
-    public string Folder { get; }
+    public string Folder => folder ??= PicturesFolder.Default();
+    string? folder;
     /// <summary>The book's clips, one per prank, in the data folder.</summary>
     public ClipShelf Shelf { get; }
     public FilmRing? Ring { get; private set; }
