@@ -11,7 +11,7 @@ public class RewardThreadTests
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) return false;
+            if (clock.Elapsed > Patience.ForWorkers) return false;
             w.World.Frame(AdsWorld.Step);
             Thread.Yield();
         }

@@ -59,7 +59,7 @@ sealed class FrontendGame : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Host.Sounds.IsPlaying("night_music"))
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) return false;
+            if (clock.Elapsed > Patience.ForWorkers) return false;
             Frames(1);
             Thread.Yield();
         }
