@@ -8,7 +8,9 @@ namespace TrickStreet.Desktop.Rendering;
 /// with the rest of the frame's work. The next frame, before the game runs, reads that target into the
 /// ring's next buffer: by then the frame has been shown, so the read waits for no drawing, and the game
 /// finds every frame it filmed in the ring. Nothing is allocated a frame; the targets are made again only
-/// when the window or the frame changes size. The ring itself is made at the first take.
+/// when the window or the frame changes size. The ring is made with the camera, before the first frame:
+/// made at the first take, its 58 MB stopped that frame for a collection of 40–50 ms, just as the player
+/// hid.
 /// </summary>
 sealed class FilmCamera : IDisposable
 {
@@ -18,6 +20,12 @@ sealed class FilmCamera : IDisposable
     int preparedFor = -1;
     // The ring the frame shrunk into the final target goes to.
     FilmRing? taken;
+    readonly FilmRing? ring;
+
+    public FilmCamera()
+    {
+        if (Available) ring = new FilmRing();
+    }
 
     /// <summary>Frames taken, the time spent taking them, and the part of it reading them into the ring (for the benchmark).</summary>
     public long Grabs { get; private set; }
@@ -37,23 +45,31 @@ sealed class FilmCamera : IDisposable
         DeliverTaken();
         var film = world.Film;
         if (!Available || width < 2 || height < 2) return;
-        if (film.Filming && film.Ring == null) film.Attach(new FilmRing());
+        if (film.Filming && film.Ring == null) film.Attach(ring!);
         if (!film.FrameDue(width, height)) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var ring = film.Ring!;
-        Prepare(width, height, ring.Width, ring.Height);
+        var filmed = film.Ring!;
+        Prepare(width, height, filmed.Width, filmed.Height);
 
-        uint from = 0;
-        int w = width, h = height;
-        foreach (var half in halves)
-        {
-            gl.Blit(from, 0, 0, w, h, half.Id, 0, 0, half.Texture.Width, half.Texture.Height);
-            (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
-        }
-        gl.Blit(from, 0, 0, w, h, final.Id, 0, ring.Height, ring.Width, 0);
-        taken = ring;
+        Shrink(width, height, filmed.Width, filmed.Height);
+        taken = filmed;
         Grabs++;
         grabTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Takes one frame of the window's size without keeping it, before the game's first frame: the
+    /// renderer builds its shrink and read-back on first use, which took 30–50 ms of the frame the player
+    /// hid in.
+    /// </summary>
+    public void WarmUp(int width, int height)
+    {
+        if (ring == null || width < 2 || height < 2) return;
+        var (w, h) = FilmRing.FrameSizeFor(width, height);
+        ring.Reset(w, h);
+        Prepare(width, height, w, h);
+        Shrink(width, height, w, h);
+        gl.ReadRgb(final.Id, w, h, ring.NextFrame());
     }
 
     /// <summary>
@@ -64,13 +80,26 @@ sealed class FilmCamera : IDisposable
     {
         if (taken == null) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var ring = taken;
+        var into = taken;
         taken = null;
-        gl.ReadRgb(final.Id, ring.Width, ring.Height, ring.NextFrame());
-        ring.Commit();
+        gl.ReadRgb(final.Id, into.Width, into.Height, into.NextFrame());
+        into.Commit();
         long took = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         grabTicks += took;
         readTicks += took;
+    }
+
+    // The window's frame into the final target, turned top-down, by halves first where it is large.
+    void Shrink(int width, int height, int frameWidth, int frameHeight)
+    {
+        uint from = 0;
+        int w = width, h = height;
+        foreach (var half in halves)
+        {
+            gl.Blit(from, 0, 0, w, h, half.Id, 0, 0, half.Texture.Width, half.Texture.Height);
+            (from, w, h) = (half.Id, half.Texture.Width, half.Texture.Height);
+        }
+        gl.Blit(from, 0, 0, w, h, final.Id, 0, frameHeight, frameWidth, 0);
     }
 
     /// <summary>
