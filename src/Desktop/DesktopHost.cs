@@ -75,6 +75,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>UI pixels repainted into the layer, and laid from it over the view, in the last frame.</summary>
     public long LastUiRepaintedPixels => ui?.RepaintedPixels ?? 0;
     public long LastUiLaidPixels => ui?.LaidPixels ?? 0;
+    /// <summary>Text sizes still being rasterised on workers: their text shows in a near size until they come.</summary>
+    public int UiFontsBeingMade => ui?.FontsBeingMade ?? 0;
 
     /// <summary>Where the last frame's time went, in milliseconds: the world's frame, drawing, the swap (with the cap's wait), giving memory back after a scene change.</summary>
     public (double World, double Draw, double Swap, double SceneChange) LastFrameParts { get; private set; }
@@ -172,6 +174,7 @@ public sealed class DesktopHost : IDisposable
         ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         film = new FilmCamera();
         if (!film.Available) log.Error("This GL cannot shrink and read back frames; pranks are not filmed into clips.");
+        film.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         World = new World(new WorldOptions
         {

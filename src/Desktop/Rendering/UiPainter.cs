@@ -6,8 +6,9 @@ namespace TrickStreet.Desktop.Rendering;
 /// <summary>
 /// Paints one command of the UI system's list at a time: rounded rectangles, pictures and text, and tells
 /// which window pixels a command can touch. Text is drawn from glyphs rasterised at the pixel size it is
-/// drawn at (loaded on first use, kept per size), so small text keeps its strokes and large text its
-/// edges at every window size.
+/// drawn at (kept per size), so small text keeps its strokes and large text its edges at every window
+/// size. A size not rasterised yet is made on a worker while the nearest one of its weight stands in;
+/// <see cref="TakeReadyFonts"/> says when the painted text is due again.
 /// </summary>
 sealed unsafe class UiPainter : IDisposable
 {
@@ -29,6 +30,11 @@ sealed unsafe class UiPainter : IDisposable
     readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     // Fonts by rasterised size, the bold ones under negative keys.
     readonly Dictionary<int, Font> fonts = new();
+    readonly Dictionary<int, Task<FontRaster?>> making = new();
+    readonly HashSet<int> unmakeable = new();
+    readonly List<int> arrived = new();
+    // Set while a caller needs the exact metrics now (tests of where text lies).
+    bool makeAtOnce;
     readonly byte[] regularFile = [];
     readonly byte[] boldFile = [];
     readonly Font builtIn;
@@ -53,6 +59,9 @@ sealed unsafe class UiPainter : IDisposable
 
     /// <summary>How many sizes are rasterised now.</summary>
     public int LoadedFontSizes => fonts.Count;
+
+    /// <summary>Sizes being rasterised on workers, shown meanwhile with a stand-in.</summary>
+    public int FontsBeingMade => making.Count;
 
     /// <summary>Pictures held as textures.</summary>
     public int PictureTextures => pictures.Count;
@@ -110,10 +119,60 @@ sealed unsafe class UiPainter : IDisposable
         int size = RasterSize(drawn);
         int key = bold ? -size : size;
         if (fonts.TryGetValue(key, out var font)) return font;
+        if (!makeAtOnce && !unmakeable.Contains(key) && StandIn(bold, size, out var near))
+        {
+            if (!making.ContainsKey(key))
+            {
+                byte[] file = bold ? boldFile : regularFile;
+                making.Add(key, Task.Run(() => FontRaster.Make(file, size, Codepoints)));
+            }
+            return near;
+        }
         if (fonts.Count >= FontCacheLimit) UnloadFonts();
-        if (!TryLoad(bold ? boldFile : regularFile, size, out font)) return builtIn;
+        if (!TryLoad(bold ? boldFile : regularFile, size, out font)) return StandIn(bold, size, out near) ? near : builtIn;
         fonts.Add(key, font);
         return font;
+    }
+
+    // The loaded size of that weight nearest the one wanted, larger ones first at equal distance.
+    bool StandIn(bool bold, int size, out Font near)
+    {
+        near = default;
+        int best = int.MaxValue;
+        foreach (var (key, font) in fonts)
+        {
+            if (key < 0 != bold) continue;
+            int distance = Math.Abs(Math.Abs(key) - size) * 2 - (Math.Abs(key) > size ? 1 : 0);
+            if (distance >= best) continue;
+            best = distance;
+            near = font;
+        }
+        return best != int.MaxValue;
+    }
+
+    /// <summary>
+    /// On the game thread, before painting: uploads the sizes made on workers since the last call. True
+    /// when any came, as text painted with a stand-in is then due again.
+    /// </summary>
+    public bool TakeReadyFonts()
+    {
+        if (making.Count == 0) return false;
+        arrived.Clear();
+        foreach (var (key, job) in making)
+            if (job.IsCompleted) arrived.Add(key);
+        bool any = false;
+        foreach (int key in arrived)
+        {
+            var job = making[key];
+            making.Remove(key);
+            var raster = job.IsCompletedSuccessfully ? job.Result : null;
+            if (raster == null) { unmakeable.Add(key); continue; }
+            if (fonts.Count >= FontCacheLimit) UnloadFonts();
+            if (fonts.ContainsKey(key)) { raster.Free(); continue; }
+            fonts.Add(key, raster.Upload());
+            any = true;
+        }
+        return any;
     }
 
     static bool TryLoad(byte[] file, int size, out Font font)
@@ -286,7 +345,9 @@ sealed unsafe class UiPainter : IDisposable
     /// <summary>Where a text command's run lies, in canvas units: for tests that every text stays inside its rectangle.</summary>
     public CanvasRect TextExtent(in UiDrawCommand cmd, in CanvasScaling map)
     {
+        makeAtOnce = true;
         var run = TextRun(cmd, map, out _);
+        makeAtOnce = false;
         var min = map.ToCanvas(new Vector2(run.X, run.Y + run.Height));
         return new CanvasRect(min, new Vector2(run.Width, run.Height) / map.Scale);
     }
@@ -326,5 +387,11 @@ sealed unsafe class UiPainter : IDisposable
         foreach (var p in pictures.Values) Raylib.UnloadTexture(p.Texture);
         pictures.Clear();
         UnloadFonts();
+        foreach (var job in making.Values)
+        {
+            job.Wait();
+            job.Result?.Free();
+        }
+        making.Clear();
     }
 }

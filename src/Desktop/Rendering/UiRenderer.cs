@@ -62,6 +62,7 @@ sealed unsafe class UiRenderer : IDisposable
     /// <summary>Pixels laid over the view in the last frame.</summary>
     public long LaidPixels { get; private set; }
     public bool UsesOwnFonts => painter.UsesOwnFonts;
+    public int FontsBeingMade => painter.FontsBeingMade;
     public int PictureTextures => painter.PictureTextures;
 
     /// <summary>Where a text of the list lies as drawn, in canvas units.</summary>
@@ -85,6 +86,8 @@ sealed unsafe class UiRenderer : IDisposable
         if (!Layered || width <= 0 || height <= 0 || (list.Count == 0 && paintedCount == 0)) return;
         var map = new CanvasScaling(height, pixelsPerUnit);
         EnsureLayer(width, height);
+        // Text painted with a stand-in size is painted again, with its own, once that is made.
+        if (painter.TakeReadyFonts()) paintedCount = -1;
         if (!FindChanges(list, map, width, height)) return;
         Repaint(list, map);
         Remember(list, pixelsPerUnit);

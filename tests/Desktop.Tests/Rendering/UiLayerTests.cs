@@ -91,6 +91,7 @@ public class UiLayerTests
         var hud = Build(world);
         // The street's own UI settles in its first frames (its button comes alive).
         for (int i = 0; i < 10; i++) Assert.True(host.RunFrame());
+        Assert.True(FontsMade(host), "the text's sizes were never made");
         long window = 640 * 360;
 
         var steps = new (string What, Action Change, double MostRepainted)[]
@@ -112,20 +113,63 @@ public class UiLayerTests
             Assert.True(host.RunFrame());
             long repainted = host.LastUiRepaintedPixels;
             Assert.True(repainted <= most * window, $"{what}: {repainted} pixels repainted, more than {most:P0} of the window");
-            var layered = host.ReadPixels(out int w, out int h);
-            Assert.Equal(0, host.LastUiRepaintedPixels);
-            Assert.True(host.LastUiLaidPixels > 0, $"{what}: nothing laid over the view");
-            host.UiLayered = false;
-            var straight = host.ReadPixels(out _, out _);
-            host.UiLayered = true;
-            int worst = 0, at = 0;
-            for (int i = 0; i < layered.Length; i++)
-            {
-                int d = Math.Abs(layered[i] - straight[i]);
-                if (d > worst) { worst = d; at = i / 4; }
-            }
-            Assert.True(worst <= 2, $"{what}: the layered picture differs by {worst} at ({at % w}, {at / w})");
+            AssertLooksPaintedStraight(host, what);
         }
+    }
+
+    /// <summary>The layer's picture of the frame against the list painted straight on, within two steps.</summary>
+    static void AssertLooksPaintedStraight(DesktopHost host, string what)
+    {
+        var layered = host.ReadPixels(out int w, out _);
+        Assert.Equal(0, host.LastUiRepaintedPixels);
+        Assert.True(host.LastUiLaidPixels > 0, $"{what}: nothing laid over the view");
+        host.UiLayered = false;
+        var straight = host.ReadPixels(out _, out _);
+        host.UiLayered = true;
+        int worst = 0, at = 0;
+        for (int i = 0; i < layered.Length; i++)
+        {
+            int d = Math.Abs(layered[i] - straight[i]);
+            if (d > worst) { worst = d; at = i / 4; }
+        }
+        Assert.True(worst <= 2, $"{what}: the layered picture differs by {worst} at ({at % w}, {at / w})");
+    }
+
+    [Fact]
+    public void A_text_size_not_made_yet_shows_at_once_in_a_near_size_and_in_its_own_once_made()
+    {
+        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen.");
+        var scenes = new SceneRegistry();
+        DemoScene.Register(scenes);
+        using var host = new DesktopHost(new DesktopHostOptions
+        {
+            Scenes = scenes, StartScene = DemoScene.Name, FrameCap = 0, Audio = false, Width = 640, Height = 360,
+            FixedStep = 1f / 60f,
+        });
+        Assert.True(host.Open() == null, "the window did not open");
+        var hud = Build(world: host.World!);
+        Assert.True(host.RunFrame());
+        Assert.True(FontsMade(host), "the text's sizes were never made");
+
+        // 173 units at this window's third of the canvas: glyphs of 58 px, a size nothing here drew before.
+        hud.Count.FontSize = 173f;
+        Assert.True(host.RunFrame());
+        Assert.True(host.UiFontsBeingMade > 0, "the frame stopped to make the text's new size");
+        Assert.True(host.LastUiRepaintedPixels > 0, "the new size was not painted in the frame it came");
+        Assert.True(FontsMade(host), "the text's new size was never made");
+        AssertLooksPaintedStraight(host, "the count in its own size");
+    }
+
+    /// <summary>Frames until no text size is being made on a worker (each one that comes repaints the layer whole).</summary>
+    static bool FontsMade(DesktopHost host)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (host.UiFontsBeingMade > 0 || host.LastUiRepaintedPixels > 0)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(60) || !host.RunFrame()) return false;
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     static void AddPanel(World world, Transform canvas)
