@@ -25,9 +25,14 @@ sealed class Tmpfs : IDisposable
         return null;
     }
 
-    /// <summary>Takes every free byte.</summary>
+    /// <summary>
+    /// Takes every free byte, once the space of files already deleted has come back: a file closed on a
+    /// thread that then ends is released by the kernel only as that thread finishes, after the join has
+    /// returned, and a fill taken meanwhile leaves that space free when the thread's files go.
+    /// </summary>
     public void Fill()
     {
+        Settle();
         var block = new byte[4096];
         using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
         try
@@ -38,6 +43,22 @@ sealed class Tmpfs : IDisposable
     }
 
     public void Free() => System.IO.File.Delete(Filler);
+
+    const long Page = 4096;
+
+    // Until the space in use is what the files in the folder hold, in whole pages.
+    void Settle()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            var drive = new DriveInfo(Path);
+            long used = drive.TotalSize - drive.TotalFreeSpace;
+            long held = Directory.EnumerateFiles(Path).Sum(f => (new FileInfo(f).Length + Page - 1) / Page * Page);
+            if (used <= held) return;
+            Thread.Sleep(5);
+        }
+    }
 
     /// <summary>False, with the reason, when remounting fails.</summary>
     public bool MakeReadOnly(out string why)
