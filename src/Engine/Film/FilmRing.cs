@@ -23,7 +23,8 @@ public sealed class FilmRing
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         frames = new byte[capacity][];
-        for (int i = 0; i < capacity; i++) frames[i] = new byte[MaxWidth * MaxHeight * 3];
+        // Pinned: tens of megabytes that live as long as the game, kept out of every compaction's copying.
+        for (int i = 0; i < capacity; i++) frames[i] = GC.AllocateArray<byte>(MaxWidth * MaxHeight * 3, pinned: true);
         Width = MaxWidth;
         Height = MaxHeight;
     }
