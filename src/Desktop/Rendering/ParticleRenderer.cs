@@ -11,16 +11,20 @@ sealed class ParticleRenderer : IDisposable
 {
     /// <summary>Falloff start of a particle's dot, as a share of its radius.</summary>
     const float Hardness = 0.15f;
-    /// <summary>What a glow may leave out at its rim: half a step of an 8-bit channel.</summary>
-    const float Unseen = 0.5f / 255f;
     /// <summary>
-    /// What a blended dot may leave out at its rim: four steps, against the farthest colour anything behind
+    /// What a glow may leave out at its rim: two steps of an 8-bit channel, taken off the falloff like the
+    /// blended dots' cut, so no rim shows.
+    /// </summary>
+    const float Unseen = 2f / 255f;
+    /// <summary>
+    /// What a blended dot may leave out at its rim: six steps, against the farthest colour anything behind
     /// it could have (the dot's shader takes it off the falloff towards the rim, so the rim meets nothing
     /// rather than a step). Mist is many wide faint dots deep, mostly rim: cut at half a step it blended
-    /// about a window's worth of pixels a frame in the menu, at this a third of that, for pictures half a
-    /// step apart on average in the menu and a fifth of one in free play.
+    /// about a window's worth of pixels a frame in the menu, at four steps a third of that; with the glows'
+    /// cut the pass costs a quarter of what it did at half a step, for pictures 0.2 of a step apart on
+    /// average in the menu and none off by more than 11 (`bench looks`).
     /// </summary>
-    const float BlendedUnseen = 4f / 255f;
+    const float BlendedUnseen = 6f / 255f;
 
     readonly SoftDotShader dots = new();
 
