@@ -75,18 +75,25 @@ public class UiLayerTests
         p.MarkChanged();
     }
 
-    [Fact]
-    public void Each_change_looks_as_painting_straight_onto_the_frame_and_repaints_only_near_it()
+    /// <summary>The demo street in a small window, stepped at a fixed step as fast as it goes.</summary>
+    static DesktopHost OpenDemo()
     {
         Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen.");
         var scenes = new SceneRegistry();
         DemoScene.Register(scenes);
-        using var host = new DesktopHost(new DesktopHostOptions
+        var host = new DesktopHost(new DesktopHostOptions
         {
             Scenes = scenes, StartScene = DemoScene.Name, FrameCap = 0, Audio = false, Width = 640, Height = 360,
             FixedStep = 1f / 60f,
         });
         Assert.True(host.Open() == null, "the window did not open");
+        return host;
+    }
+
+    [Fact]
+    public void Each_change_looks_as_painting_straight_onto_the_frame_and_repaints_only_near_it()
+    {
+        using var host = OpenDemo();
         var world = host.World!;
         var hud = Build(world);
         // The street's own UI settles in its first frames (its button comes alive).
@@ -138,15 +145,7 @@ public class UiLayerTests
     [Fact]
     public void A_text_size_not_made_yet_shows_at_once_in_a_near_size_and_in_its_own_once_made()
     {
-        Assert.False(DesktopHost.DisplayProblem() != null, "No display for the window test: run the tests under a virtual screen.");
-        var scenes = new SceneRegistry();
-        DemoScene.Register(scenes);
-        using var host = new DesktopHost(new DesktopHostOptions
-        {
-            Scenes = scenes, StartScene = DemoScene.Name, FrameCap = 0, Audio = false, Width = 640, Height = 360,
-            FixedStep = 1f / 60f,
-        });
-        Assert.True(host.Open() == null, "the window did not open");
+        using var host = OpenDemo();
         var hud = Build(world: host.World!);
         Assert.True(host.RunFrame());
         Assert.True(FontsMade(host), "the text's sizes were never made");
