@@ -20,11 +20,10 @@ public abstract class PersistentSingleton<T> : Component where T : Component, ne
                 Singletons.Keep(found);
                 return found;
             }
+            // Its OnCreate keeps it, but only at the frame's boundary: until then the search above finds it.
             var obj = world.CreateObject(typeof(T).Name);
             obj.MarkSurviveSceneLoads();
-            var made = obj.AddComponent<T>();
-            Singletons.Keep(made);
-            return made;
+            return obj.AddComponent<T>();
         }
     }
 

@@ -22,7 +22,7 @@ public class FilmedPrankTests
     }
 
     /// <summary>The bot plays to the success screen; a camera, when given a ring, takes a plain frame whenever one is due.</summary>
-    static void PlayToSuccess(PlayWorld w, bool camera)
+    static void PlayToSuccess(PlayWorld w, bool camera, int shade = 0)
     {
         if (camera) w.World.Film.Attach(new FilmRing(40));
         var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([Guide]));
@@ -32,7 +32,7 @@ public class FilmedPrankTests
             auto.Step();
             if (w.World.Film.FrameDue(1280, 720))
             {
-                w.World.Film.Ring!.NextFrame().Fill((byte)(w.World.Film.Ring.Written % 250));
+                w.World.Film.Ring!.NextFrame().Fill((byte)((w.World.Film.Ring.Written + shade) % 250));
                 w.World.Film.Ring.Commit();
             }
         }
@@ -66,6 +66,46 @@ public class FilmedPrankTests
             var record = PrankBook.Read(prefs, Coffin);
             Assert.Equal((2, 3, 100_000, 20251031), (record.Played, record.Completed, record.BestViews, record.BestDate));
         }
+    }
+
+    [Fact]
+    public void A_filmed_night_short_of_the_best_offers_its_clip_without_NEW_BEST_and_leaves_the_books_clip_alone()
+    {
+        using var data = new TempFolder();
+        var prefs = AfterTutorial();
+        byte[] kept;
+        using (var w = new PlayWorld(prefs, data.Path))
+        {
+            PlayToSuccess(w, camera: true);
+            w.World.Film.Shelf.WaitForWrites();
+            kept = w.World.Film.Shelf.Load(Coffin)!.Frames[0];
+        }
+
+        PrankBook.Completed(prefs, Coffin, 100_000, new DateTime(2025, 10, 31));
+        using (var w = new PlayWorld(prefs, data.Path))
+        {
+            PlayToSuccess(w, camera: true, shade: 100);
+            w.World.Film.Shelf.WaitForWrites();
+            Assert.False(w.View.IsShown(FilmedPrank.NewBestLabel));
+            Assert.True(w.View.IsUsable(FilmedPrank.SaveClipButton));
+            Assert.Equal(kept, w.World.Film.Shelf.Load(Coffin)!.Frames[0]);
+        }
+    }
+
+    [Fact]
+    public void A_night_left_for_the_menu_while_filming_ends_its_take()
+    {
+        using var w = new PlayWorld(AfterTutorial());
+        w.World.Film.Attach(new FilmRing(40));
+        var auto = new HeadlessAutoplay(w.Host, new AutoplayBot([Guide]));
+        auto.Bot.NewNight();
+        for (int i = 0; i < 120 * 60 && !w.World.Film.Filming; i++) auto.Step();
+        auto.Release();
+        Assert.True(w.World.Film.Filming, "the prank never started filming: " + auto.Bot.Doing);
+
+        w.World.Scenes.Load(MenuSceneBuilder.Name);
+        w.Host.Step(2);
+        Assert.False(w.World.Film.Filming);
     }
 
     [Fact]
