@@ -10,6 +10,7 @@ public sealed class FilmedPrank : Component
     public const string SaveClipButton = "SaveClipBtn";
     public const string SaveClipText = "SaveClipText";
     public const string NewBestLabel = "NewBest";
+    public const string SaveProgressBar = "SaveProgress";
     public const string SaveCaption = "SAVE CLIP";
     public const string SavingCaption = "SAVING...";
     public const string SavedCaption = "SAVED";

@@ -121,13 +121,16 @@ public class FilmedPrankTests
         w.World.Film.Shelf.WaitForWrites();
         Assert.Equal(20, w.World.Film.Shelf.Load(Coffin)!.Frames.Count);
 
+        Assert.False(w.View.IsShown(FilmedPrank.SaveProgressBar));
         w.Press(FilmedPrank.SaveClipButton);
         Assert.Equal(FilmedPrank.SavingCaption, w.View.Label(FilmedPrank.SaveClipText));
         Assert.False(w.View.IsUsable(FilmedPrank.SaveClipButton));
+        Assert.True(w.View.IsShown(FilmedPrank.SaveProgressBar));
         w.World.Film.WaitForSaves();
         w.Host.Step(2);
         Assert.Equal(FilmedPrank.SavedCaption, w.View.Label(FilmedPrank.SaveClipText));
         Assert.False(w.View.IsUsable(FilmedPrank.SaveClipButton));
+        Assert.False(w.View.IsShown(FilmedPrank.SaveProgressBar));
         var gif = Assert.Single(Directory.GetFiles(pictures.Path));
         Assert.StartsWith("Skeleton Surprise ", Path.GetFileName(gif));
         Assert.Equal("Clip saved: " + KeptFile.Shown(gif), w.View.Label(KeepsakeNotice.TextName));

@@ -19,7 +19,7 @@ static class SuccessFilmCard
             anchor: UiAnchor.Bottom, icon: b.Icons.Record);
         save.Label!.Object.Name = FilmedPrank.SaveClipText;
         // The bar runs along the button's foot while the clip is written.
-        var bar = UiKit.ProgressBar(save.Face.Transform, "SaveProgress", new Vector2(0f, 14f), new Vector2(ButtonSize.X - 40f, 16f),
+        var bar = UiKit.ProgressBar(save.Face.Transform, FilmedPrank.SaveProgressBar, new Vector2(0f, 14f), new Vector2(ButtonSize.X - 40f, 16f),
             Palette.TextGold, UiAnchor.Bottom);
 
         var film = b.Obj("FilmedPrank").AddComponent<FilmedPrank>();
