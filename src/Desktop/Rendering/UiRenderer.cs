@@ -83,11 +83,12 @@ sealed unsafe class UiRenderer : IDisposable
     {
         RepaintedPixels = 0;
         LaidPixels = 0;
+        // Text painted with a stand-in size is painted again, with its own, once that is made (also when
+        // painted straight on meanwhile: the layer then still holds the stand-in).
+        if (painter.TakeReadyFonts()) paintedCount = -1;
         if (!Layered || width <= 0 || height <= 0 || (list.Count == 0 && paintedCount == 0)) return;
         var map = new CanvasScaling(height, pixelsPerUnit);
         EnsureLayer(width, height);
-        // Text painted with a stand-in size is painted again, with its own, once that is made.
-        if (painter.TakeReadyFonts()) paintedCount = -1;
         if (!FindChanges(list, map, width, height)) return;
         Repaint(list, map);
         Remember(list, pixelsPerUnit);

@@ -19,14 +19,16 @@ public sealed class FilmRing
     int newest = -1;
     int holds;
 
-    public FilmRing(int capacity = DefaultCapacity)
+    /// <summary>A ring of full-size frames, pinned: tens of megabytes that live as long as the game, kept out of every compaction's copying.</summary>
+    public FilmRing(int capacity = DefaultCapacity) : this(capacity, MaxWidth, MaxHeight, pinned: true) { }
+
+    FilmRing(int capacity, int width, int height, bool pinned)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         frames = new byte[capacity][];
-        // Pinned: tens of megabytes that live as long as the game, kept out of every compaction's copying.
-        for (int i = 0; i < capacity; i++) frames[i] = GC.AllocateArray<byte>(MaxWidth * MaxHeight * 3, pinned: true);
-        Width = MaxWidth;
-        Height = MaxHeight;
+        for (int i = 0; i < capacity; i++) frames[i] = GC.AllocateArray<byte>(width * height * 3, pinned);
+        Width = width;
+        Height = height;
     }
 
     public int Capacity => frames.Length;
@@ -55,8 +57,8 @@ public sealed class FilmRing
     /// <summary>Empties the ring for frames of a new size (at most the ring's).</summary>
     public void Reset(int width, int height)
     {
-        if (width < 1 || height < 1 || width > MaxWidth || height > MaxHeight)
-            throw new ArgumentOutOfRangeException(nameof(width), $"{width} x {height} is not within {MaxWidth} x {MaxHeight}");
+        if (width < 1 || height < 1 || width > MaxWidth || height > MaxHeight || width * height * 3 > frames[0].Length)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width} x {height} is not within the ring's frames");
         Width = width;
         Height = height;
         Count = 0;
@@ -110,8 +112,8 @@ public sealed class FilmRing
     public FilmRing ShrunkCopy(int factor, int frames, int step = 1)
     {
         int n = Math.Min(frames, Count), w = Width / factor, h = Height / factor;
-        var copy = new FilmRing(Math.Max(1, (n + step - 1) / step));
-        copy.Reset(w, h);
+        // Only as large as its frames, and not pinned: it lives as long as a save.
+        var copy = new FilmRing(Math.Max(1, (n + step - 1) / step), w, h, pinned: false);
         for (int i = Count - n; i < Count; i += step)
         {
             Shrink(Frame(i), Width, copy.NextFrame(), w, h, factor);
